@@ -1,0 +1,9 @@
+namespace Lifelane.Engine.Diagnostics;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}

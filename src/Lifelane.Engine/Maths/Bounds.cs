@@ -1,0 +1,50 @@
+namespace Lifelane.Engine.Maths;
+
+/// <summary>An axis-aligned box in world space.</summary>
+public struct Bounds
+{
+    public Vector3 center;
+    public Vector3 extents;
+
+    public Bounds(Vector3 center, Vector3 size)
+    {
+        this.center = center;
+        extents = size / 2f;
+    }
+
+    public Vector3 size
+    {
+        readonly get => extents * 2f;
+        set => extents = value / 2f;
+    }
+
+    public readonly Vector3 min => center - extents;
+
+    public readonly Vector3 max => center + extents;
+
+    public readonly bool Contains(Vector3 p) =>
+        p.X >= center.X - extents.X && p.X <= center.X + extents.X &&
+        p.Y >= center.Y - extents.Y && p.Y <= center.Y + extents.Y &&
+        p.Z >= center.Z - extents.Z && p.Z <= center.Z + extents.Z;
+
+    public readonly bool Intersects(Bounds o) =>
+        MathF.Abs(center.X - o.center.X) <= extents.X + o.extents.X &&
+        MathF.Abs(center.Y - o.center.Y) <= extents.Y + o.extents.Y &&
+        MathF.Abs(center.Z - o.center.Z) <= extents.Z + o.extents.Z;
+
+    public void Encapsulate(Vector3 p)
+    {
+        var lo = Vector3.Min(min, p);
+        var hi = Vector3.Max(max, p);
+        center = (lo + hi) / 2f;
+        extents = (hi - lo) / 2f;
+    }
+
+    public void Encapsulate(Bounds b)
+    {
+        Encapsulate(b.min);
+        Encapsulate(b.max);
+    }
+
+    public override readonly string ToString() => $"Center: {center}, Extents: {extents}";
+}
