@@ -1,0 +1,14 @@
+namespace Lifelane.Engine.Rendering;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}
