@@ -1,0 +1,24 @@
+namespace Lifelane.Game.Flow;
+
+/// <summary>
+/// The game's process-wide state. A host that starts a fresh engine in the same process (tests,
+/// automation) calls <see cref="Reset"/> first, so no singleton of the old engine is taken as registered.
+/// </summary>
+public static class ProcessState
+{
+    public static void Reset()
+    {
+        GameManager.Instance = null;
+        SceneFader.Instance = null;
+        SoundManager.Instance = null;
+        FakeRating.instance = null;
+        AdsUtility.Instance = null;
+        AdsManager.Instance = null;
+        AdsManager.BannerStatus = false;
+        AnalyticsManager.PlacementName = "none";
+        FixedTouchField.ResetStatics();
+        PerformanceHandler.ResetStatics();
+        GameData.CanTouchUp = true;
+        GameData.Temp_Coins = 0;
+    }
+}

@@ -1,0 +1,58 @@
+using Lifelane.Engine.Collisions;
+
+namespace Lifelane.Game.Runner;
+
+/// <summary>
+/// A zone that narrows the track to one side while the character is inside. Overlapping zones count
+/// entries, so the full width returns only when the last one is left.
+/// </summary>
+public class ChangeRampWidth : Behaviour
+{
+    public PathSide_Enum RampSide;
+    public float minValue = -1.8f;
+    public float MaxValue = 1.8f;
+    public bool custom;
+    public float customMin;
+    public float customMax;
+    public int Count;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!TrackFeature.IsPlayer(other) || TrackFeature.Level is not { } level)
+            return;
+        var player = level.Player;
+        if (!custom)
+        {
+            if (player.transform.localPosition.X >= 0f)
+            {
+                RampSide = PathSide_Enum.Right;
+                minValue = 0.5f;
+                MaxValue = 2.0f;
+            }
+            else
+            {
+                RampSide = PathSide_Enum.Left;
+                minValue = -2.0f;
+                MaxValue = -0.5f;
+            }
+        }
+        else if (RampSide != PathSide_Enum.Mid)
+        {
+            minValue = customMin;
+            MaxValue = customMax;
+        }
+        player.ChangePathArea(false, minValue, MaxValue);
+        Count++;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!TrackFeature.IsPlayer(other) || TrackFeature.Level is not { } level)
+            return;
+        Count--;
+        if (Count > 0)
+            return;
+        Count = 0;
+        level.Player.ChangePathArea(true, 0f, 0f);
+    }
+}

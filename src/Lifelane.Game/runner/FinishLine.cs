@@ -1,0 +1,33 @@
+using Lifelane.Engine.Collisions;
+
+namespace Lifelane.Game.Runner;
+
+/// <summary>The end of the run: marks the level complete and hands over to the level controller, once.</summary>
+public class FinishLine : Behaviour
+{
+    public Collider? collider;
+
+    /// <summary>Raise <see cref="OnTrigger"/> instead of the finish-line dispatch.</summary>
+    public bool UseEventInstead;
+
+    public Action? OnTrigger;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!TrackFeature.IsPlayer(other) || TrackFeature.Level is not { } level)
+            return;
+        level.isLevelComplete = true;
+        if (UseEventInstead)
+        {
+            OnTrigger?.Invoke();
+        }
+        else
+        {
+            if (GameData.VisibleLevelId > 1)
+                AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
+            GC.Collect();
+            level.OnFinishLine();
+        }
+        TrackFeature.DisableOwnCollider(this, collider);
+    }
+}

@@ -1,0 +1,42 @@
+using Lifelane.Engine.Collisions;
+using Lifelane.Engine.Tweening;
+
+namespace Lifelane.Game.Runner;
+
+/// <summary>A jump pad: one jump of the character to <see cref="JumpTo"/>, after which the run resumes.</summary>
+public class JumpPatch : Behaviour
+{
+    public Transform JumpTo = null!;
+    public bool ShowTutorial;
+    public GameObject? tutorial;
+
+    protected override void Start()
+    {
+        if (ShowTutorial && tutorial.Exists())
+            tutorial!.SetActive(true);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!TrackFeature.IsPlayer(other) || TrackFeature.Level is not { } level)
+            return;
+        var player = level.Player;
+        player.TempStop = true;
+        Animate(player, player.Jump);
+        player.transform.DOJump(JumpTo.position, 5f, 1, 2f, false).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            Animate(player, player.Walk);
+            player.TempStop = false;
+        });
+        TrackFeature.DisableOwnCollider(this);
+    }
+
+    private static void Animate(PlayerMovement player, int trigger)
+    {
+        if (player.Motheranim.Exists())
+            player.Motheranim!.SetTrigger(trigger);
+        var inCar = player.playerRewardControll.Exists() && player.playerRewardControll!.CarActive;
+        if (player.BabyAnim.Exists() && !inCar)
+            player.BabyAnim!.SetTrigger(trigger);
+    }
+}

@@ -1,0 +1,9 @@
+global using Lifelane.Engine.Scenes;
+global using Lifelane.Engine.Timing;
+global using Lifelane.Game.Endings;
+global using Lifelane.Game.Monetization;
+global using Lifelane.Game.Platform;
+global using Lifelane.Game.Runner;
+global using Lifelane.Game.Tests.Support;
+global using Lifelane.Game.Track;
+global using Lifelane.Game.UI;

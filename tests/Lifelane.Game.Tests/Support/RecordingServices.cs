@@ -1,0 +1,42 @@
+namespace Lifelane.Game.Tests.Support;
+
+/// <summary>Fakes for every outside service, recording what the game asked of them.</summary>
+public sealed class RecordingServices : IEventAnalytics, IAttribution, IAdNetwork, IVibrator
+{
+    public List<(string Name, string Json)> Events { get; } = new();
+
+    public List<string> Tokens { get; } = new();
+
+    public List<string> Interstitials { get; } = new();
+
+    public int BannerRequests { get; private set; }
+
+    public bool ShowAppOpenOnLoad { get; set; } = true;
+
+    public List<long> Vibrations { get; } = new();
+
+    /// <summary>The JSON texts of the "GameData" events, in order.</summary>
+    public IEnumerable<string> LevelEvents => Events.Where(e => e.Name == "GameData").Select(e => e.Json);
+
+    public void Install()
+    {
+        Services.EventAnalytics = this;
+        Services.Attribution = this;
+        Services.AdNetwork = this;
+        Services.Vibrator = this;
+    }
+
+    public void ReportEvent(string name, string json) => Events.Add((name, json));
+
+    public void TrackEvent(string token) => Tokens.Add(token);
+
+    public void ShowInterstitial(string placement) => Interstitials.Add(placement);
+
+    public void ShowBanner() => BannerRequests++;
+
+    public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);
+
+    public void Cancel()
+    {
+    }
+}
