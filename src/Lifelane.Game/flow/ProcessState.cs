@@ -17,6 +17,7 @@ public static class ProcessState
         AdsManager.BannerStatus = false;
         AnalyticsManager.PlacementName = "none";
         FixedTouchField.ResetStatics();
+        ChangeRampWidth.Count = 0;
         PerformanceHandler.ResetStatics();
         GameData.CanTouchUp = true;
         GameData.Temp_Coins = 0;

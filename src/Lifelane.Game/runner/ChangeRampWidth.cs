@@ -3,8 +3,8 @@ using Lifelane.Engine.Collisions;
 namespace Lifelane.Game.Runner;
 
 /// <summary>
-/// A zone that narrows the track to one side while the character is inside. Overlapping zones count
-/// entries, so the full width returns only when the last one is left.
+/// A zone that narrows the track to one side while the character is inside. The entry count is shared by
+/// every zone, so with overlapping zones the full width returns only when the last one is left.
 /// </summary>
 public class ChangeRampWidth : Behaviour
 {
@@ -14,7 +14,8 @@ public class ChangeRampWidth : Behaviour
     public bool custom;
     public float customMin;
     public float customMax;
-    public int Count;
+    /// <summary>How many zones the character is inside; the runner's reset clears it.</summary>
+    public static int Count;
 
     protected override void OnTriggerEnter(Collider other)
     {

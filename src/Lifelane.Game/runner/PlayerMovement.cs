@@ -183,6 +183,7 @@ public partial class PlayerMovement : Behaviour
     {
         minWidth = -RampWidth;
         maxWidth = RampWidth;
+        ChangeRampWidth.Count = 0; // a zone left by a reload never reports its exit
         TempStop = true;
         CanMoveForword = true;
         TriggerBoth(idle);

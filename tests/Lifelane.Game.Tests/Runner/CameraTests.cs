@@ -1,0 +1,187 @@
+namespace Lifelane.Game.Tests.Runner;
+
+public sealed class CameraTests : GameFixture
+{
+    private static CamFollow Rig(Vector3 offset, Vector3 target)
+    {
+        var rig = new GameObject("Rig").AddComponent<CamFollow>();
+        rig.Target = new GameObject("Target").transform;
+        rig.Target.position = target;
+        rig.offset = offset;
+        return rig;
+    }
+
+    [Fact]
+    public void Follow_DampsTheSidewaysPosition()
+    {
+        var rig = Rig(new Vector3(0f, 2.5f, -10f), new Vector3(1.5f, 0f, 100f));
+        rig.follow();
+        Assert.Equal(new Vector3(1f, 2.5f, 90f), rig.transform.position);
+        Assert.Equal(rig.desirPos, rig.transform.position);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Follow_WhenNotAllowedOrAutomatic_LeavesTheRig(bool canFollow, bool auto)
+    {
+        var rig = Rig(new Vector3(0f, 2.5f, -10f), new Vector3(1.5f, 0f, 100f));
+        rig.CanFollow = canFollow;
+        rig.Auto = auto;
+        rig.follow();
+        Assert.Equal(Vector3.Zero, rig.transform.position);
+    }
+
+    [Theory]
+    [InlineData(false, 1.0f)]
+    [InlineData(true, 0.4f)]
+    public void AutoFollow_AfterAllUpdates_UsesItsOwnDamping(bool excludeX, float x)
+    {
+        var rig = Rig(new Vector3(0f, 1f, -5f), new Vector3(2f, 0f, 10f));
+        rig.Auto = true;
+        rig.ExcludeX = excludeX;
+        Step();
+        Assert.Equal(new Vector3(x, 1f, 5f), rig.transform.position);
+    }
+
+    private static VirtualCamera VCam(string name, int priority, Vector3 position, float fov = 60f)
+    {
+        var cam = new GameObject(name).AddComponent<VirtualCamera>();
+        cam.Priority = priority;
+        cam.fieldOfView = fov;
+        cam.transform.position = position;
+        return cam;
+    }
+
+    [Fact]
+    public void Brain_CutsToTheFirstCameraAndBlendsToAHigherOne()
+    {
+        var brain = new GameObject("Main").AddComponent<CameraBrain>();
+        var run = VCam("Run", 10, new Vector3(0f, 3f, -6f));
+        Step();
+        Assert.Equal(new Vector3(0f, 3f, -6f), brain.transform.position);
+        Assert.Same(run, brain.ActiveCamera);
+
+        var ending = VCam("Ending", 20, new Vector3(0f, 3f, 6f), 40f);
+        ending.gameObject.SetActive(false);
+        Step();
+        ending.gameObject.SetActive(true);
+        Advance(0.3f);
+        Assert.Same(ending, brain.ActiveCamera);
+        Assert.InRange(brain.transform.position.Z, -5f, 5f);
+        Assert.InRange(brain.fieldOfView, 41f, 59f);
+        Advance(0.35f);
+        Assert.Equal(new Vector3(0f, 3f, 6f), brain.transform.position);
+        Assert.Equal(40f, brain.fieldOfView);
+
+        ending.gameObject.SetActive(false);
+        Advance(0.7f);
+        Assert.Same(run, brain.ActiveCamera);
+        Assert.Equal(new Vector3(0f, 3f, -6f), brain.transform.position);
+    }
+
+    [Fact]
+    public void VirtualCamera_FollowsAndLooksAtItsTargetsWithItsOffsetExtension()
+    {
+        var target = new GameObject("Target").transform;
+        target.position = new Vector3(1f, 0f, 10f);
+        var cam = VCam("Cam", 10, Vector3.Zero);
+        cam.Follow = target;
+        cam.LookAt = target;
+        cam.followOffset = new Vector3(0f, 0f, -5f);
+        var extension = cam.gameObject.AddComponent<CameraOffset>();
+        extension.offset = new Vector3(0f, 0f, -1f);
+
+        var pose = cam.State;
+        Assert.Equal(1f, pose.position.X, 3);
+        Assert.Equal(4f, pose.position.Z, 3);
+        Assert.Equal(Vector3.UnitZ.X, Vector3.Transform(Vector3.UnitZ, pose.rotation).X, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960, -1f)]
+    [InlineData(600, 1000, -1f)]
+    [InlineData(700, 1000, -0.3333f)]
+    [InlineData(750, 1000, 0f)]
+    [InlineData(1000, 1000, 0f)]
+    public void HightAdjust_TallScreens_MoveTheCameraBack(int width, int height, float z)
+    {
+        Screen.SetWindowSize(width, height);
+        var cam = VCam("Cam", 10, Vector3.Zero);
+        cam.gameObject.AddComponent<CameraOffset>().offset = new Vector3(0f, 1f, -2f);
+        var adjust = cam.gameObject.AddComponent<HightAdjust>();
+        Step();
+        Assert.Equal(z, adjust.Offset.Z, 3);
+        Assert.Equal(-2f + z, adjust.cam!.offset.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(2f, 2f)]
+    [InlineData(7f, 5f)]
+    [InlineData(-1f, 0f)]
+    public void SetpBack_StepsBackAndTiltsUpToFiveSteps(float steps, float applied)
+    {
+        Screen.SetWindowSize(1000, 1000);
+        var cam = VCam("Cam", 10, Vector3.Zero);
+        cam.gameObject.AddComponent<CameraOffset>().offset = new Vector3(0f, 1f, -2f);
+        var adjust = cam.gameObject.AddComponent<HightAdjust>();
+        Step();
+        adjust.SetpBack(steps);
+        Advance(1.05f);
+        Assert.Equal(-2f - applied, adjust.cam!.offset.Z, 3);
+        Assert.Equal(3f * applied, adjust.transform.localEulerAngles.X, 1);
+    }
+
+    private FocusOnObject FocusAt(float z)
+    {
+        var focus = new GameObject("Sign").AddComponent<FocusOnObject>();
+        focus.transform.position = new Vector3(0f, 0f, z);
+        focus.DistanceToActive = 400f;
+        focus.Title = "Look!";
+        return focus;
+    }
+
+    private void WithFocusPanel()
+    {
+        var panel = new GameObject("Focus").AddComponent<FocusPanel>();
+        panel.Title = panel.gameObject.AddComponent<Lifelane.Engine.UI.Text>();
+        panel.gameObject.SetActive(false);
+        Level.focusPanel = panel;
+    }
+
+    [Fact]
+    public void FocusPointer_OnLevelTwo_ShowsWhileApproachingAndGoesForGood()
+    {
+        GameData.VisibleLevelId = 2;
+        LoadLevel(2);
+        WithFocusPanel();
+        var focus = FocusAt(30f);
+        Step();
+        var panel = Level.focusPanel!;
+        Assert.False(panel.gameObject.activeSelf);
+
+        Player.transform.position = new Vector3(0f, 0f, 15f);
+        Step();
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal("Look!", panel.Title!.text);
+
+        Player.transform.position = new Vector3(0f, 0f, 27f);
+        Step();
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.False(focus.enabled);
+    }
+
+    [Theory]
+    [InlineData(3, 15f)]
+    [InlineData(2, 28f)]
+    public void FocusPointer_OnOtherLevelsOrFirstSeenTooClose_NeverShows(int visibleLevel, float playerZ)
+    {
+        GameData.VisibleLevelId = visibleLevel;
+        LoadLevel(2);
+        WithFocusPanel();
+        FocusAt(30f);
+        Player.transform.position = new Vector3(0f, 0f, playerZ);
+        Step(3);
+        Assert.False(Level.focusPanel!.gameObject.activeSelf);
+    }
+}
