@@ -247,7 +247,7 @@ public sealed class GameObject : Object
         MarkDestroyedRecursive();
     }
 
-    private void MarkDestroyedRecursive()
+    internal void MarkDestroyedRecursive()
     {
         destroyed = true;
         for (var i = 0; i < components.Count; i++)
