@@ -34,7 +34,11 @@ public sealed class GameObject : Object
         transform.Attach(this);
         components.Add(transform);
         if (template)
+        {
+            if (parent is not null)
+                transform.AttachToParentRaw(parent);
             return;
+        }
         var loop = EngineLoop.Require();
         if (parent is null)
         {
