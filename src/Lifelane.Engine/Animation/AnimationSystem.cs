@@ -1,39 +1,26 @@
 namespace Lifelane.Engine.Animation;
 
 /// <summary>
-/// Advances every enabled animator after Update and the timed sequences: transitions, clip time, events, pose.
+/// Advances every enabled animator after Update and the timed sequences: clip time, events, transitions, pose.
 /// Runs after the tweens of the same phase, so a tween and a clip on one bone end with the clip's pose.
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private readonly List<Animator> _animators = new(32);
-    private bool _removed;
+    private readonly RegisteredSet<Animator> _animators = new(32);
 
     public override int Order => 100;
 
     public int count => _animators.Count;
 
-    internal void Register(Animator animator)
-    {
-        if (!_animators.Contains(animator))
-            _animators.Add(animator);
-    }
+    internal void Register(Animator animator) => _animators.Add(animator);
 
-    internal void Unregister(Animator animator)
-    {
-        var i = _animators.IndexOf(animator);
-        if (i < 0)
-            return;
-        _animators[i] = null!;
-        _removed = true;
-    }
+    internal void Unregister(Animator animator) => _animators.Remove(animator);
 
     protected internal override void PostUpdate()
     {
         for (var i = 0; i < _animators.Count; i++)
         {
-            var a = _animators[i];
-            if (a is null || a.destroyed)
+            if (_animators[i] is not { } a)
                 continue;
             try
             {
@@ -44,10 +31,6 @@ public sealed class AnimationSystem : EngineSystem
                 Debug.LogException(e);
             }
         }
-        if (_removed)
-        {
-            _animators.RemoveAll(static a => a is null || a.destroyed);
-            _removed = false;
-        }
+        _animators.Compact();
     }
 }

@@ -3,23 +3,11 @@ namespace Lifelane.Engine.Audio;
 /// <summary>Advances every source's playback at the start of each frame by the unscaled frame time, unless the listener is paused.</summary>
 public sealed class AudioSystem : EngineSystem
 {
-    private readonly List<AudioSource> _sources = new(32);
-    private bool _removed;
+    private readonly RegisteredSet<AudioSource> _sources = new(32);
 
-    internal void Register(AudioSource source)
-    {
-        if (!_sources.Contains(source))
-            _sources.Add(source);
-    }
+    internal void Register(AudioSource source) => _sources.Add(source);
 
-    internal void Unregister(AudioSource source)
-    {
-        var i = _sources.IndexOf(source);
-        if (i < 0)
-            return;
-        _sources[i] = null!;
-        _removed = true;
-    }
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
 
     protected internal override void EarlyUpdate()
     {
@@ -27,16 +15,8 @@ public sealed class AudioSystem : EngineSystem
         {
             var dt = Time.unscaledDeltaTime;
             for (var i = 0; i < _sources.Count; i++)
-            {
-                var s = _sources[i];
-                if (s is not null && !s.destroyed)
-                    s.Advance(dt);
-            }
+                _sources[i]?.Advance(dt);
         }
-        if (_removed)
-        {
-            _sources.RemoveAll(static s => s is null || s.destroyed);
-            _removed = false;
-        }
+        _sources.Compact();
     }
 }

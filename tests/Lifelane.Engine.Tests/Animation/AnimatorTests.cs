@@ -106,6 +106,21 @@ public class AnimatorTests : EngineFixture
         Assert.Equal(angle + 2f * 90f * 6 * Frame, rig.hipsAngle, 0.05f);
     }
 
+    [Fact]
+    public void SpeedParameter_MultipliesTheStateSpeed()
+    {
+        var c = new AnimatorController();
+        c.AddFloat("runSpeed", 1f);
+        var run = c.AddState("Run", AnimationRig.Turn("Run", 90f, length: 4f), speed: 0.5f);
+        run.speedParameter = "runSpeed";
+        var rig = new AnimationRig(c);
+
+        rig.animator.SetFloat("runSpeed", 4f);
+        Step(30);
+
+        Assert.Equal(0.5f * 4f * 30 * Frame / 4f, rig.animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 0.0001f);
+    }
+
     [Theory]
     [InlineData(0f, 10f)]
     [InlineData(0.5f, 30f)]
