@@ -17,9 +17,6 @@ public sealed class EventSystem : EngineSystem
     private readonly PointerEventData _pointer = new();
     private bool _held;
     private Vector2 _lastPosition;
-    private int _overFrame = -1;
-    private Vector2 _overPosition;
-    private bool _over;
 
     /// <summary>The event system of the running engine (created on first use).</summary>
     public static EventSystem? current => EngineLoop.Current?.GetOrAddSystem<EventSystem>();
@@ -35,18 +32,8 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The pointer data of the current or last press.</summary>
     public PointerEventData pointer => _pointer;
 
-    /// <summary>Whether the pointer is over a raycast target now.</summary>
-    public bool IsPointerOverGameObject()
-    {
-        var p = Input.pointerPosition;
-        if (_overFrame != Time.frameCount || _overPosition != p)
-        {
-            _overFrame = Time.frameCount;
-            _overPosition = p;
-            _over = Raycast(p).isValid;
-        }
-        return _over;
-    }
+    /// <summary>Whether the pointer is over a raycast target now (game code asks this to ignore touches meant for the UI).</summary>
+    public bool IsPointerOverGameObject() => Raycast(Input.pointerPosition).isValid;
 
     public bool IsPointerOverGameObject(int pointerId) => IsPointerOverGameObject();
 

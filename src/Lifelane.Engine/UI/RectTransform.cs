@@ -10,6 +10,7 @@ namespace Lifelane.Engine.UI;
 /// scale and z rotation about the pivot, so a scale tween on a panel scales what is drawn and what is hit.
 /// <see cref="GetScreenRect"/> answers in window pixels from the top-left, y down, like the pointer.
 /// The result is cached and recomputed only when this object, a parent, the canvas or the screen changed.
+/// A rectangle with no rectangle above it is laid out against the whole screen.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -263,9 +264,14 @@ public sealed class RectTransform : Component
         _screenRect = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    // Plain objects between two rectangles (a grouping node made in code) are stepped over.
     private RectTransform? ParentRect()
     {
-        var p = transform.parent;
-        return p?.gameObject.GetComponent<RectTransform>();
+        for (var p = transform.parent; p is not null; p = p.parent)
+        {
+            if (p.gameObject.GetComponent<RectTransform>() is { } r)
+                return r;
+        }
+        return null;
     }
 }

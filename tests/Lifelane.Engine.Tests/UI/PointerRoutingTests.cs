@@ -173,4 +173,25 @@ public class PointerRoutingTests : UiFixture
 
         Assert.Equal(["down", "begin", "drag 25", "up", "click", "end"], touchField.log);
     }
+
+    [Fact]
+    public void Slider_PressedAndDragged_FollowsThePointerAcrossItsRect()
+    {
+        var go = Element("Volume", canvas.transform, Vector2.Zero, new Vector2(400f, 60f));
+        go.AddComponent<Image>();
+        var slider = go.AddComponent<Slider>();
+        slider.maxValue = 10f;
+        slider.wholeNumbers = true;
+        var values = new List<float>();
+        slider.onValueChanged.AddListener(values.Add);
+        var r = go.GetComponent<RectTransform>()!.GetScreenRect();
+
+        Down(new Vector2(r.x + r.width * 0.3f, r.center.Y));
+        Lifelane.Engine.Platform.Input.FeedPointerMove(r.xMax + 50f, r.center.Y);
+        Step();
+        Up(new Vector2(r.xMax + 50f, r.center.Y));
+
+        Assert.Equal([3f, 10f], values);
+        Assert.Empty(touchField.log);
+    }
 }
