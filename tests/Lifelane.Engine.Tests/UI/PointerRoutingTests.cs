@@ -68,7 +68,7 @@ public class PointerRoutingTests : UiFixture
 
         Assert.Empty(_clicks);
         Assert.Equal(["down", "up", "click"], touchField.log);
-        Assert.False(EventSystem.current!.Raycast(CentreOf(play)).gameObject == play.gameObject);
+        Assert.Same(touchField.gameObject, EventSystem.current!.Raycast(CentreOf(play)).gameObject);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public class PointerRoutingTests : UiFixture
     [Fact]
     public void TryTap_PressesTheNamedButtonThroughThePointer_OrSaysWhatCoversIt()
     {
-        var play = MakeButton("Play", canvas.transform, Vector2.Zero, _clicks);
+        MakeButton("Play", canvas.transform, Vector2.Zero, _clicks);
 
         Assert.True(EventSystem.current!.TryTap("Play", out _));
         Step();
@@ -158,7 +158,6 @@ public class PointerRoutingTests : UiFixture
         Assert.Contains("Cover", covered, StringComparison.Ordinal);
         Assert.False(EventSystem.current.TryTap("Missing", out _));
         Assert.True(EventSystem.current.IsPointerOverGameObject());
-        _ = play;
     }
 
     [Fact]
