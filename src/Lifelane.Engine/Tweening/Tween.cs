@@ -141,6 +141,8 @@ public abstract partial class Tween : IYieldInstruction
         var linear = loopType == LoopType.Yoyo && (loop & 1) == 1 ? 1f - t : t;
         Evaluate(linear, EaseAt(linear), loop);
         onUpdate?.Invoke();
+        if (!active)
+            return; // killed from its own OnUpdate
         if (!done)
         {
             completed = false;

@@ -193,6 +193,23 @@ public class TweenTimingTests : EngineFixture
     }
 
     [Fact]
+    public void Kill_FromOwnOnUpdateOnTheLastFrame_NoCompletion()
+    {
+        var completes = 0;
+        Tweener<float>? tween = null;
+        tween = To(1f, 0.5f).OnUpdate(() =>
+        {
+            if (tween!.Elapsed() >= 0.5f)
+                tween.Kill();
+        }).OnComplete(() => completes++);
+
+        Advance(1f);
+
+        Assert.Equal(0, completes);
+        Assert.False(tween.IsActive());
+    }
+
+    [Fact]
     public void Complete_StillInDelay_ReadsStartAndJumpsToEnd()
     {
         _value = 2f;
