@@ -43,18 +43,8 @@ public sealed class Gradient
         var keys = _colorKeys;
         if (keys.Length == 0)
             return Color.white;
-        if (time <= keys[0].time)
-            return keys[0].color;
-        for (var i = 1; i < keys.Length; i++)
-        {
-            if (time <= keys[i].time)
-            {
-                var a = keys[i - 1];
-                var b = keys[i];
-                return Color.Lerp(a.color, b.color, Mathf.InverseLerp(a.time, b.time, time));
-            }
-        }
-        return keys[^1].color;
+        var i = Locate(keys, static k => k.time, time, out var u);
+        return i < 0 ? keys[0].color : Color.Lerp(keys[i].color, keys[Math.Min(i + 1, keys.Length - 1)].color, u);
     }
 
     private float EvaluateAlpha(float time)
@@ -62,17 +52,25 @@ public sealed class Gradient
         var keys = _alphaKeys;
         if (keys.Length == 0)
             return 1f;
-        if (time <= keys[0].time)
-            return keys[0].alpha;
+        var i = Locate(keys, static k => k.time, time, out var u);
+        return i < 0 ? keys[0].alpha : Mathf.Lerp(keys[i].alpha, keys[Math.Min(i + 1, keys.Length - 1)].alpha, u);
+    }
+
+    /// <summary>The key a time falls after (-1 before the first) and how far it is towards the next one.</summary>
+    private static int Locate<TKey>(TKey[] keys, Func<TKey, float> timeOf, float time, out float u)
+    {
+        u = 0f;
+        if (time <= timeOf(keys[0]))
+            return -1;
         for (var i = 1; i < keys.Length; i++)
         {
-            if (time <= keys[i].time)
+            var end = timeOf(keys[i]);
+            if (time <= end)
             {
-                var a = keys[i - 1];
-                var b = keys[i];
-                return Mathf.Lerp(a.alpha, b.alpha, Mathf.InverseLerp(a.time, b.time, time));
+                u = Mathf.InverseLerp(timeOf(keys[i - 1]), end, time);
+                return i - 1;
             }
         }
-        return keys[^1].alpha;
+        return keys.Length - 1;
     }
 }

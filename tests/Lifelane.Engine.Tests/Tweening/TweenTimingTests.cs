@@ -56,6 +56,26 @@ public class TweenTimingTests : EngineFixture
     }
 
     [Fact]
+    public void To_ColourAndVectors_EndExactlyOnTheirValues()
+    {
+        var colour = Color.white;
+        var v2 = Vector2.Zero;
+        var v3 = Vector3.One;
+        var end = new Color(0.2f, 0.4f, 0.6f, 0.3f);
+        Tween.To(() => colour, c => colour = c, end, 0.5f).SetEase(Ease.InOutBack);
+        Tween.To(() => v2, v => v2 = v, new Vector2(0.3f, -7.1f), 0.5f);
+        Tween.To(() => v3, v => v3 = v, new Vector3(0.1f, 0.2f, 0.7f), 0.5f).SetEase(Ease.OutElastic);
+
+        Step(15);
+        Assert.True(colour.g is > 0.4f and < 1f);
+
+        Step(15);
+        Assert.Equal(end, colour);
+        Assert.Equal(new Vector2(0.3f, -7.1f), v2);
+        Assert.Equal(new Vector3(0.1f, 0.2f, 0.7f), v3);
+    }
+
+    [Fact]
     public void To_NoEaseGiven_EasesOutQuad()
     {
         To(1f, 1f);
