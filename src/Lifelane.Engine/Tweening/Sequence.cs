@@ -105,7 +105,7 @@ public sealed class Sequence : Tween
                 if (item.tween is { } t)
                 {
                     var end = item.at + t.FullDuration;
-                    if (item.at <= target && end >= from && !(t.completed && from > end))
+                    if (item.at <= target && end >= from)
                         t.Goto(Math.Clamp(target - item.at, 0.0, t.FullDuration));
                 }
                 else if (item.at > from && item.at <= target)

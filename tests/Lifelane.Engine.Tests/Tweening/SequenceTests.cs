@@ -53,6 +53,26 @@ public class SequenceTests : EngineFixture
         Assert.True(seq.IsActive());
     }
 
+    [Fact]
+    public void Sequence_NestedWithInsert_MembersRunAtTheirPlaces()
+    {
+        var inner = Tween.Sequence()
+            .Append(Tween.To(() => _a, v => _a = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .Append(Tween.To(() => _a, v => _a = v, 0f, 0.5f).SetEase(Ease.Linear));
+        Tween.Sequence().Append(inner).Insert(0.75f, Tween.To(() => _b, v => _b = v, 2f, 1f).SetEase(Ease.Linear));
+
+        Advance(0.75f);
+        Assert.Equal(0.5f, _a, 3);
+        Assert.Equal(0f, _b, 3);
+
+        Advance(0.5f);
+        Assert.Equal(0f, _a);
+        Assert.Equal(1f, _b, 3);
+
+        Advance(0.5f);
+        Assert.Equal(2f, _b);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 1f)]
     [InlineData(LoopType.Yoyo, 0f)]
