@@ -236,6 +236,8 @@ public sealed class EngineLoop : IDisposable
         Coroutines.Clear();
         Invoker.Clear();
         Lifecycle.Clear();
+        // Singletons test Instance.Exists(); objects of a finished loop must not look alive to the next one.
+        Scenes.AbandonAll();
         Store.Dispose();
         if (s_current == this)
             s_current = null;

@@ -13,6 +13,9 @@ public sealed class GameObject : Object
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
+    // Set while the object waits in a deferred batch for its Awake calls.
+    [NonSerialized] internal bool awaitingActivation;
+
     public GameObject() : this("GameObject", null)
     {
     }
@@ -247,7 +250,7 @@ public sealed class GameObject : Object
         MarkDestroyedRecursive();
     }
 
-    private void MarkDestroyedRecursive()
+    internal void MarkDestroyedRecursive()
     {
         destroyed = true;
         for (var i = 0; i < components.Count; i++)

@@ -34,6 +34,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < _deferred.Count; i++)
         {
             var go = _deferred[i];
+            go.awaitingActivation = false;
             if (!go.destroyed && go.activeInHierarchy)
                 ActivateComponents(go);
         }
@@ -43,14 +44,25 @@ internal sealed class Lifecycle
     public void ObjectCreated(GameObject go)
     {
         if (Deferring)
-            _deferred.Add(go);
+            Defer(go);
     }
 
     public void ComponentAdded(Component c)
     {
-        if (c is not Behaviour b || Deferring || !c.gameObject.activeInHierarchy)
+        if (c is not Behaviour b || !c.gameObject.activeInHierarchy)
             return;
-        Awaken(b);
+        if (Deferring)
+            Defer(c.gameObject); // an object from before the batch that gains a component inside it
+        else
+            Awaken(b);
+    }
+
+    private void Defer(GameObject go)
+    {
+        if (go.awaitingActivation)
+            return;
+        go.awaitingActivation = true;
+        _deferred.Add(go);
     }
 
     public void Activated(GameObject go)

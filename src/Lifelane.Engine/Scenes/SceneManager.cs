@@ -22,6 +22,9 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => Registry.Active;
 
+    /// <summary>The active scene and the scene of objects kept across loads.</summary>
+    public static IReadOnlyList<Scene> GetLoadedScenes() => [Registry.Active, Registry.Persistent];
+
     public static AsyncOperation LoadSceneAsync(int buildIndex) => Registry.LoadAsync(buildIndex);
 
     public static AsyncOperation LoadSceneAsync(string sceneName)

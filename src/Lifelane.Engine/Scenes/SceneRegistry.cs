@@ -105,6 +105,18 @@ internal sealed class SceneRegistry
         scene.isLoaded = false;
     }
 
+    /// <summary>Marks every loaded object destroyed without callbacks: the loop is going away.</summary>
+    public void AbandonAll()
+    {
+        foreach (var scene in new[] { _active, _persistent })
+        {
+            foreach (var root in scene.roots)
+                root.MarkDestroyedRecursive();
+            scene.roots.Clear();
+            scene.isLoaded = false;
+        }
+    }
+
     public void AddRoot(GameObject go)
     {
         var scene = _building ?? _active;

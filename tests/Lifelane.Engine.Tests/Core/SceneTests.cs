@@ -92,4 +92,15 @@ public class SceneTests : EngineFixture
         Assert.Equal("broken", SceneManager.GetActiveScene().name);
         Assert.NotNull(GameObject.Find("partial"));
     }
+
+    [Fact]
+    public void DisposedLoop_LeavesNoObjectAlive()
+    {
+        var kept = new GameObject("kept");
+        Object.DontDestroyOnLoad(kept);
+        var plain = new GameObject("plain");
+        Loop.Dispose();
+        Assert.False(kept.Exists());
+        Assert.False(plain.Exists());
+    }
 }

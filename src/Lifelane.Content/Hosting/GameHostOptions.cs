@@ -1,0 +1,17 @@
+using Lifelane.Engine.Platform;
+using Lifelane.Engine.Storage;
+
+namespace Lifelane.Content.Hosting;
+
+/// <summary>How a headless or windowed host starts the game.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>The persistent store; an in-memory one when not given (every run a fresh installation).</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    public DeviceProfile Device { get; init; } = new();
+
+    public int Seed { get; init; } = 1;
+
+    public string? DataPath { get; init; }
+}

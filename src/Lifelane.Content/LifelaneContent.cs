@@ -1,0 +1,13 @@
+using Lifelane.Content.Tracks;
+
+namespace Lifelane.Content;
+
+/// <summary>Installs everything content provides into a fresh engine: the build list, templates and track files.</summary>
+public static class LifelaneContent
+{
+    public static void Install()
+    {
+        TrackLibrary.Install();
+        SceneManager.SetBuildList(BuildList.Scenes);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Lifelane.Engine.Tweening;
+
+public enum PathType
+{
+    /// <summary>Straight segments between the points.</summary>
+    Linear,
+}

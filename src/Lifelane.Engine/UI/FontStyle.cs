@@ -1,0 +1,9 @@
+namespace Lifelane.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Lifelane.Content.Hosting;
+using Lifelane.Engine.Scenes;
+
+namespace Lifelane.Content.Tests.Hosting;
+
+public sealed class AutomationSessionTests : IDisposable
+{
+    public class Probe : Behaviour
+    {
+        public float speed = 5f;
+        public Vector3 offset = new(0, 2, -4);
+        public string label = "hi";
+    }
+
+    private readonly GameHost _host;
+    private readonly AutomationSession _session;
+
+    public AutomationSessionTests()
+    {
+        Debug.EchoToStandardError = false;
+        _host = new GameHost();
+        _session = new AutomationSession(_host);
+    }
+
+    private JsonElement Send(string line) => JsonDocument.Parse(_session.Handle(line)).RootElement.Clone();
+
+    [Theory]
+    [InlineData("not json", "not JSON")]
+    [InlineData("[1]", "\"op\"")]
+    [InlineData("{\"op\":\"fly\"}", "unknown op 'fly'")]
+    [InlineData("{\"op\":\"load\",\"scene\":99}", "not in the build list")]
+    [InlineData("{\"op\":\"pointer\",\"phase\":\"hover\",\"x\":1,\"y\":1}", "phase 'hover'")]
+    [InlineData("{\"op\":\"get\",\"path\":\"Nobody/Probe.speed\"}", "no object 'Nobody'")]
+    [InlineData("{\"op\":\"setpref\",\"key\":\"k\"}", "setpref needs")]
+    public void BadCommands_AnswerOkFalseWithAReason(string line, string reason)
+    {
+        var answer = Send(line);
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains(reason, answer.GetProperty("error").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Step_AdvancesTheClockInWholeFrames()
+    {
+        Assert.True(Send("{\"op\":\"step\",\"frames\":30}").GetProperty("ok").GetBoolean());
+        var advanced = Send("{\"op\":\"advance\",\"seconds\":1}");
+        Assert.Equal(60, advanced.GetProperty("frames").GetInt32());
+        var state = Send("{\"op\":\"state\"}");
+        Assert.Equal(90, state.GetProperty("frame").GetInt32());
+        Assert.Equal(1.5, state.GetProperty("time").GetDouble(), 3);
+    }
+
+    [Fact]
+    public void GetAndSet_ReachLiveFieldsByPath()
+    {
+        var parent = new GameObject("Rig");
+        var child = new GameObject("Cam", parent.transform);
+        child.AddComponent<Probe>();
+
+        Assert.Equal(5.0, Send("{\"op\":\"get\",\"path\":\"Rig/Cam/Probe.speed\"}").GetProperty("value").GetDouble());
+        Assert.True(Send("{\"op\":\"set\",\"path\":\"Cam/Probe.offset\",\"value\":[1,2,3]}").GetProperty("ok").GetBoolean());
+        Assert.Equal(new Vector3(1, 2, 3), child.GetComponent<Probe>()!.offset);
+        var bad = Send("{\"op\":\"set\",\"path\":\"Cam/Probe.speed\",\"value\":\"fast\"}");
+        Assert.False(bad.GetProperty("ok").GetBoolean());
+    }
+
+    [Fact]
+    public void Prefs_RoundTripThroughTheStore()
+    {
+        Send("{\"op\":\"setpref\",\"key\":\"LevelNo\",\"int\":4}");
+        Send("{\"op\":\"setpref\",\"key\":\"RemoteValues\",\"string\":\"{\\\"a\\\":1}\"}");
+        var prefs = Send("{\"op\":\"prefs\"}").GetProperty("prefs");
+        Assert.Equal(4, prefs.GetProperty("LevelNo").GetInt32());
+        Assert.Equal("{\"a\":1}", prefs.GetProperty("RemoteValues").GetString());
+        Assert.Equal(4, Send("{\"op\":\"state\"}").GetProperty("levelNo").GetInt32());
+    }
+
+    [Fact]
+    public void Run_StopsAtQuit()
+    {
+        var output = new StringWriter();
+        _session.Run(new StringReader("{\"op\":\"ping\"}\n\n{\"op\":\"quit\"}\n{\"op\":\"ping\"}\n"), output);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"version\"", lines[0], StringComparison.Ordinal);
+        Assert.True(_session.QuitRequested);
+    }
+
+    public void Dispose() => _host.Dispose();
+}

@@ -1,0 +1,78 @@
+using Lifelane.Engine.Tweening;
+
+namespace Lifelane.Engine.Tests.Tweening;
+
+public class TweenPoolingTests : EngineFixture
+{
+    private float _value;
+
+    private Tweener<float> To(float end, float duration) => Tween.To(() => _value, v => _value = v, end, duration);
+
+    [Fact]
+    public void Rent_AfterDeath_ReusesTheObjectWithNothingFromItsPreviousLife()
+    {
+        var oldCalls = 0;
+        var first = To(1f, 0.1f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).SetDelay(2f).SetUpdate(true)
+            .OnStart(() => oldCalls++).OnUpdate(() => oldCalls++).OnComplete(() => oldCalls++).OnKill(() => oldCalls++);
+        first.Kill();
+        oldCalls = 0;
+        Step(2);
+
+        _value = 0f;
+        var second = To(1f, 1f);
+        Assert.Same(first, second);
+        Advance(0.5f);
+        Assert.Equal(0.75f, _value, 3); // OutQuad again, no delay, no loops
+        Advance(0.5f);
+
+        Assert.Equal(0, oldCalls);
+        Assert.Equal(1f, _value);
+        Assert.False(second.IsActive());
+    }
+
+    [Fact]
+    public void Rent_SameFrameAsADeath_DoesNotHandTheDeadOneOut()
+    {
+        var first = To(1f, 1f);
+        first.Kill();
+
+        var second = To(1f, 1f);
+
+        Assert.NotSame(first, second);
+        Assert.False(first.IsActive());
+    }
+
+    [Fact]
+    public void SetRecyclable_False_NeverReused()
+    {
+        var first = To(1f, 0.1f).SetRecyclable(false);
+        first.Kill();
+        Step(2);
+
+        var second = To(1f, 0.1f);
+
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void Frames_ManyRunningTweens_AllocateNothing()
+    {
+        var go = new GameObject("runner");
+        var seq = Tween.Sequence();
+        seq.Append(go.transform.DOMoveX(3f, 0.5f)).AppendInterval(0.2f).AppendCallback(static () => { }).SetLoops(-1, LoopType.Yoyo);
+        for (var i = 0; i < 50; i++)
+        {
+            var t = new GameObject("t" + i).transform;
+            t.DOMove(new Vector3(i, 1f, 2f), 0.7f).SetLoops(-1, LoopType.Yoyo);
+            t.DORotate(new Vector3(0f, 360f, 0f), 1.3f, RotateMode.FastBeyond360).SetLoops(-1);
+            To(5f, 0.9f).SetLoops(-1, LoopType.Incremental);
+        }
+        Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
