@@ -23,7 +23,7 @@ public class JumpPatch : Behaviour
         var player = level.Player;
         player.TempStop = true;
         Animate(player, player.Jump);
-        player.transform.DOJump(JumpTo.position, 5f, 1, 2f, false).SetEase(Ease.InSine).OnComplete(() =>
+        player.transform.DOJump(JumpTo.position, 5f, 1, 2f).SetEase(Ease.InSine).OnComplete(() =>
         {
             Animate(player, player.Walk);
             player.TempStop = false;

@@ -50,10 +50,10 @@ public static class LevelSceneBuilder
         sound.CrySound = sound.gameObject.AddComponent<AudioSource>();
         sound.soundData =
         [
-            new SoundClass { Type = SoundType.BG, clip = new AudioClip() },
-            new SoundClass { Type = SoundType.Win, clip = new AudioClip() },
-            new SoundClass { Type = SoundType.Fail, clip = new AudioClip() },
-            new SoundClass { Type = SoundType.ButtonClick, clip = new AudioClip() },
+            new SoundClass { Type = SoundType.BG, clip = Clip("BG") },
+            new SoundClass { Type = SoundType.Win, clip = Clip("Win") },
+            new SoundClass { Type = SoundType.Fail, clip = Clip("Fail") },
+            new SoundClass { Type = SoundType.ButtonClick, clip = Clip("ButtonClick") },
         ];
         if (options.WithFader)
         {
@@ -131,6 +131,8 @@ public static class LevelSceneBuilder
         gm.FinishLine = new GameObject("FinishLine").transform;
         return gm;
     }
+
+    public static AudioClip Clip(string name) => AudioClip.Create(name, 441, 1, 44100);
 
     private static GameObject Panel(string name)
     {
