@@ -137,6 +137,7 @@ public sealed class GameManagerTests : GameFixture
         Assert.True(gm.LvlFailscreen.activeSelf);
         Assert.False(gm.movingCamera.gameObject.activeSelf);
         Assert.Equal(["Gameplay_Fail"], Recorded.Interstitials);
+        Assert.Equal(0f, Player.Motheranim!.speed);
         Assert.Equal("{\"LVL_1\":\"_Fail\"}", Recorded.LevelEvents.Last());
 
         gm.Revive();
@@ -145,6 +146,7 @@ public sealed class GameManagerTests : GameFixture
         Assert.False(Player.TempStop);
         Assert.True(gm.movingCamera.gameObject.activeSelf);
         Assert.Equal(1f, gm.playerBar.Fill, 3);
+        Assert.Equal(1f, Player.Motheranim.speed);
     }
 
     [Fact]
@@ -157,6 +159,7 @@ public sealed class GameManagerTests : GameFixture
 
         Assert.True(gm.LvlFailscreenOnEnd.activeSelf);
         Assert.True(Player.TempStop);
+        Assert.Equal(0.1f, Player.Motheranim!.speed);
         Assert.True(gm.movingCamera.gameObject.activeSelf);
         Assert.Empty(Recorded.Interstitials);
         Assert.Equal("{\"LVL_1\":\"_FailEnd\"}", Recorded.LevelEvents.Last());

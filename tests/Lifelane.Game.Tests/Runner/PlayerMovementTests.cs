@@ -9,6 +9,24 @@ public sealed class PlayerMovementTests : GameFixture
         Step();
     }
 
+    [Theory]
+    [InlineData(LevelType.BabyMakeOver, "Crawl")]
+    [InlineData(LevelType.SnatchRun, "#Run")]
+    [InlineData(LevelType.Schooling, "#Idle2")]
+    [InlineData(LevelType.PregnantRun, "#Walk")]
+    public void Start_SetsTheBabyGoingByLevelType(LevelType type, string trigger)
+    {
+        LoadLevel((int)type + 1);
+        Press();
+        Step();
+        var expected = trigger.StartsWith('#') ? AnimatorHistory.Id(trigger[1..]) : trigger;
+        Assert.Equal(expected, Player.BabyAnim!.Triggers()[^1]);
+        Assert.Equal(AnimatorHistory.Id("Walk"), Player.Motheranim!.Triggers()[^1]);
+        Assert.False(Player.canFollowMe);
+        Advance(2.1f);
+        Assert.Equal(type == LevelType.SnatchRun, Player.canFollowMe);
+    }
+
     [Fact]
     public void Run_MovesForwardAtTheForwardSpeed()
     {

@@ -51,6 +51,8 @@ public sealed class TrackFeatureTests : GameFixture
         Advance(1.05f);
         Assert.False(Player.TempStop);
         Assert.InRange(Player.transform.position.Z, 25f, 25.3f); // landed, then ran on for a few frames
+        Assert.Equal([AnimatorHistory.Id("Jump"), AnimatorHistory.Id("Walk")], Player.Motheranim!.Triggers().TakeLast(2));
+        Assert.Equal([AnimatorHistory.Id("Jump"), AnimatorHistory.Id("Walk")], Player.BabyAnim!.Triggers().TakeLast(2));
     }
 
     [Fact]
@@ -108,6 +110,7 @@ public sealed class TrackFeatureTests : GameFixture
         Contact.Enter(hurdle, Body);
         Advance(0.35f);
         Assert.Equal(0.3f, Level.playerBar.Fill, 3);
+        Assert.Equal(2, Player.Motheranim!.Triggers().Count(t => t == AnimatorHistory.Id("Stumble")));
         Assert.True(hurdle.GetComponent<Collider>()!.enabled);
         Assert.False(Player.TempStop);
     }

@@ -1,3 +1,4 @@
+using Lifelane.Engine.Animation;
 using Lifelane.Engine.Audio;
 using Lifelane.Engine.Collisions;
 using Lifelane.Engine.UI;
@@ -92,6 +93,8 @@ public static class LevelSceneBuilder
         var player = character.AddComponent<PlayerMovement>();
         player.ForwordSpeed = 5f;
         player.RampWidth = 2f;
+        player.Motheranim = character.AddComponent<Animator>();
+        player.BabyAnim = new GameObject("Baby", character.transform).AddComponent<Animator>();
         player.motherCoustume = character.AddComponent<CoustumeController>();
         player.motherCoustume.index = 2;
         character.AddComponent<BoxCollider>().isTrigger = false;
