@@ -26,4 +26,49 @@ public sealed class FeedbackTests : GameFixture
         Assert.Equal(bursts, coins.BurstsRequested);
         Assert.Equal(bursts == 0 ? 10 : 1, coins.totalNumOfCoins);
     }
+
+    private static CoinsGenerator Generator(int poolSize)
+    {
+        var go = new GameObject("Coins");
+        go.SetActive(false);
+        var coins = go.AddComponent<CoinsGenerator>();
+        var template = GameObject.CreateTemplate("Coin").AddComponent<MoveCoins>();
+        template.Delay = 0.1f;
+        coins.coin1 = template;
+        coins.PollingArray = new MoveCoins?[poolSize];
+        coins.endingPosition = new GameObject("Counter").transform;
+        coins.endingPosition.position = new Vector3(0f, 40f, 0f);
+        coins.totalNumOfCoins = 5;
+        go.SetActive(true);
+        return coins;
+    }
+
+    [Fact]
+    public void CoinBurst_LargerThanThePool_LaunchesOnlyTheIdleCoins()
+    {
+        var coins = Generator(3);
+        Step();
+        coins.Generate(null, -1);
+        Advance(0.7f);
+        Assert.Equal(3, coins.PollingArray.Count(c => c!.gameObject.activeSelf));
+        Assert.All(coins.PollingArray, c => Assert.Same(coins.endingPosition, c!.target));
+
+        Advance(1.5f);
+        Assert.All(coins.PollingArray, c => Assert.False(c!.gameObject.activeSelf));
+        Assert.All(coins.PollingArray, c => Assert.True(c!.startMove));
+        Assert.Equal([20L, 10L, 10L, 10L], Recorded.Vibrations);
+    }
+
+    [Fact]
+    public void CoinFlight_EndsAtTheTarget()
+    {
+        var coins = Generator(1);
+        Step();
+        coins.Generate(null, 1);
+        Advance(0.125f + 0.1f + 0.1f + 0.12f);
+        var coin = coins.PollingArray[0]!;
+        Assert.True(coin.gameObject.activeSelf);
+        Assert.Equal(new Vector3(0f, 40f, 0f), coin.transform.position);
+        Assert.Equal(1, coins.totalNumOfCoins);
+    }
 }
