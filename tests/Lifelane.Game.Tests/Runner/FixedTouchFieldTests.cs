@@ -1,3 +1,5 @@
+using Lifelane.Engine.UI;
+
 namespace Lifelane.Game.Tests.Runner;
 
 public sealed class FixedTouchFieldTests : GameFixture
@@ -48,5 +50,39 @@ public sealed class FixedTouchFieldTests : GameFixture
         TouchField.enabled = false;
         Assert.False(FixedTouchField.Pressed);
         Assert.False(Input.multiTouchEnabled);
+    }
+
+    [Fact]
+    public void Field_UnderTheButtons_GetsTouchesTheButtonsLeave()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var fieldObject = new GameObject("TouchField", canvas.transform);
+        fieldObject.AddComponent<RectTransform>().Stretch();
+        fieldObject.AddComponent<Image>();
+        fieldObject.AddComponent<FixedTouchField>();
+        var button = new GameObject("Restart", canvas.transform);
+        var rect = button.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(200f, 200f);
+        button.AddComponent<Image>();
+        var clicks = 0;
+        button.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        Step();
+
+        Input.FeedPointerDown(270f, 480f);
+        Step();
+        Input.FeedPointerUp(270f, 480f);
+        Step();
+        Assert.Equal(1, clicks);
+        Assert.False(FixedTouchField.Pressed);
+
+        Input.FeedPointerDown(100f, 850f);
+        Step();
+        Assert.True(FixedTouchField.Pressed);
+        Input.FeedPointerMove(160f, 850f);
+        Step(2);
+        Input.FeedPointerUp(160f, 850f);
+        Step();
+        Assert.False(FixedTouchField.Pressed);
     }
 }
