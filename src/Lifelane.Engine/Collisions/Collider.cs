@@ -24,6 +24,12 @@ public abstract class Collider : Behaviour
     [NonSerialized] private int _shapeVersion = -1;
     [NonSerialized] private Vector3 _shapeCenter;
     [NonSerialized] private Vector4 _shapeParams;
+    [NonSerialized] private int _shapeRevision;
+    [NonSerialized] private Transform? _transform;
+
+    // Trigger pass bookkeeping: the pass in which this collider last moved, and whether it is swept.
+    [NonSerialized] internal int movedStamp = -1;
+    [NonSerialized] internal bool inTriggerPass;
 
     // Body resolution, redone when bodies come or go.
     [NonSerialized] internal Rigidbody? cachedBody;
@@ -97,13 +103,24 @@ public abstract class Collider : Behaviour
         return null;
     }
 
-    internal void RefreshShape()
+    /// <summary>Grows each time the world shape is recomputed, so every user can tell a change it has not seen.</summary>
+    internal int ShapeRevision
     {
-        var t = transform;
+        get
+        {
+            RefreshShape();
+            return _shapeRevision;
+        }
+    }
+
+    /// <summary>Recomputes the world shape if the transform or a dimension changed; true when it did.</summary>
+    internal bool RefreshShape()
+    {
+        var t = _transform ??= transform;
         var version = t.version;
         var parameters = ShapeParameters;
         if (version == _shapeVersion && center == _shapeCenter && parameters == _shapeParams)
-            return;
+            return false;
         _shapeVersion = version;
         _shapeCenter = center;
         _shapeParams = parameters;
@@ -119,5 +136,7 @@ public abstract class Collider : Behaviour
             _shape.rotation = Quaternion.Identity;
         FillDimensions(ref _shape, Vector3.Abs(t.lossyScale));
         _bounds = _shape.ComputeBounds();
+        _shapeRevision++;
+        return true;
     }
 }

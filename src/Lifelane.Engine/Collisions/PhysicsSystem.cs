@@ -52,6 +52,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         _triggers.Run();
     }
 
+    /// <summary>Runs the trigger pass alone, as a fixed step would after simulating (benchmarks measure it).</summary>
+    internal void RunTriggerPass() => _triggers.Run();
+
     protected internal override void Shutdown()
     {
         _disposed = true;

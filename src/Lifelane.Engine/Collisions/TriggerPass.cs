@@ -6,7 +6,8 @@ namespace Lifelane.Engine.Collisions;
 /// Finds the overlapping pairs that involve a trigger, by sort and sweep along Z (a long track is
 /// long in Z), and turns changes of the pair set into enter and exit callbacks. The list stays sorted
 /// from one step to the next, so an insertion sort on it is close to linear; buffers and the pair set
-/// are reused, so a steady scene allocates nothing here.
+/// are reused, so a steady scene allocates nothing here. Only pairs with a collider that moved (or
+/// changed, came or left) since the last pass are tested again: standing level pieces cost a bounds check.
 /// <para>A collider that leaves (disabled, destroyed, deactivated) is no longer swept, so its pairs end
 /// at the next pass with an exit to whichever side is still active to hear it.</para>
 /// </summary>
@@ -19,6 +20,7 @@ internal sealed class TriggerPass
     private Entry[] _entries = new Entry[256];
     private int _count;
     private int _stamp;
+    private float _longest;
 
     public int PairCount => _pairs.Count;
 
@@ -26,7 +28,8 @@ internal sealed class TriggerPass
     {
         if (_count == _entries.Length)
             Array.Resize(ref _entries, _count * 2);
-        _entries[_count++] = new Entry { collider = collider, minZ = float.NegativeInfinity };
+        _entries[_count++] = new Entry { collider = collider, minZ = float.NegativeInfinity, fresh = true };
+        collider.inTriggerPass = true;
     }
 
     public void Remove(Collider collider)
@@ -37,6 +40,7 @@ internal sealed class TriggerPass
                 continue;
             Array.Copy(_entries, i + 1, _entries, i, _count - i - 1);
             _entries[--_count] = default;
+            collider.inTriggerPass = false;
             return;
         }
     }
@@ -63,16 +67,32 @@ internal sealed class TriggerPass
     private bool Refresh()
     {
         var any = false;
+        var longest = 0f;
         for (var i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            var b = e.collider.bounds;
+            var c = e.collider;
+            var trigger = c.isTrigger;
+            any |= trigger;
+            var revision = c.ShapeRevision;
+            if (revision == e.revision && !e.fresh && trigger == e.trigger)
+            {
+                e.moved = false;
+                longest = MathF.Max(longest, e.maxZ - e.minZ);
+                continue;
+            }
+            var b = c.bounds;
             e.bounds = b;
             e.minZ = b.center.Z - b.extents.Z;
             e.maxZ = b.center.Z + b.extents.Z;
-            e.trigger = e.collider.isTrigger;
-            any |= e.trigger;
+            longest = MathF.Max(longest, e.maxZ - e.minZ);
+            e.trigger = trigger;
+            e.revision = revision;
+            e.fresh = false;
+            e.moved = true;
+            c.movedStamp = _stamp;
         }
+        _longest = longest;
         return any;
     }
 
@@ -94,27 +114,40 @@ internal sealed class TriggerPass
         }
     }
 
+    /// <summary>
+    /// Tests the pairs of every collider that moved: forward over the later entries its Z range reaches,
+    /// backward over earlier standing ones that reach it (no entry is longer than the longest).
+    /// </summary>
     private void Sweep()
     {
         var entries = _entries;
         for (var i = 0; i < _count; i++)
         {
             ref readonly var a = ref entries[i];
+            if (!a.moved)
+                continue;
             for (var j = i + 1; j < _count && entries[j].minZ <= a.maxZ; j++)
+                Test(a, entries[j]);
+            var lowest = a.minZ - _longest;
+            for (var j = i - 1; j >= 0 && entries[j].minZ >= lowest; j--)
             {
-                ref readonly var b = ref entries[j];
-                if (!a.trigger && !b.trigger)
-                    continue;
-                if (MathF.Abs(a.bounds.center.X - b.bounds.center.X) > a.bounds.extents.X + b.bounds.extents.X ||
-                    MathF.Abs(a.bounds.center.Y - b.bounds.center.Y) > a.bounds.extents.Y + b.bounds.extents.Y)
-                    continue;
-                if (SameBody(a.collider, b.collider))
-                    continue;
-                if (!ShapeQueries.Overlap(a.collider.WorldShape, b.collider.WorldShape))
-                    continue;
-                Touch(a.collider, b.collider);
+                // A moved one found this pair on its own forward run.
+                if (!entries[j].moved && entries[j].maxZ >= a.minZ)
+                    Test(entries[j], a);
             }
         }
+    }
+
+    private void Test(in Entry a, in Entry b)
+    {
+        if (!a.trigger && !b.trigger)
+            return;
+        if (MathF.Abs(a.bounds.center.X - b.bounds.center.X) > a.bounds.extents.X + b.bounds.extents.X ||
+            MathF.Abs(a.bounds.center.Y - b.bounds.center.Y) > a.bounds.extents.Y + b.bounds.extents.Y)
+            return;
+        if (SameBody(a.collider, b.collider) || !ShapeQueries.Overlap(a.collider.WorldShape, b.collider.WorldShape))
+            return;
+        Touch(a.collider, b.collider);
     }
 
     // Parts of one object or one body do not trigger each other.
@@ -145,7 +178,7 @@ internal sealed class TriggerPass
         for (var i = _pairs.Count - 1; i >= 0; i--)
         {
             var pair = _pairs[i];
-            if (pair.stamp == _stamp)
+            if (pair.stamp == _stamp || (!Retested(pair.a) && !Retested(pair.b)))
                 continue;
             _exits.Add(pair);
             _pairIndex.Remove(pair.key);
@@ -159,6 +192,8 @@ internal sealed class TriggerPass
             _pairs.RemoveAt(last);
         }
     }
+
+    private bool Retested(Collider c) => !c.inTriggerPass || c.movedStamp == _stamp;
 
     private static void Deliver(List<Pair> events, bool enter)
     {
@@ -219,6 +254,9 @@ internal sealed class TriggerPass
         public float minZ;
         public float maxZ;
         public bool trigger;
+        public int revision;
+        public bool moved;
+        public bool fresh;
     }
 
     private struct Pair
