@@ -16,6 +16,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private const float ShapeTolerance = 1e-4f;
+    private const float DragFloor = 0.1f * 0.1f;
 
     private readonly World _world;
     private readonly List<Collider> _colliders = new(256);
@@ -126,9 +127,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         if (!body.IsActive)
             return;
-        if (rb.drag > 0f)
+        // Writing a velocity keeps a body awake, so drag leaves the slow ones to fall asleep.
+        if (rb.drag > 0f && body.Velocity.LengthSquared() > DragFloor)
             body.Velocity *= 1f / (1f + rb.drag * dt);
-        if (rb.angularDrag > 0f)
+        if (rb.angularDrag > 0f && body.AngularVelocity.LengthSquared() > DragFloor)
             body.AngularVelocity *= 1f / (1f + rb.angularDrag * dt);
     }
 

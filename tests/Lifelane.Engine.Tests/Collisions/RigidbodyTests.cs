@@ -28,6 +28,41 @@ public class RigidbodyTests : EngineFixture
 
         Assert.Equal(0.5f, ball.transform.position.Y, 1);
         Assert.True(rb.velocity.Length() < 0.1f);
+        Assert.True(rb.IsSleeping(), $"v {rb.velocity} w {rb.angularVelocity} p {rb.position}");
+
+        rb.AddForce(Vector3.UnitY * 5f, ForceMode.VelocityChange);
+        Advance(0.2f);
+        Assert.False(rb.IsSleeping());
+        Assert.True(ball.transform.position.Y > 1f, $"y = {ball.transform.position.Y}");
+    }
+
+    [Fact]
+    public void BodyWithChildCollider_Dropped_RestsOnChildShape()
+    {
+        Ground();
+        var crate = new GameObject("Crate");
+        crate.transform.position = new Vector3(0f, 4f, 0f);
+        var child = new GameObject("Base", crate.transform);
+        child.transform.localPosition = new Vector3(0f, -1f, 0f);
+        child.AddComponent<BoxCollider>().size = new Vector3(2f, 0.5f, 2f);
+        crate.AddComponent<Rigidbody>();
+
+        Advance(3f);
+
+        // The child's box bottom (1.25 m below the root) stands on the ground.
+        Assert.Equal(1.25f, crate.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void Gravity_SetToZero_BodyFloats()
+    {
+        Physics.gravity = Vector3.Zero;
+        var rb = new GameObject("Balloon").AddComponent<Rigidbody>();
+
+        Advance(1f);
+
+        Assert.Equal(Vector3.Zero, rb.transform.position);
+        Assert.Equal(Vector3.Zero, Physics.gravity);
     }
 
     [Fact]

@@ -184,4 +184,19 @@ public class TriggerTests : EngineFixture
 
         Assert.Empty(zone.GetComponent<TriggerProbe>()!.log);
     }
+
+    [Fact]
+    public void InstantiatedCopy_OfLiveZone_TriggersOnItsOwn()
+    {
+        var zone = Zone("Gate", 0f);
+        zone.GetComponent<BoxCollider>()!.size = new Vector3(1f, 1f, 1f);
+        var copy = Object.Instantiate(zone, new Vector3(0f, 0f, 10f), Quaternion.Identity);
+        Runner(10f);
+
+        Step(2);
+
+        Assert.Equal(new Vector3(1f, 1f, 1f), copy.GetComponent<BoxCollider>()!.size);
+        Assert.Equal(["Enter:Player"], copy.GetComponent<TriggerProbe>()!.log);
+        Assert.Empty(zone.GetComponent<TriggerProbe>()!.log);
+    }
 }
