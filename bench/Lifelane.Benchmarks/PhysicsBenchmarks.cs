@@ -43,6 +43,35 @@ public class PhysicsBenchmarks
         Console.WriteLine($"// trigger pairs standing: {_physics.TriggerPairCount}");
     }
 
+    /// <summary>The same scene plus a pile of 30 crates on the ground: what the physics adds to a whole fixed step.</summary>
+    [GlobalSetup(Target = nameof(FixedStepWithBodies))]
+    public void SetupWithBodies()
+    {
+        Setup();
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0f, -0.5f, 250f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(10f, 1f, 520f);
+        for (var i = 0; i < 30; i++)
+        {
+            var crate = new GameObject("Crate" + i);
+            crate.transform.position = new Vector3((i % 3) - 1f, 0.5f + i / 3, 20f + (i % 2) * 0.1f);
+            crate.AddComponent<BoxCollider>().size = new Vector3(0.9f, 0.9f, 0.9f);
+            crate.AddComponent<Rigidbody>();
+        }
+        for (var i = 0; i < 500; i++)
+            FixedStepWithBodies();
+    }
+
+    [Benchmark(Description = "fixed step: 1000 zones, player, 30 bodies on ground")]
+    public void FixedStepWithBodies()
+    {
+        _z += 0.2f;
+        if (_z > TrackLength)
+            _z = 0f;
+        _player.position = new Vector3(0f, 1f, _z);
+        _physics.FixedStep();
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _loop.Dispose();
 
