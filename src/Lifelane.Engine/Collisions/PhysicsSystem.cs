@@ -17,6 +17,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private const float ShapeTolerance = 1e-4f;
     private const float DragFloor = 0.1f * 0.1f;
+    private const float TeleportDistance = 2f;
 
     private readonly World _world;
     private readonly List<Collider> _colliders = new(256);
@@ -71,7 +72,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.transform.version != rb.writtenVersion)
+            if (rb.isKinematic)
+                DriveKinematic(rb, dt);
+            else if (rb.transform.version != rb.writtenVersion)
                 PushPose(rb);
             if (rb.massDirty)
             {
@@ -102,6 +105,43 @@ public sealed partial class PhysicsSystem : EngineSystem
         var t = rb.transform;
         body.Position = PhysicsConvert.ToJitter(t.position);
         body.Orientation = PhysicsConvert.ToJitter(t.rotation);
+        rb.writtenVersion = t.version;
+    }
+
+    /// <summary>
+    /// A kinematic body reaches its transform's pose by moving there over the step, so the bodies it runs
+    /// into are pushed with its speed; a jump too long for one step is a teleport.
+    /// </summary>
+    private void DriveKinematic(Rigidbody rb, float dt)
+    {
+        var body = rb.body!;
+        var t = rb.transform;
+        if (t.version == rb.writtenVersion)
+        {
+            if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+            return;
+        }
+        var target = t.position;
+        var delta = target - PhysicsConvert.ToVector(body.Position);
+        if (delta.LengthSquared() > TeleportDistance * TeleportDistance || dt <= 0f)
+        {
+            PushPose(rb);
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        var turn = t.rotation * Quaternion.Conjugate(PhysicsConvert.ToQuaternion(body.Orientation));
+        if (turn.W < 0f)
+            turn = -turn;
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var sinHalf = axis.Length();
+        var angular = sinHalf > 1e-6f ? axis / sinHalf * (2f * MathF.Atan2(sinHalf, turn.W) / dt) : axis * (2f / dt);
+        body.Velocity = PhysicsConvert.ToJitter(delta / dt);
+        body.AngularVelocity = PhysicsConvert.ToJitter(angular);
         rb.writtenVersion = t.version;
     }
 

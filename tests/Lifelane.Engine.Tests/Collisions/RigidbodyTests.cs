@@ -118,6 +118,26 @@ public class RigidbodyTests : EngineFixture
     }
 
     [Fact]
+    public void KinematicPaddle_MovedByTransform_KnocksBallAway()
+    {
+        Ground();
+        var ball = new GameObject("Ball");
+        ball.transform.position = new Vector3(0f, 0.5f, 2f);
+        ball.AddComponent<SphereCollider>();
+        var ballBody = ball.AddComponent<Rigidbody>();
+        var paddle = new GameObject("Paddle");
+        paddle.transform.position = new Vector3(0f, 0.5f, 0f);
+        paddle.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 0.5f);
+        paddle.AddComponent<Rigidbody>().isKinematic = true;
+        paddle.AddComponent<Mover>().velocity = new Vector3(0f, 0f, 6f);
+
+        Advance(0.4f);
+
+        Assert.True(ballBody.velocity.Z > 4f, $"ball velocity {ballBody.velocity}");
+        Assert.True(ball.transform.position.Z > paddle.transform.position.Z + 0.7f);
+    }
+
+    [Fact]
     public void KinematicBody_ForcesAndGravity_StaysPut()
     {
         var rb = new GameObject("Post").AddComponent<Rigidbody>();
