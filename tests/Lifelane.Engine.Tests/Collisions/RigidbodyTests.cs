@@ -117,6 +117,40 @@ public class RigidbodyTests : EngineFixture
         Assert.Equal(90f, go.transform.eulerAngles.Y, 0);
     }
 
+    [Theory]
+    [InlineData(0f, 2.4f)] // about the long side's axis: I = (1 + 4) / 12
+    [InlineData(90f, 6f)] // turned so world Y is the long axis: I = (1 + 1) / 12
+    public void AddTorque_ImpulseOnLongBox_GoesThroughInertiaInBodySpace(float pitch, float expected)
+    {
+        var go = new GameObject("Plank");
+        go.transform.eulerAngles = new Vector3(pitch, 0f, 0f);
+        go.AddComponent<BoxCollider>().size = new Vector3(1f, 1f, 2f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        rb.AddTorque(Vector3.UnitY, ForceMode.Impulse);
+
+        Loop.Tick(Time.fixedDeltaTime);
+
+        Assert.Equal(expected, rb.angularVelocity.Y, 1);
+    }
+
+    [Fact]
+    public void Constraints_FrozenAxes_IgnoreVelocityChanges()
+    {
+        var rb = new GameObject("Slider").AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotation;
+        rb.AddForce(new Vector3(3f, 0f, 2f), ForceMode.VelocityChange);
+        rb.AddTorque(Vector3.UnitY * 5f, ForceMode.VelocityChange);
+
+        Advance(0.5f);
+
+        Assert.Equal(0f, rb.transform.position.X, 4);
+        Assert.True(rb.transform.position.Z > 0.9f);
+        Assert.Equal(Quaternion.Identity, rb.transform.rotation);
+    }
+
     [Fact]
     public void KinematicPaddle_MovedByTransform_KnocksBallAway()
     {
