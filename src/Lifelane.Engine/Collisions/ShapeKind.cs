@@ -1,0 +1,8 @@
+namespace Lifelane.Engine.Collisions;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
