@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lifelane.Engine.Animation;
+using Lifelane.Engine.Collisions;
 using Lifelane.Engine.Core;
 using Lifelane.Engine.Diagnostics;
 using Lifelane.Engine.Platform;
@@ -15,7 +16,7 @@ namespace Lifelane.Benchmarks;
 
 /// <summary>
 /// Frames of a running level in steady state: the level controller, the runner steered by a swaying finger,
-/// the following camera with its virtual camera and brain, and 40 track features along the way.
+/// the following camera with its virtual camera and brain, a ground ray every frame, and 40 track features.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelRunBenchmarks
@@ -40,6 +41,9 @@ public class LevelRunBenchmarks
         field.OnPointerDown(new PointerEventData { position = new System.Numerics.Vector2(270f, 700f) });
         for (var i = 0; i < 120; i++)
             Tick();
+        var player = Lifelane.Engine.Core.Object.FindObjectOfType<PlayerMovement>()!;
+        if (player.TempStop || player.transform.position.Z < 5f)
+            throw new InvalidOperationException("the run did not start");
     }
 
     private static void Build()
@@ -53,6 +57,10 @@ public class LevelRunBenchmarks
         gm.Player = character.AddComponent<PlayerMovement>();
         gm.Player.Motheranim = character.AddComponent<Animator>();
         gm.Player.motherCoustume = character.AddComponent<CoustumeController>();
+        gm.Player.ToHitGround = 1 << 8;
+        var ground = new GameObject("Ground") { layer = 8 };
+        ground.transform.position = new System.Numerics.Vector3(0f, -0.5f, 5000f);
+        ground.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(10f, 1f, 10000f);
         gm.playerBar = new GameObject("Bar").AddComponent<BarHandler>();
         gm.playerBar.FillImg = gm.playerBar.gameObject.AddComponent<Image>();
         gm.coinGenerator = new GameObject("Coins").AddComponent<CoinsGenerator>();

@@ -97,7 +97,10 @@ public static class LevelSceneBuilder
         player.BabyAnim = new GameObject("Baby", character.transform).AddComponent<Animator>();
         player.motherCoustume = character.AddComponent<CoustumeController>();
         player.motherCoustume.index = 2;
-        character.AddComponent<BoxCollider>().isTrigger = false;
+        character.AddComponent<BoxCollider>().size = new Vector3(0.6f, 1.8f, 0.6f);
+        player.rigidbody = character.AddComponent<Rigidbody>();
+        player.rigidbody.isKinematic = true;
+        player.rigidbody.useGravity = false;
         gm.Player = player;
 
         var bar = new GameObject("PlayerBar").AddComponent<BarHandler>();
