@@ -1,8 +1,9 @@
 namespace Lifelane.Game.Runner;
 
 /// <summary>
-/// On the main camera: after all updates, shows the best virtual camera. The first one is cut to; a change
-/// of camera blends the pose and field of view over <see cref="blendTime"/> with an eased curve.
+/// On the main camera: once the frame's updates are done (after every LateUpdate, so followers have moved),
+/// shows the best virtual camera. The first one is cut to; a change of camera blends the pose and field of
+/// view over <see cref="blendTime"/> with an eased curve.
 /// </summary>
 public partial class CameraBrain : Behaviour
 {
@@ -21,9 +22,13 @@ public partial class CameraBrain : Behaviour
 
     public bool IsBlending => _blending;
 
-    protected override void LateUpdate()
+    protected override void OnEnable() => VirtualCameraRegistry.Current.AddBrain(this);
+
+    protected override void OnDisable() => VirtualCameraRegistry.Current.RemoveBrain(this);
+
+    internal void Drive(VirtualCameraRegistry registry)
     {
-        var best = VirtualCameraRegistry.Current.Best();
+        var best = registry.Best();
         if (best is null)
             return;
         var pose = best.State;

@@ -1,9 +1,13 @@
 namespace Lifelane.Game.Runner;
 
-/// <summary>The active virtual cameras of one engine loop, so a fresh engine starts with none.</summary>
+/// <summary>
+/// The active virtual cameras and brains of one engine loop (a fresh engine starts with none). Brains are
+/// driven at the end of the frame, after every LateUpdate, just before the frame is drawn.
+/// </summary>
 internal sealed class VirtualCameraRegistry : EngineSystem
 {
     private readonly List<VirtualCamera> _active = new(8);
+    private readonly List<CameraBrain> _brains = new(2);
     private int _activations;
 
     public static VirtualCameraRegistry Current =>
@@ -17,6 +21,24 @@ internal sealed class VirtualCameraRegistry : EngineSystem
     }
 
     public void Remove(VirtualCamera cam) => _active.Remove(cam);
+
+    public void AddBrain(CameraBrain brain)
+    {
+        if (!_brains.Contains(brain))
+            _brains.Add(brain);
+    }
+
+    public void RemoveBrain(CameraBrain brain) => _brains.Remove(brain);
+
+    protected override void EndOfFrame()
+    {
+        for (var i = 0; i < _brains.Count; i++)
+        {
+            var brain = _brains[i];
+            if (brain.Exists() && brain.isActiveAndEnabled)
+                brain.Drive(this);
+        }
+    }
 
     /// <summary>The live camera with the highest priority; the latest activated wins a tie.</summary>
     public VirtualCamera? Best()
