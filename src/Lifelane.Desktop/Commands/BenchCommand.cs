@@ -41,7 +41,8 @@ public static class BenchCommand
             if (i % 2 == 0)
                 go.AddComponent<Spinner>();
         }
-        for (var i = 0; i < WarmupFrames; i++)
+        // Long enough a warm-up for the JIT to settle on its optimised code.
+        for (var i = 0; i < 600; i++)
             loop.Tick(1f / 60f);
         const int frames = 1000;
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -54,7 +54,12 @@ public static class CommandLine
 
     private static readonly Option<string?> ResizeTo = new("--resize-to") { Description = "With --frames: resize the window halfway through (for window tests)", HelpName = "WxH", Hidden = true };
 
-    public static RootCommand Build()
+    private static RootCommand? s_root;
+
+    /// <summary>The command tree; built once, since the options are shared.</summary>
+    public static RootCommand Build() => s_root ??= Create();
+
+    private static RootCommand Create()
     {
         Autoplay.AcceptOnlyFromAmong("good", "bad", "off");
         Demo.AcceptOnlyFromAmong(DemoScenes.Names);
@@ -92,6 +97,13 @@ public static class CommandLine
         });
         root.Subcommands.Add(automate);
         return root;
+    }
+
+    /// <summary>Parses the play options of <paramref name="args"/>; null when the command line has errors.</summary>
+    internal static LaunchOptions? ParseOptions(string[] args)
+    {
+        var result = Build().Parse(args);
+        return result.Errors.Count > 0 ? null : Read(result);
     }
 
     private static void ValidateSize(OptionResult r)

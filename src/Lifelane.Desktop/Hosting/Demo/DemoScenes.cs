@@ -216,7 +216,7 @@ public static class DemoScenes
         ps.emission.rateOverTime = 0f;
         ps.emission.bursts = [new ParticleBurst(0f, 200)];
         ps.main.duration = 4f;
-        SceneKit.MainCamera(new Vector3(0, 14f, -12f), new Vector3(38f, 0f, 0f), 60f);
+        SceneKit.MainCamera(new Vector3(0, 33f, -9f), new Vector3(58f, 0f, 0f), 60f);
     }
 
     /// <summary>Sky from <see cref="TestSkyBottom"/> to <see cref="TestSkyTop"/>, a red cube straight ahead, no fog.</summary>
