@@ -63,8 +63,7 @@ public static class BenchCommand
         var loop = session.Loop;
         loop.Tick(1f / 60f);
         window.Renderer.RenderFrame();
-        var started = new DateTimeOffset(Process.GetCurrentProcess().StartTime);
-        Print("first_frame_ms", (DateTimeOffset.Now - started).TotalMilliseconds);
+        Print("first_frame_ms", GameWindow.FirstFrameMs());
 
         var full = Measure(loop, window.Renderer, out var allocPerFrame);
         Print("render_frame_ms_median", Percentile(full, 0.5));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Lifelane.Desktop.Audio;
 using Lifelane.Desktop.Platform;
 using Lifelane.Desktop.Rendering;
@@ -22,10 +23,12 @@ public sealed class GameWindow : IDisposable
     private readonly KeyboardSteer _steer = new();
     private bool _focused = true;
     private bool _mouseHeld;
+    private volatile bool _stopRequested;
 
     public GameWindow(LaunchOptions options, bool vsync)
     {
         _options = options;
+        // No multisampling: under software rendering 4x MSAA costs about 70% more per frame.
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= Rl.ConfigFlags.VSyncHint;
@@ -50,6 +53,9 @@ public sealed class GameWindow : IDisposable
     public int Run(EngineLoop loop)
     {
         Audio.Start(_options.Mute);
+        // Ctrl+C and a polite kill end the loop like closing the window, so the engine says goodbye and the store closes.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var frames = _options.Frames;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -57,7 +63,7 @@ public sealed class GameWindow : IDisposable
         {
             if (frames is null && Raylib.WindowShouldClose())
                 break;
-            if (Application.quitRequested)
+            if (Application.quitRequested || _stopRequested)
                 break;
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames is null ? (float)Math.Clamp(now - last, 0.0, MaxFrame) : FixedFrame;
@@ -76,10 +82,23 @@ public sealed class GameWindow : IDisposable
             else if (Raylib.IsKeyPressed(Rl.KeyboardKey.F12) && Data is not null)
                 shot = Data.NextScreenshotPath();
             Renderer.RenderFrame(shot);
+            if (frame == 0)
+                Debug.Log($"First frame presented {FirstFrameMs():0} ms after the process started");
         }
         loop.Quit();
         return 0;
     }
+
+    // Runs on a signal thread: only raises the flag the frame loop reads.
+    private void StopFromSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopRequested = true;
+    }
+
+    /// <summary>Milliseconds from the process start to now.</summary>
+    public static double FirstFrameMs() =>
+        (DateTimeOffset.Now - new DateTimeOffset(Process.GetCurrentProcess().StartTime)).TotalMilliseconds;
 
     private void PollWindow(EngineLoop loop)
     {

@@ -136,6 +136,9 @@ public sealed class SceneRenderer : IDisposable
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(RlMath.ToRl(cam.backgroundColor));
                 break;
+            case CameraClearFlags.Depth:
+                GlDepth.Clear();
+                break;
         }
 
         var aspect = (float)viewW / viewH;

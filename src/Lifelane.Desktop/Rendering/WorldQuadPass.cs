@@ -164,7 +164,8 @@ internal sealed unsafe class WorldQuadPass : IDisposable
         var block = new Vector2(layout.Width, layout.LineCount * FontAtlas.BaseSize * t.lineSpacing) * pxToLocal;
         var corner = TextMesh.AnchorOffset(t.anchor, block);
         // Text space runs right and down in font pixels; the block's top-left sits at the anchored corner.
-        var m = Matrix4x4.CreateScale(pxToLocal, -pxToLocal, 1f) * Matrix4x4.CreateTranslation(corner.X, corner.Y + block.Y, 0f) * t.transform.localToWorldMatrix;
+        // Z is flattened: raylib's 2D text carries a small batch depth (about -1) that must not push it off its plane.
+        var m = Matrix4x4.CreateScale(pxToLocal, -pxToLocal, 0f) * Matrix4x4.CreateTranslation(corner.X, corner.Y + block.Y, 0f) * t.transform.localToWorldMatrix;
         var color = RlMath.ToRl(t.EffectiveColor(t.color));
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(RlMath.ToRaylib(m));

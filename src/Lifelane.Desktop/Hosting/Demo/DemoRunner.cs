@@ -14,7 +14,11 @@ internal sealed class DemoRunner : Behaviour
     public Transform? cameraRig;
     public Vector3 cameraOffset = new(0f, 5.2f, -6.5f);
 
+    /// <summary>Track positions of the choice gates; passing one wobbles the screen for a moment.</summary>
+    public float[] gates = [];
+
     [NonSerialized] private float _lastPointerX;
+    [NonSerialized] private float _wobble;
     [NonSerialized] private float _x;
 
     protected override void Update()
@@ -34,6 +38,13 @@ internal sealed class DemoRunner : Behaviour
             z -= trackLength;
             GetComponentInChildren<Lifelane.Engine.Effects.TrailRenderer>()?.Clear();
         }
+        for (var i = 0; i < gates.Length; i++)
+        {
+            if (p.Z < gates[i] && z >= gates[i])
+                _wobble = 1f;
+        }
+        _wobble = Mathf.MoveTowards(_wobble, 0f, Time.deltaTime * 1.6f);
+        Lifelane.Engine.Rendering.PostEffects.distortionStrength = _wobble * 0.6f;
         var x = Mathf.Lerp(p.X, _x, 12f * Time.deltaTime);
         transform.position = new Vector3(x, p.Y, z);
     }

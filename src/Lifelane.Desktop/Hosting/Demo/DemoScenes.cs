@@ -156,6 +156,7 @@ public static class DemoScenes
         mover.cameraRig = cam.transform;
         mover.cameraOffset = new Vector3(0f, 4.6f, -6.5f);
         mover.trackLength = length - 40f;
+        mover.gates = [30f, 80f, 130f];
     }
 
     private static void BuildGate(SceneKit kit, float z, int index)
