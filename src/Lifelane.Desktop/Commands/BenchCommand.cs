@@ -80,22 +80,31 @@ public static class BenchCommand
         var ours = Measure(loop, window.Renderer, out _);
         var cam = Camera.main!;
         using var raw = new RawMeshBaseline(world);
-        var rawTimes = new double[MeasuredFrames];
+        var rawMedian = Percentile(MeasureRaw(loop, raw, cam, instanced: false), 0.5);
+        var rawInstancedMedian = Percentile(MeasureRaw(loop, raw, cam, instanced: true), 0.5);
+        var oursMedian = Percentile(ours, 0.5);
+        Print("render_meshes_ms_median", oursMedian);
+        Print("raw_raylib_meshes_ms_median", rawMedian);
+        Print("render_overhead_ratio", oursMedian / rawMedian);
+        // Against raw calls that batch just as we do: what the walk, culling and grouping cost.
+        Print("raw_raylib_instanced_ms_median", rawInstancedMedian);
+        Print("render_overhead_ratio_instanced", oursMedian / rawInstancedMedian);
+    }
+
+    private static double[] MeasureRaw(EngineLoop loop, RawMeshBaseline raw, Camera cam, bool instanced)
+    {
         for (var i = 0; i < WarmupFrames; i++)
-            raw.RenderFrame(cam);
+            raw.RenderFrame(cam, instanced);
+        var times = new double[MeasuredFrames];
         var clock = new Stopwatch();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             clock.Restart();
             loop.Tick(1f / 60f);
-            raw.RenderFrame(cam);
-            rawTimes[i] = clock.Elapsed.TotalMilliseconds;
+            raw.RenderFrame(cam, instanced);
+            times[i] = clock.Elapsed.TotalMilliseconds;
         }
-        var oursMedian = Percentile(ours, 0.5);
-        var rawMedian = Percentile(rawTimes, 0.5);
-        Print("render_meshes_ms_median", oursMedian);
-        Print("raw_raylib_meshes_ms_median", rawMedian);
-        Print("render_overhead_ratio", oursMedian / rawMedian);
+        return times;
     }
 
     private static double[] Measure(EngineLoop loop, SceneRenderer renderer, out double allocPerFrame)

@@ -6,8 +6,8 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Lifelane.Desktop.Rendering;
 
 /// <summary>
-/// The benchmark's yardstick: the same meshes drawn the plain raylib way, one DrawMesh each with matrices
-/// prepared up front, through the same lighting shader, with nothing of our renderer in between.
+/// The benchmark's yardsticks: the same meshes drawn with raylib calls alone, matrices prepared up front,
+/// through the same lighting shader: one DrawMesh each, or one DrawMeshInstanced per prepared group.
 /// </summary>
 internal sealed unsafe class RawMeshBaseline : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed unsafe class RawMeshBaseline : IDisposable
     private readonly Rl.Mesh[] _meshes;
     private readonly Matrix4x4[] _models;
     private readonly Rl.Color[] _colors;
+    private readonly List<(Rl.Mesh Mesh, Rl.Color Color, Matrix4x4[] Models)> _groups = new();
 
     public RawMeshBaseline(RenderWorld world)
     {
@@ -38,9 +39,26 @@ internal sealed unsafe class RawMeshBaseline : IDisposable
         _meshes = meshes.ToArray();
         _models = models.ToArray();
         _colors = colors.ToArray();
+        // The same meshes grouped by mesh and colour once, for the instanced yardstick.
+        var groups = new Dictionary<(uint, Rl.Color), List<Matrix4x4>>();
+        var meshOf = new Dictionary<uint, Rl.Mesh>();
+        for (var i = 0; i < _meshes.Length; i++)
+        {
+            var key = (_meshes[i].VaoId, _colors[i]);
+            if (!groups.TryGetValue(key, out var g))
+                groups[key] = g = new List<Matrix4x4>();
+            g.Add(_models[i]);
+            meshOf[_meshes[i].VaoId] = _meshes[i];
+        }
+        foreach (var (key, g) in groups)
+            _groups.Add((meshOf[key.Item1], key.Item2, g.ToArray()));
+        _instanced = new LitShader(Raylib.LoadShaderFromMemory(Shaders.LitVertexInstanced, Shaders.LitFragment), instanced: true);
     }
 
-    public void RenderFrame(Camera cam)
+    private readonly LitShader _instanced;
+
+    /// <summary>One frame; <paramref name="instanced"/> draws each prepared group with one DrawMeshInstanced.</summary>
+    public void RenderFrame(Camera cam, bool instanced)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlMath.ToRl(cam.backgroundColor));
@@ -50,13 +68,28 @@ internal sealed unsafe class RawMeshBaseline : IDisposable
         Rlgl.SetMatrixModelView(RlMath.ToRaylib(cam.worldToCameraMatrix * RlMath.Mirror));
         Rlgl.SetCullFace(0);
         var sunDir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
-        _shader.Apply(new FrameLighting(sunDir, new Vector3(0.8f), RlMath.Rgb(RenderSettings.ambientLight), cam.transform.position,
-            RenderSettings.fogColor, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), RenderSettings.fog));
-        _shader.SetFlat(1f);
-        for (var i = 0; i < _meshes.Length; i++)
+        var lighting = new FrameLighting(sunDir, new Vector3(0.8f), RlMath.Rgb(RenderSettings.ambientLight), cam.transform.position,
+            RenderSettings.fogColor, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), RenderSettings.fog);
+        var shader = instanced ? _instanced : _shader;
+        shader.Apply(lighting);
+        shader.SetFlat(1f);
+        _material.Shader = shader.Shader;
+        if (instanced)
         {
-            _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = _colors[i];
-            Raylib.DrawMesh(_meshes[i], _material, _models[i]);
+            for (var i = 0; i < _groups.Count; i++)
+            {
+                var (mesh, color, models) = _groups[i];
+                _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = color;
+                Raylib.DrawMeshInstanced(mesh, _material, models, models.Length);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _meshes.Length; i++)
+            {
+                _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = _colors[i];
+                Raylib.DrawMesh(_meshes[i], _material, _models[i]);
+            }
         }
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
@@ -66,6 +99,7 @@ internal sealed unsafe class RawMeshBaseline : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(_shader.Shader);
+        Raylib.UnloadShader(_instanced.Shader);
         _gpu.Dispose();
     }
 }

@@ -127,6 +127,14 @@ public static class DemoScenes
         kit.Prim("Torso", PrimitiveMeshes.Capsule(0.3f, 0.95f, 12, 3), Shirt, new Vector3(0, 1.05f, 0), body);
         kit.Prim("Head", PrimitiveMeshes.Sphere(0.26f, 14, 10), Skin, new Vector3(0, 1.75f, 0), body);
         kit.Prim("Hair", PrimitiveMeshes.Sphere(0.27f, 14, 10), SceneKit.Hex("#5A3A2E"), new Vector3(0, 1.82f, 0.04f), body, scale: new Vector3(1.02f, 0.8f, 1.02f));
+        // A soft round shadow on the track grounds the figure.
+        var shadow = new GameObject("Shadow", body);
+        shadow.transform.localPosition = new Vector3(0, 0.02f, 0);
+        shadow.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        var blob = shadow.AddComponent<SpriteRenderer>();
+        blob.sprite = SceneKit.SoftDot(64, 64f);
+        blob.color = new Color(0.3f, 0.18f, 0.32f, 0.5f);
+
         var trailAnchor = new GameObject("Trail", body);
         trailAnchor.transform.localPosition = new Vector3(0, 1.0f, -0.1f);
         var trail = trailAnchor.AddComponent<TrailRenderer>();

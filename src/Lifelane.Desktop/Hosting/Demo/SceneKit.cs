@@ -61,6 +61,23 @@ internal sealed class SceneKit
         return sky;
     }
 
+    /// <summary>A white disc fading to transparent at its rim, <paramref name="size"/> pixels across.</summary>
+    public static Sprite SoftDot(int size, float pixelsPerUnit)
+    {
+        var tex = new Texture2D(size, size) { name = "SoftDot", filterMode = FilterMode.Trilinear };
+        var c = (size - 1) * 0.5f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
+                tex.SetPixel(x, y, Color.white.WithAlpha(Mathf.SmoothStep(1f, 0f, d)));
+            }
+        }
+        tex.Apply();
+        return Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+    }
+
     public static Light Sun(Vector3 euler, Color color, float intensity)
     {
         var go = new GameObject("Sun");
