@@ -79,4 +79,14 @@ public sealed class WindowTests
         Assert.True(distinct.Count > 25, $"only {distinct.Count} colours: a blank or flat picture");
         Assert.True(png[270, 2].b > png[270, 2].r, "the top of the picture should be sky blue");
     }
+
+    [WindowFact]
+    public void FixedFrames_SameSeed_SamePicture()
+    {
+        // Frames of exactly 1/60 s and the seeded random source: the particles land in the same places.
+        Shoot("--seed 9", out var dirA, demo: "showcase");
+        Shoot("--seed 9", out var dirB, demo: "showcase");
+
+        Assert.Equal(File.ReadAllBytes(Path.Combine(dirA, "shot.png")), File.ReadAllBytes(Path.Combine(dirB, "shot.png")));
+    }
 }

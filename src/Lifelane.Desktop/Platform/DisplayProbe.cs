@@ -9,10 +9,6 @@ namespace Lifelane.Desktop.Platform;
 /// </summary>
 public static partial class DisplayProbe
 {
-    private static bool? s_cached;
-
-    public static bool HasDisplay() => s_cached ??= Probe(out _);
-
     /// <summary>Why no window can be opened, or null when one can.</summary>
     public static string? Explain() => Probe(out var why) ? null : why;
 
