@@ -33,6 +33,25 @@ public sealed class ParticleSystem : Behaviour
     [NonSerialized] private bool _paused;
     [NonSerialized] private bool _playedOnAwake;
 
+    /// <summary>Seconds of one emission cycle (the same as <c>main.duration</c>).</summary>
+    public float duration
+    {
+        get => main.duration;
+        set => main.duration = value;
+    }
+
+    public bool loop
+    {
+        get => main.loop;
+        set => main.loop = value;
+    }
+
+    public bool playOnAwake
+    {
+        get => main.playOnAwake;
+        set => main.playOnAwake = value;
+    }
+
     public bool isPlaying => !_paused && (_emitting || _count > 0);
 
     public bool isEmitting => _emitting && !_paused;

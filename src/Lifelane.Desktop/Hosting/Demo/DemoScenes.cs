@@ -193,6 +193,9 @@ public static class DemoScenes
     private static void BuildReference()
     {
         Atmosphere();
+        // The camera stands back to see all 500 meshes: push the fog out with it.
+        RenderSettings.fogStartDistance = 45f;
+        RenderSettings.fogEndDistance = 140f;
         var kit = new SceneKit();
         Mesh[] meshes =
         [
@@ -211,7 +214,7 @@ public static class DemoScenes
                 go.AddComponent<Spinner>();
         }
         for (var i = 0; i < 20; i++)
-            SceneKit.Label("Label " + (i + 1), new Vector3((i % 5 - 2) * 4f, 2.2f, 4f + i / 5 * 8f), 0.5f, Color.white);
+            SceneKit.Label("Label " + (i + 1), new Vector3((i % 5 - 2) * 4.2f, 2.2f, 4f + i / 5 * 8f), 1.1f, Color.white, euler: new Vector3(45f, 0f, 0f));
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(0, 1.5f, 12f);
         var ps = sparks.AddComponent<ParticleSystem>();

@@ -32,10 +32,12 @@ internal sealed class SceneKit
         return go;
     }
 
-    public static TextMesh Label(string text, Vector3 position, float height, Color color, Transform? parent = null, FontStyle style = FontStyle.Bold)
+    public static TextMesh Label(string text, Vector3 position, float height, Color color, Transform? parent = null, FontStyle style = FontStyle.Bold, Vector3? euler = null)
     {
         var go = new GameObject("Label " + text, parent);
         go.transform.localPosition = position;
+        if (euler is { } e)
+            go.transform.localEulerAngles = e;
         var t = go.AddComponent<TextMesh>();
         t.text = text;
         t.fontSize = 10;
