@@ -77,8 +77,10 @@ public static class BenchCommand
             world.textMeshes[i].gameObject.SetActive(false);
         for (var i = world.particleSystems.Count - 1; i >= 0; i--)
             world.particleSystems[i].gameObject.SetActive(false);
-        var ours = Measure(loop, window.Renderer, out _);
+        // The yardsticks only clear the screen, so the sky pass sits this one out too.
         var cam = Camera.main!;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        var ours = Measure(loop, window.Renderer, out _);
         using var raw = new RawMeshBaseline(world);
         var rawMedian = Percentile(MeasureRaw(loop, raw, cam, instanced: false), 0.5);
         var rawInstancedMedian = Percentile(MeasureRaw(loop, raw, cam, instanced: true), 0.5);
