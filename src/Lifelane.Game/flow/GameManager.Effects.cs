@@ -14,7 +14,7 @@ public partial class GameManager
     public Camera? UICam;
 
     /// <summary>The drunk screen distortion of the main camera: a switch and a 0..1 strength.</summary>
-    public PostEffect? drunkFilter;
+    public DrunkFilter? drunkFilter;
 
     /// <summary>Called by the drunk trigger on the track.</summary>
     public void DrunkEffect() => StartCoroutine(GetDrunk());

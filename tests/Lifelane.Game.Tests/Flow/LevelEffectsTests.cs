@@ -73,7 +73,7 @@ public sealed class LevelEffectsTests : GameFixture
     public void DrunkEffect_RaisesTheDistortionHoldsAndClearsIt(LevelType type, bool animated)
     {
         var gm = LoadLevel((int)type + 1);
-        var filter = new GameObject("Drunk").AddComponent<PostEffect>();
+        var filter = new GameObject("Drunk").AddComponent<DrunkFilter>();
         filter.enabled = false;
         gm.drunkFilter = filter;
         gm.DrunkEffect();
@@ -81,11 +81,13 @@ public sealed class LevelEffectsTests : GameFixture
         Advance(1.05f);
         Assert.True(filter.enabled);
         Assert.Equal(1f, filter.strength, 2);
+        Assert.Equal(1f, PostEffects.distortionStrength, 2);
         Advance(2.45f); // the hold counts from the start of the rise
         Assert.InRange(filter.strength, 0.01f, 0.99f);
         Advance(0.7f);
         Assert.False(filter.enabled);
         Assert.Equal(0f, filter.strength, 2);
+        Assert.Equal(0f, PostEffects.distortionStrength);
         Assert.Equal(animated, Player.Motheranim!.Triggers().Contains("Drunk"));
     }
 
@@ -93,11 +95,12 @@ public sealed class LevelEffectsTests : GameFixture
     public void Fail_DuringTheDrunkEffect_SwitchesTheFilterOffAtOnce()
     {
         var gm = LoadLevel(1);
-        gm.drunkFilter = new GameObject("Drunk").AddComponent<PostEffect>();
+        gm.drunkFilter = new GameObject("Drunk").AddComponent<DrunkFilter>();
         gm.DrunkEffect();
         Advance(0.5f);
         gm.LvlFail();
         Assert.False(gm.drunkFilter.enabled);
+        Assert.Equal(0f, PostEffects.distortionStrength);
     }
 
     [Fact]

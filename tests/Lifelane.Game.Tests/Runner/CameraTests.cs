@@ -1,3 +1,6 @@
+using Lifelane.Engine.Rendering;
+using Lifelane.Engine.UI;
+
 namespace Lifelane.Game.Tests.Runner;
 
 public sealed class CameraTests : GameFixture
@@ -183,5 +186,45 @@ public sealed class CameraTests : GameFixture
         Player.transform.position = new Vector3(0f, 0f, playerZ);
         Step(3);
         Assert.False(Level.focusPanel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Brain_HandsTheFieldOfViewToTheEngineCamera()
+    {
+        var brain = new GameObject("Main").AddComponent<CameraBrain>();
+        var camera = brain.gameObject.AddComponent<Camera>();
+        VCam("Wide", 10, Vector3.Zero, 75f);
+        Step();
+        Assert.Equal(75f, camera.fieldOfView);
+    }
+
+    [Fact]
+    public void FocusPointer_FollowsItsObjectOnTheScreen()
+    {
+        GameData.VisibleLevelId = 2;
+        LoadLevel(2);
+        var main = Object.FindObjectOfType<CameraBrain>()!;
+        main.gameObject.AddComponent<Camera>();
+        main.gameObject.tag = "MainCamera";
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var panelObject = new GameObject("Focus", canvas.transform);
+        var rect = panelObject.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(100f, 50f);
+        var panel = panelObject.AddComponent<FocusPanel>();
+        panelObject.SetActive(false);
+        Level.focusPanel = panel;
+        var focus = FocusAt(30f);
+        focus.transform.position = new Vector3(3f, 0f, 30f);
+        focus.Offset = new Vector3(0f, 2f, 0f);
+        Player.transform.position = new Vector3(0f, 0f, 15f);
+        Level.movingCamera.gameObject.SetActive(false);
+        Step(2);
+
+        Assert.True(focus.canFocus);
+        var expected = Camera.main!.WorldToScreenPoint(focus.transform.position + focus.Offset);
+        var centre = rect.GetScreenRect().center;
+        Assert.True(expected.X > 300f && expected.Y < 450f);
+        Assert.Equal(expected.X, centre.X, 0);
+        Assert.Equal(expected.Y, centre.Y, 0);
     }
 }

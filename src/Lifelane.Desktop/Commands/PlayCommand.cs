@@ -1,0 +1,29 @@
+using Lifelane.Desktop.Hosting;
+using Lifelane.Desktop.Platform;
+
+namespace Lifelane.Desktop.Commands;
+
+/// <summary>`lifelane`: opens the window and plays.</summary>
+public static class PlayCommand
+{
+    public static int Run(LaunchOptions options)
+    {
+        using var session = EngineSession.Start(options, persistent: true);
+        var noDisplay = DisplayProbe.Explain();
+        if (noDisplay is not null)
+        {
+            if (options.Frames is { } frames)
+            {
+                // Still useful headless: the simulation runs, only the picture is missing.
+                Debug.LogWarning($"No window ({noDisplay}): running {frames} frames headless, no screenshot");
+                for (var i = 0; i < frames; i++)
+                    session.Loop.Tick(1f / 60f);
+                return 0;
+            }
+            Console.Error.WriteLine($"lifelane: cannot open a window: {noDisplay}. Run it on a desktop, or under xvfb-run.");
+            return 2;
+        }
+        using var window = new GameWindow(options, vsync: options.Frames is null) { Data = session.Data };
+        return window.Run(session.Loop);
+    }
+}

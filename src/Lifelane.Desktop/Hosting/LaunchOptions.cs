@@ -1,0 +1,71 @@
+using Lifelane.Engine.Platform;
+
+namespace Lifelane.Desktop.Hosting;
+
+public enum AutoplayPolicy
+{
+    Off,
+    Good,
+    Bad,
+}
+
+/// <summary>What the command line asked for; shared by playing, benchmarking and validating.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public int? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    /// <summary>Kept for the built-in player, which arrives with the game.</summary>
+    public AutoplayPolicy Autoplay { get; init; }
+
+    public bool Mute { get; init; }
+
+    public int? DeviceMemoryMb { get; init; }
+
+    public float? Battery { get; init; }
+
+    public bool Charging { get; init; }
+
+    public bool Offline { get; init; }
+
+    public float? RenderScale { get; init; }
+
+    /// <summary>A built-in scene by name (showcase, reference, test), used when no build-list scene is asked for.</summary>
+    public string? Demo { get; init; }
+
+    /// <summary>For window tests: resize the window to this size halfway through <see cref="Frames"/>.</summary>
+    public (int Width, int Height)? ResizeTo { get; init; }
+
+    public DeviceProfile ToDeviceProfile() => new()
+    {
+        SystemMemoryMb = DeviceMemoryMb ?? 8192,
+        BatteryLevel = Battery ?? -1f,
+        Charging = Charging,
+        Online = !Offline,
+        ScreenWidth = Width,
+        ScreenHeight = Height,
+    };
+
+    /// <summary>Parses "WxH" (for example 540x960).</summary>
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+}

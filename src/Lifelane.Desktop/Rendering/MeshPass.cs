@@ -1,0 +1,245 @@
+using Lifelane.Engine.Rendering;
+using Rl = Raylib_cs;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Lifelane.Desktop.Rendering;
+
+/// <summary>
+/// Meshes through the one lighting shader. Opaque renderers that share a mesh, a material and their
+/// overrides are drawn as one instanced batch (software rendering pays per draw call, not per vertex);
+/// transparent ones are drawn one by one, back to front. Culled by bounds against the camera's frustum.
+/// </summary>
+internal sealed unsafe class MeshPass : IDisposable
+{
+    private static readonly int FlatId = Shader.PropertyToID("_Flat");
+
+    private readonly LitShader _plain;
+    private readonly LitShader _instanced;
+    private Rl.Material _material;
+    private readonly Dictionary<BatchKey, Batch> _batches = new(64);
+    private readonly List<Batch> _batchOrder = new(64);
+    private Transparent[] _transparent = new Transparent[64];
+    private int _transparentCount;
+
+    public MeshPass()
+    {
+        _plain = new LitShader(Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment), instanced: false);
+        _instanced = new LitShader(Raylib.LoadShaderFromMemory(Shaders.LitVertexInstanced, Shaders.LitFragment), instanced: true);
+        _material = Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers culled by the last <see cref="Draw"/>.</summary>
+    public int Culled { get; private set; }
+
+    public void SetFrameUniforms(in FrameLighting lighting)
+    {
+        _plain.Apply(lighting);
+        _instanced.Apply(lighting);
+    }
+
+    public void Draw(RenderWorld world, in Frustum frustum, Vector3 viewPos, GpuCache gpu)
+    {
+        DrawCalls = 0;
+        Culled = 0;
+        for (var i = 0; i < _batchOrder.Count; i++)
+            _batchOrder[i].Count = 0;
+        _transparentCount = 0;
+
+        var list = world.meshRenderers;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var mesh = r.mesh;
+            if (mesh is null || mesh.vertexCount == 0)
+                continue;
+            var b = r.bounds;
+            if (!frustum.Intersects(b))
+            {
+                Culled++;
+                continue;
+            }
+            var material = r.sharedMaterial;
+            var color = r.EffectiveColor(Color.white);
+            var texture = r.EffectiveTexture();
+            var model = r.transform.localToWorldMatrix;
+            if ((material is not null && material.transparent) || color.a < 0.999f)
+            {
+                AddTransparent(new Transparent(mesh, material, color, texture, model, Vector3.DistanceSquared(b.center, viewPos)));
+                continue;
+            }
+            var key = new BatchKey(mesh, material, color, texture);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                batch = new Batch(key);
+                _batches.Add(key, batch);
+                _batchOrder.Add(batch);
+            }
+            batch.Add(RlMath.ToRaylib(model));
+        }
+
+        for (var i = 0; i < _batchOrder.Count; i++)
+        {
+            var batch = _batchOrder[i];
+            if (batch.Count == 0 || !gpu.TryGetMesh(batch.Key.Mesh, out var rlMesh))
+                continue;
+            var flat = Flat(batch.Key.Material);
+            SetSurface(batch.Key.Color, batch.Key.Texture, gpu);
+            if (batch.Count == 1)
+            {
+                UseShader(_plain, flat);
+                Raylib.DrawMesh(rlMesh, _material, batch.Matrices[0]);
+            }
+            else
+            {
+                UseShader(_instanced, flat);
+                Raylib.DrawMeshInstanced(rlMesh, _material, batch.Matrices, batch.Count);
+            }
+            DrawCalls++;
+        }
+
+        DrawTransparent(gpu);
+    }
+
+    /// <summary>Forgets batches that stayed empty, so keys of destroyed meshes do not pile up.</summary>
+    public void Sweep()
+    {
+        for (var i = _batchOrder.Count - 1; i >= 0; i--)
+        {
+            var batch = _batchOrder[i];
+            if (batch.Count == 0)
+            {
+                _batches.Remove(batch.Key);
+                _batchOrder.RemoveAt(i);
+            }
+        }
+    }
+
+    private void DrawTransparent(GpuCache gpu)
+    {
+        if (_transparentCount == 0)
+            return;
+        // Insertion sort, far to near: few transparent objects, and no allocation.
+        for (var i = 1; i < _transparentCount; i++)
+        {
+            var item = _transparent[i];
+            var j = i - 1;
+            while (j >= 0 && _transparent[j].DistanceSq < item.DistanceSq)
+            {
+                _transparent[j + 1] = _transparent[j];
+                j--;
+            }
+            _transparent[j + 1] = item;
+        }
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _transparentCount; i++)
+        {
+            ref var t = ref _transparent[i];
+            if (!gpu.TryGetMesh(t.Mesh, out var rlMesh))
+                continue;
+            SetSurface(t.Color, t.Texture, gpu);
+            UseShader(_plain, Flat(t.Material));
+            Raylib.DrawMesh(rlMesh, _material, RlMath.ToRaylib(t.Model));
+            DrawCalls++;
+            _transparent[i] = default;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void AddTransparent(in Transparent t)
+    {
+        if (_transparentCount == _transparent.Length)
+            Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = t;
+    }
+
+    private static float Flat(Material? m) => m is not null && m.TryGetFloat(FlatId, out var f) ? f : 1f;
+
+    private void SetSurface(in Color color, Lifelane.Engine.Rendering.Texture2D? texture, GpuCache gpu)
+    {
+        var map = _material.Maps;
+        map[(int)Rl.MaterialMapIndex.Albedo].Color = RlMath.ToRl(color);
+        map[(int)Rl.MaterialMapIndex.Albedo].Texture = texture is null ? WhiteTexture : gpu.GetTexture(texture);
+    }
+
+    private Rl.Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+
+    private void UseShader(LitShader shader, float flat)
+    {
+        _material.Shader = shader.Shader;
+        shader.SetFlat(flat);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_plain.Shader);
+        Raylib.UnloadShader(_instanced.Shader);
+    }
+
+    private readonly record struct BatchKey(Mesh Mesh, Material? Material, Color Color, Lifelane.Engine.Rendering.Texture2D? Texture);
+
+    private sealed class Batch(BatchKey key)
+    {
+        public readonly BatchKey Key = key;
+        public Matrix4x4[] Matrices = new Matrix4x4[16];
+        public int Count;
+
+        public void Add(in Matrix4x4 m)
+        {
+            if (Count == Matrices.Length)
+                Array.Resize(ref Matrices, Matrices.Length * 2);
+            Matrices[Count++] = m;
+        }
+    }
+
+    private readonly record struct Transparent(Mesh Mesh, Material? Material, Color Color, Lifelane.Engine.Rendering.Texture2D? Texture, Matrix4x4 Model, float DistanceSq);
+}
+
+/// <summary>Per-camera values of the lighting shader.</summary>
+internal readonly record struct FrameLighting(Vector3 LightDir, Vector3 LightColor, Vector3 Ambient, Vector3 ViewPos, Color FogColor, Vector2 FogRange, bool Fog);
+
+/// <summary>One compiled variant of the lighting shader and its uniform locations.</summary>
+internal sealed unsafe class LitShader
+{
+    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange, _fogOn, _flat;
+    private float _lastFlat = -1f;
+
+    public LitShader(Rl.Shader shader, bool instanced)
+    {
+        Shader = shader;
+        if (instanced)
+            shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        _lightDir = Raylib.GetShaderLocation(shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(shader, "ambient");
+        _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _fogOn = Raylib.GetShaderLocation(shader, "fogOn");
+        _flat = Raylib.GetShaderLocation(shader, "flatShading");
+    }
+
+    public Rl.Shader Shader { get; }
+
+    public void Apply(in FrameLighting l)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, l.LightDir, Rl.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, l.LightColor, Rl.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, l.Ambient, Rl.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, l.ViewPos, Rl.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, new Vector4(l.FogColor.r, l.FogColor.g, l.FogColor.b, 1f), Rl.ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _fogRange, l.FogRange, Rl.ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fogOn, l.Fog ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+    }
+
+    public void SetFlat(float flat)
+    {
+        if (flat == _lastFlat)
+            return;
+        _lastFlat = flat;
+        Raylib.SetShaderValue(Shader, _flat, flat, Rl.ShaderUniformDataType.Float);
+    }
+}

@@ -1,0 +1,227 @@
+using Lifelane.Engine.Platform;
+using Lifelane.Engine.Rendering;
+using Rl = Raylib_cs;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Lifelane.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the engine's <see cref="RenderWorld"/>. Passes, in order:
+/// <list type="number">
+/// <item>per camera, by depth: clear (sky gradient, colour or nothing), opaque meshes (instanced batches),
+/// transparent meshes (back to front), world quads (sprites, text, trails, particles);</item>
+/// <item>compose: the 3D view is drawn into an off-screen target when the render scale is below 1 or the
+/// distortion effect is on, then scaled onto the window through the distortion shader;</item>
+/// <item>screen passes (<see cref="ScreenPasses"/>): the UI canvases and toasts slot in here;</item>
+/// <item>an optional screenshot of the finished picture.</item>
+/// </list>
+/// Must only be created once a window exists. Allocates nothing per frame in steady state.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuCache _gpu = new();
+    private readonly FontAtlas _fonts;
+    private readonly MeshPass _meshes;
+    private readonly WorldQuadPass _quads;
+    private readonly Rl.Shader _distortion;
+    private readonly int _distortionStrength;
+    private readonly int _distortionTime;
+    private readonly Rl.Shader _sky;
+    private readonly int _skyForward;
+    private readonly int _skyRight;
+    private readonly int _skyUp;
+    private Rl.RenderTexture2D _target;
+    private int _frames;
+
+    public SceneRenderer(string fontsDir)
+    {
+        _fonts = new FontAtlas(fontsDir);
+        _meshes = new MeshPass();
+        _quads = new WorldQuadPass(_fonts);
+        _distortion = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, Shaders.DistortionFragment);
+        _distortionStrength = Raylib.GetShaderLocation(_distortion, "strength");
+        _distortionTime = Raylib.GetShaderLocation(_distortion, "time");
+        _sky = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, Shaders.SkyFragment);
+        _skyForward = Raylib.GetShaderLocation(_sky, "camForward");
+        _skyRight = Raylib.GetShaderLocation(_sky, "camRight");
+        _skyUp = Raylib.GetShaderLocation(_sky, "camUp");
+    }
+
+    /// <summary>Drawn on the window after the 3D view, in order. The UI and toast layers are added here.</summary>
+    public List<IScreenPass> ScreenPasses { get; } = new();
+
+    public int LastDrawCalls { get; private set; }
+
+    public int LastCulled { get; private set; }
+
+    /// <summary>Draws the frame and presents it; with <paramref name="screenshotPath"/> also saves it as a PNG.</summary>
+    public void RenderFrame(string? screenshotPath = null)
+    {
+        Raylib.BeginDrawing();
+        DrawContents();
+        if (screenshotPath is not null)
+            SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        if (++_frames % 600 == 0)
+        {
+            _gpu.Sweep();
+            _meshes.Sweep();
+            _quads.Sweep();
+        }
+    }
+
+    private void DrawContents()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var scale = Math.Clamp(Screen.renderScale, 0.25f, 1f);
+        var distortion = PostEffects.distortionActive;
+        var offscreen = scale < 0.999f || distortion;
+        int viewW = width, viewH = height;
+        if (offscreen)
+        {
+            viewW = Math.Max(1, (int)(width * scale));
+            viewH = Math.Max(1, (int)(height * scale));
+            EnsureTarget(viewW, viewH);
+            Raylib.BeginTextureMode(_target);
+        }
+
+        Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+        DrawCameras(viewW, viewH);
+
+        if (offscreen)
+        {
+            Raylib.EndTextureMode();
+            if (distortion)
+            {
+                Raylib.SetShaderValue(_distortion, _distortionStrength, PostEffects.distortionStrength, Rl.ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(_distortion, _distortionTime, Lifelane.Engine.Timing.Time.unscaledTime, Rl.ShaderUniformDataType.Float);
+                Raylib.BeginShaderMode(_distortion);
+            }
+            // Render textures are stored upside down: a negative source height flips them back.
+            Raylib.DrawTexturePro(_target.Texture, new Rl.Rectangle(0, 0, viewW, -viewH), new Rl.Rectangle(0, 0, width, height), Vector2.Zero, 0f, new Rl.Color(255, 255, 255, 255));
+            if (distortion)
+                Raylib.EndShaderMode();
+        }
+
+        for (var i = 0; i < ScreenPasses.Count; i++)
+            ScreenPasses[i].Draw(width, height);
+    }
+
+    private void DrawCameras(int viewW, int viewH)
+    {
+        LastDrawCalls = 0;
+        LastCulled = 0;
+        var world = EngineLoop.Current?.GetSystem<RenderWorld>();
+        if (world is null)
+            return;
+        world.SortCameras();
+        var cameras = world.cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.isActiveAndEnabled)
+                DrawCamera(world, cam, viewW, viewH);
+        }
+    }
+
+    private void DrawCamera(RenderWorld world, Camera cam, int viewW, int viewH)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(RlMath.ToRl(cam.backgroundColor));
+                DrawSky(cam, viewW, viewH);
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(RlMath.ToRl(cam.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                GlDepth.Clear();
+                break;
+        }
+
+        var aspect = (float)viewW / viewH;
+        var view = cam.worldToCameraMatrix * RlMath.Mirror;
+        var projection = RlMath.GlPerspective(cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
+        var engineProjection = Camera.Perspective(cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
+        var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * engineProjection);
+
+        Raylib.BeginMode3D(new Rl.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, cam.fieldOfView, Rl.CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RlMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RlMath.ToRaylib(view));
+        // Front faces wind clockwise on screen after the mirror (see RlMath.Mirror).
+        Rlgl.SetCullFace(0);
+
+        var camPos = cam.transform.position;
+        _meshes.SetFrameUniforms(Lighting(world, camPos));
+        _meshes.Draw(world, frustum, camPos, _gpu);
+        _quads.Draw(world, cam, frustum, _gpu);
+        LastDrawCalls += _meshes.DrawCalls;
+        LastCulled += _meshes.Culled;
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
+    }
+
+    private static FrameLighting Lighting(RenderWorld world, Vector3 viewPos)
+    {
+        var sun = world.FindSun();
+        var dir = sun is null ? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)) : sun.transform.forward;
+        var color = sun is null ? new Vector3(0.8f) : RlMath.Rgb(sun.color) * sun.intensity;
+        return new FrameLighting(dir, color, RlMath.Rgb(RenderSettings.ambientLight), viewPos, RenderSettings.fogColor,
+            new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), RenderSettings.fog);
+    }
+
+    private void DrawSky(Camera cam, int viewW, int viewH)
+    {
+        var ramp = RenderSettings.skybox?.GetTexture(Shader.RampTex);
+        if (ramp is null)
+            return;
+        var tex = _gpu.GetTexture(ramp);
+        var tanY = MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        var tanX = tanY * viewW / viewH;
+        var t = cam.transform;
+        Raylib.SetShaderValue(_sky, _skyForward, t.forward, Rl.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _skyRight, t.right * tanX, Rl.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _skyUp, t.up * tanY, Rl.ShaderUniformDataType.Vec3);
+        Raylib.BeginShaderMode(_sky);
+        Raylib.DrawTexturePro(tex, new Rl.Rectangle(0, 0, tex.Width, tex.Height), new Rl.Rectangle(0, 0, viewW, viewH), Vector2.Zero, 0f, new Rl.Color(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h)
+            return;
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, Rl.TextureFilter.Bilinear);
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok)
+            Debug.Log($"Screenshot saved to {full}");
+        else
+            Debug.LogError($"Could not save the screenshot to {full}");
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadShader(_distortion);
+        Raylib.UnloadShader(_sky);
+        _quads.Dispose();
+        _meshes.Dispose();
+        _fonts.Dispose();
+        _gpu.Dispose();
+    }
+}

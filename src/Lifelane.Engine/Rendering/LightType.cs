@@ -1,0 +1,12 @@
+namespace Lifelane.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}
+
+public enum LightShadows
+{
+    None,
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Lifelane.Desktop.Tests;
+
+/// <summary>Runs the built `lifelane` as a child process: raylib allows one window per process, and a crash stays there.</summary>
+public static class AppProcess
+{
+    /// <summary>The app as its own project built it (with its deps file, native libraries and fonts).</summary>
+    public static string AppPath
+    {
+        get
+        {
+            // tests/Lifelane.Desktop.Tests/bin/<Configuration>/<tfm>/ mirrors src/Lifelane.Desktop/bin/<Configuration>/<tfm>/.
+            var dir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var tfm = dir.Name;
+            var configuration = dir.Parent!.Name;
+            var repo = dir.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+            var built = Path.Combine(repo, "src", "Lifelane.Desktop", "bin", configuration, tfm, "lifelane.dll");
+            return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "lifelane.dll");
+        }
+    }
+
+    public static (int ExitCode, string Output, string Errors) Run(string arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 120_000)
+    {
+        var info = new ProcessStartInfo("dotnet", $"\"{AppPath}\" {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (environment is not null)
+        {
+            foreach (var (key, value) in environment)
+            {
+                if (value is null)
+                    info.Environment.Remove(key);
+                else
+                    info.Environment[key] = value;
+            }
+        }
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"lifelane {arguments} did not finish in {timeoutMs} ms");
+        }
+        return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    public static string TempDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lifelane-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
