@@ -5,7 +5,7 @@ namespace Lifelane.Game.Endings;
 /// <summary>A checkpoint on the stairs: the first object tagged "Evolution" to enter feeds one evolution step to the ending.</summary>
 public class StairPoint : Behaviour
 {
-    public Collider? boxCollider;
+    public BoxCollider? boxCollider;
     public bool canDance;
 
     protected override void OnTriggerEnter(Collider other)

@@ -5,7 +5,7 @@ namespace Lifelane.Game.Runner;
 /// <summary>The end of the run: marks the level complete and hands over to the level controller, once.</summary>
 public class FinishLine : Behaviour
 {
-    public Collider? collider;
+    public BoxCollider? collider;
 
     /// <summary>Raise <see cref="OnTrigger"/> instead of the finish-line dispatch.</summary>
     public bool UseEventInstead;

@@ -1,5 +1,3 @@
-using Lifelane.Engine.Collisions;
-
 namespace Lifelane.Game.Tests.Flow;
 
 public sealed class LevelRunThroughTests : GameFixture
@@ -10,12 +8,7 @@ public sealed class LevelRunThroughTests : GameFixture
         GameData.Coins = 10;
         GameData.VisibleLevelId = 7;
         var gm = LoadLevel(7, new LevelSceneOptions { WithFader = true });
-        var line = new GameObject("FinishLine");
-        line.transform.position = new Vector3(0f, 1f, 15f);
-        var box = line.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(10f, 2f, 1f);
-        line.AddComponent<FinishLine>().collider = box;
+        TriggerAcross<FinishLine>(15f, 1f);
         Step();
 
         Press();

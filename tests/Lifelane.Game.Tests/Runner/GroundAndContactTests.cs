@@ -68,12 +68,9 @@ public sealed class GroundAndContactTests : GameFixture
     public void Run_IntoTheFinishLine_EndsTheLevelThroughTheTriggerVolume()
     {
         StartRun();
-        var line = new GameObject("FinishLine");
-        line.transform.position = new Vector3(0f, 1f, 8f);
-        var box = line.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(10f, 2f, 1f);
-        line.AddComponent<FinishLine>().collider = box;
+        var line = TriggerAcross<FinishLine>(8f, 1f);
+        var box = line.GetComponent<BoxCollider>()!;
+        line.collider = box;
 
         Advance(1f);
         Assert.False(Level.isLevelComplete);
@@ -88,12 +85,7 @@ public sealed class GroundAndContactTests : GameFixture
     public void Run_ThroughANarrowZone_NarrowsWhileInsideOnly()
     {
         StartRun();
-        var zone = new GameObject("Zone");
-        zone.transform.position = new Vector3(0f, 1f, 6f);
-        var box = zone.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(10f, 2f, 2f);
-        zone.AddComponent<ChangeRampWidth>();
+        TriggerAcross<ChangeRampWidth>(6f, 2f);
 
         Advance(1.2f);
         Assert.Equal((0.5f, 2f), (Player.minWidth, Player.maxWidth));

@@ -183,7 +183,7 @@ public sealed class TrackFeatureTests : GameFixture
         GameData.VisibleLevelId = visibleLevel;
         StartRun();
         var line = Feature<FinishLine>();
-        line.collider = line.GetComponent<Collider>();
+        line.collider = line.GetComponent<BoxCollider>();
         Contact.Enter(line, Body);
 
         Assert.True(Level.isLevelComplete);

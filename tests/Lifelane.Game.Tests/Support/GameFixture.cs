@@ -1,3 +1,4 @@
+using Lifelane.Engine.Collisions;
 using Lifelane.Engine.UI;
 
 namespace Lifelane.Game.Tests.Support;
@@ -51,6 +52,17 @@ public abstract class GameFixture : IDisposable
         SceneManager.LoadSceneAsync(scene);
         Step();
         return Level;
+    }
+
+    /// <summary>A trigger volume across the track, with <typeparamref name="T"/> on it.</summary>
+    protected static T TriggerAcross<T>(float z, float depth) where T : Behaviour, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.transform.position = new Vector3(0f, 1f, z);
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(10f, 2f, depth);
+        return go.AddComponent<T>();
     }
 
     protected static FixedTouchField TouchField => Object.FindObjectOfType<FixedTouchField>()!;
