@@ -11,6 +11,7 @@ public static class ProcessState
         GameManager.Instance = null;
         SceneFader.Instance = null;
         SoundManager.Instance = null;
+        ParticleManager.Instance = null;
         FakeRating.instance = null;
         AdsUtility.Instance = null;
         AdsManager.Instance = null;
