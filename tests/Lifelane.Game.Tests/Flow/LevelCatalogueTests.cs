@@ -84,4 +84,22 @@ public sealed class LevelCatalogueTests : GameFixture
         label.SetActive(true);
         Assert.Equal("Level " + expected, text.txt.text);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void FixedTestLevel_AppliesOnlyInDevelopmentBuilds(bool development, int expected)
+    {
+        StartEngineWith(new DeviceProfile { DevelopmentBuild = development });
+        SceneManager.SetBuildList([new SceneDefinition("Level", _ =>
+        {
+            var gm = LevelSceneBuilder.BuildLevel(LevelType.Schooling, new LevelSceneOptions());
+            gm.CanTest = true;
+            gm.LevelID = 2;
+        })]);
+        GameData.ShowTutorialVideo = 1;
+        SceneManager.LoadSceneAsync(0);
+        Step();
+        Assert.Equal(expected, PlayedEntry);
+    }
 }

@@ -21,7 +21,9 @@ public abstract class GameFixture : IDisposable
     protected RecordingEnding Ending => (RecordingEnding)Level._Ending!;
 
     /// <summary>Starts (again) with a device of <paramref name="memoryMb"/> MB.</summary>
-    protected void StartEngine(int memoryMb)
+    protected void StartEngine(int memoryMb) => StartEngineWith(new DeviceProfile { SystemMemoryMb = memoryMb });
+
+    protected void StartEngineWith(DeviceProfile device)
     {
         Debug.EchoToStandardError = false;
         Loop?.Dispose();
@@ -30,7 +32,7 @@ public abstract class GameFixture : IDisposable
         Services.Clear();
         Recorded = new RecordingServices();
         Recorded.Install();
-        Loop = new EngineLoop(new EngineOptions { Seed = 7, Device = new DeviceProfile { SystemMemoryMb = memoryMb } });
+        Loop = new EngineLoop(new EngineOptions { Seed = 7, Device = device });
     }
 
     protected void Step(int frames = 1)

@@ -98,10 +98,14 @@ public sealed class SoundManagerTests : GameFixture
     }
 
     [Fact]
-    public void LevelFlow_PlaysWinAndFail()
+    public void LevelFlow_PlaysWinAndFailAndSilencesTheBaby()
     {
         var gm = LoadLevel(1);
+        var sound = SoundManager.Instance!;
+        sound.soundData = [.. sound.soundData, Entry(SoundType.BabyCrying, "cry")];
+        sound.PlayBabyCry(SoundType.BabyCrying, 0.35f);
         gm.LvlFail();
+        Assert.False(sound.CrySound!.isPlaying);
         gm.LvlComplete(0f);
         Step();
         Assert.Equal(["Fail", "Win"], Shots(SoundManager.Instance!.OneShotSound!).Select(s => s.Clip));
