@@ -38,6 +38,9 @@ public sealed class EngineLoop : IDisposable
         Lifecycle = new Lifecycle(Coroutines);
         Scenes = new SceneRegistry(this);
         Resources.Reset();
+        // Render state is process-wide: a new loop starts from the defaults, not the last scene's fog.
+        Rendering.RenderSettings.Reset();
+        Rendering.PostEffects.Reset();
     }
 
     /// <summary>The current loop, or null before any was created.</summary>
