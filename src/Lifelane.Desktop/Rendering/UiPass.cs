@@ -1,0 +1,265 @@
+using Lifelane.Engine.Rendering;
+using Lifelane.Engine.UI;
+using FontStyle = Lifelane.Engine.UI.FontStyle;
+using Face = Lifelane.Engine.Rendering.FontStyle;
+using Rl = Raylib_cs;
+
+namespace Lifelane.Desktop.Rendering;
+
+/// <summary>
+/// The UI canvases, bottom canvas first; in each, the hierarchy in order (a parent under its children, later
+/// siblings on top). Images are flat colour without a sprite, otherwise the sprite simple, nine-sliced or
+/// filled (horizontal, vertical, radial); texts are laid out in their rectangles with the project's font.
+/// Colours carry the canvas groups' alpha and the tint of the selectable that targets them, so a pressed
+/// button darkens. Nothing is clipped. Text layouts are cached per text component; nothing is allocated per frame.
+/// </summary>
+internal sealed class UiPass : IScreenPass
+{
+    private readonly UiPainter _painter;
+    private readonly List<Canvas> _canvases = new(8);
+    private readonly Dictionary<Text, UiTextLayout> _layouts = new(64);
+    private readonly List<Text> _dead = new();
+    private int _frames;
+
+    public UiPass(UiPainter painter) => _painter = painter;
+
+    public string Name => "ui";
+
+    /// <summary>Texture changes (each one a batch draw) in the last frame's UI.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int Graphics { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        Graphics = 0;
+        _painter.ResetCount();
+        Canvas.GetCanvasesInDrawOrder(_canvases);
+        if (_canvases.Count > 0)
+        {
+            _painter.Begin();
+            for (var i = 0; i < _canvases.Count; i++)
+            {
+                var canvas = _canvases[i];
+                if (canvas.isActiveAndEnabled)
+                    DrawBranch(canvas.transform);
+            }
+            _painter.End();
+        }
+        DrawCalls = _painter.DrawCalls;
+        if (++_frames % 600 == 0)
+            Sweep();
+    }
+
+    private void DrawBranch(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf)
+            return;
+        if (go.GetComponent<Image>() is { enabled: true } image)
+            DrawImage(image);
+        if (go.GetComponent<Text>() is { enabled: true } text)
+            DrawText(text);
+        for (var i = 0; i < t.childCount; i++)
+            DrawBranch(t.GetChild(i));
+    }
+
+    /// <summary>The tint of a selectable on this object or its parent that drives <paramref name="g"/>.</summary>
+    private static Color Tint(Graphic g)
+    {
+        var own = g.GetComponent<Selectable>();
+        if (own is { enabled: true } && (own.targetGraphic is null ? g is Image : ReferenceEquals(own.targetGraphic, g)))
+            return own.currentTint;
+        var parent = g.transform.parent?.gameObject.GetComponent<Selectable>();
+        if (parent is { enabled: true } && ReferenceEquals(parent.targetGraphic, g))
+            return parent.currentTint;
+        return Color.white;
+    }
+
+    private void DrawImage(Image image)
+    {
+        var color = image.GetEffectiveColor() * Tint(image);
+        if (color.a <= 0.002f)
+            return;
+        var rt = image.rectTransform;
+        var r = rt.rect;
+        if (r.width <= 0f || r.height <= 0f)
+            return;
+        Graphics++;
+        var m = rt.localToScreenMatrix;
+        var c = RlMath.ToRl(color);
+        float x0 = r.xMin, y0 = r.yMin, x1 = r.xMax, y1 = r.yMax;
+        var sprite = image.sprite;
+        var tex = _painter.Texture(sprite);
+        var uv = new Vector4(0f, 0f, 1f, 1f);
+        if (sprite is not null)
+        {
+            float tw = sprite.texture.width, th = sprite.texture.height;
+            var sr = sprite.rect;
+            uv = new Vector4(sr.x / tw, sr.y / th, (sr.x + sr.width) / tw, (sr.y + sr.height) / th);
+            if (image.preserveAspect && image.type is Image.Type.Simple or Image.Type.Filled && sr.height > 0f)
+                FitAspect(sr.width / sr.height, ref x0, ref y0, ref x1, ref y1);
+        }
+
+        switch (image.type)
+        {
+            case Image.Type.Sliced when sprite is not null && sprite.border != Vector4.Zero:
+                DrawSliced(image, sprite, tex, c, m, new Vector4(x0, y0, x1, y1), uv, null);
+                break;
+            // A bordered sprite filled along a line keeps its rounded ends: the slices are cut instead of the quad.
+            case Image.Type.Filled when sprite is not null && sprite.border != Vector4.Zero && image.fillMethod is Image.FillMethod.Horizontal or Image.FillMethod.Vertical:
+                DrawSliced(image, sprite, tex, c, m, new Vector4(x0, y0, x1, y1), uv, FillClip(image, x0, y0, x1, y1));
+                break;
+            case Image.Type.Filled:
+                DrawFilled(image, tex, c, m, x0, y0, x1, y1, uv);
+                break;
+            default:
+                _painter.Rect(tex, c, m, x0, y0, x1, y1, uv.X, uv.Y, uv.Z, uv.W);
+                break;
+        }
+    }
+
+    private void DrawSliced(Image image, Sprite sprite, uint tex, Rl.Color c, in Matrix3x2 m, Vector4 r, Vector4 uv, Vector4? clip)
+    {
+        var b = sprite.border;
+        float tw = sprite.texture.width, th = sprite.texture.height;
+        // Border pixels at the usual 100 pixels per unit are canvas units.
+        var local = b * (100f / sprite.pixelsPerUnit);
+        _painter.Sliced(tex, c, m, r.X, r.Y, r.Z, r.W, uv, local, new Vector4(b.X / tw, b.Y / th, b.Z / tw, b.W / th), image.fillCenter || image.type == Image.Type.Filled, clip);
+    }
+
+    private static Vector4 FillClip(Image image, float x0, float y0, float x1, float y1)
+    {
+        var f = image.fillAmount;
+        if (image.fillMethod == Image.FillMethod.Horizontal)
+            return image.fillOrigin == 1 ? new Vector4(Mathf.Lerp(x1, x0, f), y0, x1, y1) : new Vector4(x0, y0, Mathf.Lerp(x0, x1, f), y1);
+        return image.fillOrigin == 1 ? new Vector4(x0, Mathf.Lerp(y1, y0, f), x1, y1) : new Vector4(x0, y0, x1, Mathf.Lerp(y0, y1, f));
+    }
+
+    private static void FitAspect(float aspect, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        float w = x1 - x0, h = y1 - y0;
+        if (w / h > aspect)
+        {
+            var nw = h * aspect;
+            x0 += (w - nw) * 0.5f;
+            x1 = x0 + nw;
+        }
+        else
+        {
+            var nh = w / aspect;
+            y0 += (h - nh) * 0.5f;
+            y1 = y0 + nh;
+        }
+    }
+
+    private void DrawFilled(Image image, uint tex, Rl.Color c, in Matrix3x2 m, float x0, float y0, float x1, float y1, Vector4 uv)
+    {
+        var f = image.fillAmount;
+        if (f <= 0f)
+            return;
+        switch (image.fillMethod)
+        {
+            case Image.FillMethod.Horizontal:
+                if (image.fillOrigin == 1)
+                    _painter.Rect(tex, c, m, Mathf.Lerp(x1, x0, f), y0, x1, y1, Mathf.Lerp(uv.Z, uv.X, f), uv.Y, uv.Z, uv.W);
+                else
+                    _painter.Rect(tex, c, m, x0, y0, Mathf.Lerp(x0, x1, f), y1, uv.X, uv.Y, Mathf.Lerp(uv.X, uv.Z, f), uv.W);
+                break;
+            case Image.FillMethod.Vertical:
+                if (image.fillOrigin == 1)
+                    _painter.Rect(tex, c, m, x0, Mathf.Lerp(y1, y0, f), x1, y1, uv.X, Mathf.Lerp(uv.W, uv.Y, f), uv.Z, uv.W);
+                else
+                    _painter.Rect(tex, c, m, x0, y0, x1, Mathf.Lerp(y0, y1, f), uv.X, uv.Y, uv.Z, Mathf.Lerp(uv.Y, uv.W, f));
+                break;
+            default:
+                if (f >= 1f)
+                    _painter.Rect(tex, c, m, x0, y0, x1, y1, uv.X, uv.Y, uv.Z, uv.W);
+                else
+                    DrawRadial(image, tex, c, m, new Vector4(x0, y0, x1, y1), uv, f);
+                break;
+        }
+    }
+
+    // A pie from the origin edge's middle, swept clockwise (or not) by the fill; the fan breaks at the corners
+    // so its outline stays on the rectangle.
+    private void DrawRadial(Image image, uint tex, Rl.Color c, in Matrix3x2 m, Vector4 rect, Vector4 uv, float fill)
+    {
+        var start = (image.fillOrigin & 3) switch
+        {
+            0 => -MathF.PI * 0.5f,
+            1 => 0f,
+            2 => MathF.PI * 0.5f,
+            _ => MathF.PI,
+        };
+        var dir = image.fillClockwise ? -1f : 1f;
+        var sweep = fill * MathF.Tau;
+        var centre = new Vector2((rect.X + rect.Z) * 0.5f, (rect.Y + rect.W) * 0.5f);
+        var half = new Vector2((rect.Z - rect.X) * 0.5f, (rect.W - rect.Y) * 0.5f);
+        var done = 0f;
+        var prev = OnSquare(start, centre, half);
+        while (done < sweep)
+        {
+            // Distance to the next corner (corners sit at 45° + k·90° on the unit square).
+            var a = start + dir * done;
+            var rel = (a - MathF.PI * 0.25f) / (MathF.PI * 0.5f);
+            var toCorner = dir < 0f ? rel - MathF.Floor(rel) : MathF.Ceiling(rel) - rel;
+            var step = toCorner * MathF.PI * 0.5f;
+            if (step < 1e-4f)
+                step = MathF.PI * 0.5f;
+            var next = MathF.Min(sweep, done + step);
+            var p = OnSquare(start + dir * next, centre, half);
+            _painter.Triangle(tex, c, m, centre, prev, p, uv, rect);
+            prev = p;
+            done = next;
+        }
+    }
+
+    private static Vector2 OnSquare(float angle, Vector2 centre, Vector2 half)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var s = 1f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return centre + d * s * half;
+    }
+
+    private void DrawText(Text text)
+    {
+        if (text.text.Length == 0)
+            return;
+        var color = text.GetEffectiveColor() * Tint(text);
+        if (color.a <= 0.002f)
+            return;
+        var rt = text.rectTransform;
+        var r = rt.rect;
+        var font = _painter.Fonts.Get(FaceOf(text));
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new UiTextLayout();
+            _layouts.Add(text, layout);
+        }
+        var size = text.resizeTextForBestFit ? text.resizeTextMaxSize : text.fontSize;
+        layout.Update(text.text, font, size, text.lineSpacing, r.width, r.height, text.resizeTextForBestFit, text.resizeTextMinSize);
+        Graphics++;
+        _painter.Text(layout, font, rt.localToScreenMatrix, r, text.alignment, RlMath.ToRl(color));
+    }
+
+    private static Face FaceOf(Text text)
+    {
+        if (text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic)
+            return Face.Bold;
+        var path = text.font?.path;
+        return path is not null && path.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? Face.Bold : Face.Normal;
+    }
+
+    private void Sweep()
+    {
+        foreach (var kv in _layouts)
+        {
+            if (!kv.Key.Exists())
+                _dead.Add(kv.Key);
+        }
+        foreach (var t in _dead)
+            _layouts.Remove(t);
+        _dead.Clear();
+    }
+}
