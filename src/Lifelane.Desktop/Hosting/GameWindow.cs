@@ -68,7 +68,10 @@ public sealed class GameWindow : IDisposable
             if (frames is null && Raylib.WindowShouldClose())
                 break;
             if (Application.quitRequested || _stopRequested)
+            {
+                Debug.Log(_stopRequested ? "Stopped by a signal: closing the window" : "Quit asked for: closing the window");
                 break;
+            }
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames is null ? (float)Math.Clamp(now - last, 0.0, MaxFrame) : FixedFrame;
             last = now;
