@@ -90,6 +90,35 @@ public sealed class UiWindowTests
         Assert.True(paused[20, 900].r < resumed[20, 900].r - 0.1f, $"the game is not dimmed while paused: {paused[20, 900]} against {resumed[20, 900]}");
     }
 
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sound_ClickPlaysThroughTheDeviceOrRunsSilent_OneLineEitherWay(bool nullDevice)
+    {
+        // ALSA's null device lets the real backend open and play; without it Xvfb machines have no device at all.
+        var dir = AppProcess.TempDir();
+        var config = Path.Combine(dir, "asound.conf");
+        File.WriteAllText(config, nullDevice ? "pcm.!default { type null }\nctl.!default { type hw card 0 }\n" : "pcm.!default { type hw card 99 }\n");
+        var (code, output, errors) = AppProcess.Run($"--demo ui --frames 12 --click-at 270,{ButtonY},2 --data-dir \"{dir}\"",
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
+        var log = output + errors;
+
+        Assert.True(code == 0, $"exit {code}\n{log}");
+        var on = Count(log, "Sound on: the audio device is open");
+        var silent = Count(log, "No audio device could be opened");
+        Assert.True(on + silent == 1, $"expected one line about the sound device\n{log}");
+        if (!nullDevice)
+            Assert.Equal(1, silent);
+    }
+
+    private static int Count(string text, string line)
+    {
+        var n = 0;
+        for (var i = text.IndexOf(line, StringComparison.Ordinal); i >= 0; i = text.IndexOf(line, i + 1, StringComparison.Ordinal))
+            n++;
+        return n;
+    }
+
     [WindowFact]
     public void QuitButton_ClosesTheWindowBeforeTheLastFrame()
     {

@@ -41,6 +41,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IAudioMixer
         }
         _open = true;
         AudioMixer.Current = this;
+        Debug.Log("Sound on: the audio device is open");
     }
 
     public void Update()

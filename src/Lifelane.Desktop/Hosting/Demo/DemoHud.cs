@@ -1,4 +1,5 @@
 using Lifelane.Desktop.Hosting.Interface;
+using Lifelane.Engine.Audio;
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
 using TextAnchor = Lifelane.Engine.UI.TextAnchor;
@@ -44,7 +45,9 @@ internal static class DemoHud
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0.62f;
-        UiKit.Label(UiKit.Rect("Percent", root, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(400f, 60f)), "62% of the way", 38, UiKit.Ink.WithAlpha(0.75f));
+        // A soft dark copy a few units lower keeps the white label readable over any picture.
+        UiKit.Label(UiKit.Rect("PercentShadow", root, new Vector2(0.5f, 1f), new Vector2(0f, -314f), new Vector2(400f, 60f)), "62% of the way", 38, UiKit.Ink.WithAlpha(0.45f));
+        UiKit.Label(UiKit.Rect("Percent", root, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(400f, 60f)), "62% of the way", 38, Color.white);
 
         // A round timer: the remaining time as a pie over a pale disc.
         var timer = UiKit.Rect("Timer", root, Vector2.One, new Vector2(-110f, -250f), new Vector2(88f, 88f));
@@ -88,23 +91,44 @@ internal static class DemoHud
     }
 }
 
-/// <summary>The "ui" scene's test button: turns green and says so once clicked.</summary>
+/// <summary>The "ui" scene's test button: turns green, says so and pops once clicked.</summary>
 internal sealed class DemoClick : Behaviour
 {
     public Image? body;
     public Text? label;
+    public AudioSource? sound;
+    public AudioClip? pop;
     public int clicks;
 
     public void Bind(Button button)
     {
         body = button.targetGraphic as Image;
         label = button.GetComponentInChildren<Text>();
+        sound = gameObject.AddComponent<AudioSource>();
+        sound.playOnAwake = false;
+        pop = Pop();
         button.onClick.AddListener(OnClick);
+    }
+
+    /// <summary>A short falling blip with a quick decay.</summary>
+    private static AudioClip Pop()
+    {
+        const int rate = 44100;
+        var samples = new float[rate / 8];
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / samples.Length;
+            phase += 2.0 * Math.PI * Mathf.Lerp(900f, 420f, t) / rate;
+            samples[i] = (float)Math.Sin(phase) * MathF.Exp(-6f * t) * 0.5f;
+        }
+        return AudioClip.Create("Pop", samples, 1, rate);
     }
 
     private void OnClick()
     {
         clicks++;
+        sound?.PlayOneShot(pop);
         if (body is not null)
             body.color = DemoHud.Mint;
         if (label is not null)
