@@ -37,7 +37,7 @@ internal sealed class ToastPass : IScreenPass
         if (alpha <= 0.002f)
             return;
         var scale = MathF.Pow(2f, Mathf.Lerp(MathF.Log2(width / 1080f), MathF.Log2(height / 1920f), 0.5f));
-        var font = _painter.Fonts.Get(Face.Bold);
+        var font = _painter.Fonts.Get(Face.Bold, FontSize * scale);
         _layout.Update(toast.message, font, FontSize, 1.15f, MaxWidth - PadX * 2f);
 
         // Canvas units, y up from the bottom-left, centred horizontally.

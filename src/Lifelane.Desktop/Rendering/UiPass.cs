@@ -42,7 +42,7 @@ internal sealed class UiPass : IScreenPass
             {
                 var canvas = _canvases[i];
                 if (canvas.isActiveAndEnabled)
-                    DrawBranch(canvas.transform);
+                    DrawBranch(canvas.transform, canvas.scaleFactor);
             }
             _painter.End();
         }
@@ -51,7 +51,7 @@ internal sealed class UiPass : IScreenPass
             Sweep();
     }
 
-    private void DrawBranch(Transform t)
+    private void DrawBranch(Transform t, float scale)
     {
         var go = t.gameObject;
         if (!go.activeSelf)
@@ -59,9 +59,9 @@ internal sealed class UiPass : IScreenPass
         if (go.GetComponent<Image>() is { enabled: true } image)
             DrawImage(image);
         if (go.GetComponent<Text>() is { enabled: true } text)
-            DrawText(text);
+            DrawText(text, scale);
         for (var i = 0; i < t.childCount; i++)
-            DrawBranch(t.GetChild(i));
+            DrawBranch(t.GetChild(i), scale);
     }
 
     /// <summary>The tint of a selectable on this object or its parent that drives <paramref name="g"/>.</summary>
@@ -222,7 +222,7 @@ internal sealed class UiPass : IScreenPass
         return centre + d * s * half;
     }
 
-    private void DrawText(Text text)
+    private void DrawText(Text text, float scale)
     {
         if (text.text.Length == 0)
             return;
@@ -231,13 +231,13 @@ internal sealed class UiPass : IScreenPass
             return;
         var rt = text.rectTransform;
         var r = rt.rect;
-        var font = _painter.Fonts.Get(FaceOf(text));
+        var size = text.resizeTextForBestFit ? text.resizeTextMaxSize : text.fontSize;
+        var font = _painter.Fonts.Get(FaceOf(text), size * scale * MathF.Abs(rt.transform.lossyScale.Y));
         if (!_layouts.TryGetValue(text, out var layout))
         {
             layout = new UiTextLayout();
             _layouts.Add(text, layout);
         }
-        var size = text.resizeTextForBestFit ? text.resizeTextMaxSize : text.fontSize;
         layout.Update(text.text, font, size, text.lineSpacing, r.width, r.height, text.resizeTextForBestFit, text.resizeTextMinSize);
         Graphics++;
         _painter.Text(layout, font, rt.localToScreenMatrix, r, text.alignment, RlMath.ToRl(color));

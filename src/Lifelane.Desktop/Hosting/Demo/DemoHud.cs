@@ -45,9 +45,9 @@ internal static class DemoHud
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0.62f;
-        // A soft dark copy a few units lower keeps the white label readable over any picture.
-        UiKit.Label(UiKit.Rect("PercentShadow", root, new Vector2(0.5f, 1f), new Vector2(0f, -314f), new Vector2(400f, 60f)), "62% of the way", 38, UiKit.Ink.WithAlpha(0.45f));
-        UiKit.Label(UiKit.Rect("Percent", root, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(400f, 60f)), "62% of the way", 38, Color.white);
+        var percent = UiKit.Rect("Percent", root, new Vector2(0.5f, 1f), new Vector2(0f, -318f), new Vector2(300f, 60f));
+        UiKit.Rounded(percent, Color.white.WithAlpha(0.75f), 30);
+        UiKit.Label(UiKit.Stretch("Text", percent.transform, Vector2.Zero, Vector2.One), "62% of the way", 34, UiKit.Ink);
 
         // A round timer: the remaining time as a pie over a pale disc.
         var timer = UiKit.Rect("Timer", root, Vector2.One, new Vector2(-110f, -250f), new Vector2(88f, 88f));
