@@ -128,13 +128,8 @@ internal sealed class UiPass : IScreenPass
         _painter.Sliced(tex, c, m, r.X, r.Y, r.Z, r.W, uv, local, new Vector4(b.X / tw, b.Y / th, b.Z / tw, b.W / th), image.fillCenter || image.type == Image.Type.Filled, clip);
     }
 
-    private static Vector4 FillClip(Image image, float x0, float y0, float x1, float y1)
-    {
-        var f = image.fillAmount;
-        if (image.fillMethod == Image.FillMethod.Horizontal)
-            return image.fillOrigin == 1 ? new Vector4(Mathf.Lerp(x1, x0, f), y0, x1, y1) : new Vector4(x0, y0, Mathf.Lerp(x0, x1, f), y1);
-        return image.fillOrigin == 1 ? new Vector4(x0, Mathf.Lerp(y1, y0, f), x1, y1) : new Vector4(x0, y0, x1, Mathf.Lerp(y0, y1, f));
-    }
+    private static Vector4 FillClip(Image image, float x0, float y0, float x1, float y1) =>
+        UiFill.Linear(image.fillMethod, image.fillOrigin, image.fillAmount, new Vector4(x0, y0, x1, y1));
 
     private static void FitAspect(float aspect, ref float x0, ref float y0, ref float x1, ref float y1)
     {
@@ -160,18 +155,13 @@ internal sealed class UiPass : IScreenPass
             return;
         switch (image.fillMethod)
         {
-            case Image.FillMethod.Horizontal:
-                if (image.fillOrigin == 1)
-                    _painter.Rect(tex, c, m, Mathf.Lerp(x1, x0, f), y0, x1, y1, Mathf.Lerp(uv.Z, uv.X, f), uv.Y, uv.Z, uv.W);
-                else
-                    _painter.Rect(tex, c, m, x0, y0, Mathf.Lerp(x0, x1, f), y1, uv.X, uv.Y, Mathf.Lerp(uv.X, uv.Z, f), uv.W);
+            case Image.FillMethod.Horizontal or Image.FillMethod.Vertical:
+            {
+                var part = FillClip(image, x0, y0, x1, y1);
+                var tuv = UiFill.Linear(image.fillMethod, image.fillOrigin, f, uv);
+                _painter.Rect(tex, c, m, part.X, part.Y, part.Z, part.W, tuv.X, tuv.Y, tuv.Z, tuv.W);
                 break;
-            case Image.FillMethod.Vertical:
-                if (image.fillOrigin == 1)
-                    _painter.Rect(tex, c, m, x0, Mathf.Lerp(y1, y0, f), x1, y1, uv.X, Mathf.Lerp(uv.W, uv.Y, f), uv.Z, uv.W);
-                else
-                    _painter.Rect(tex, c, m, x0, y0, x1, Mathf.Lerp(y0, y1, f), uv.X, uv.Y, uv.Z, Mathf.Lerp(uv.Y, uv.W, f));
-                break;
+            }
             default:
                 if (f >= 1f)
                     _painter.Rect(tex, c, m, x0, y0, x1, y1, uv.X, uv.Y, uv.Z, uv.W);
@@ -181,45 +171,14 @@ internal sealed class UiPass : IScreenPass
         }
     }
 
-    // A pie from the origin edge's middle, swept clockwise (or not) by the fill; the fan breaks at the corners
-    // so its outline stays on the rectangle.
+    // A fan from the centre through the outline's points.
     private void DrawRadial(Image image, uint tex, Rl.Color c, in Matrix3x2 m, Vector4 rect, Vector4 uv, float fill)
     {
-        var start = (image.fillOrigin & 3) switch
-        {
-            0 => -MathF.PI * 0.5f,
-            1 => 0f,
-            2 => MathF.PI * 0.5f,
-            _ => MathF.PI,
-        };
-        var dir = image.fillClockwise ? -1f : 1f;
-        var sweep = fill * MathF.Tau;
+        Span<Vector2> outline = stackalloc Vector2[UiFill.MaxRadialPoints];
+        var n = UiFill.Radial(rect, image.fillOrigin, image.fillClockwise, fill, outline);
         var centre = new Vector2((rect.X + rect.Z) * 0.5f, (rect.Y + rect.W) * 0.5f);
-        var half = new Vector2((rect.Z - rect.X) * 0.5f, (rect.W - rect.Y) * 0.5f);
-        var done = 0f;
-        var prev = OnSquare(start, centre, half);
-        while (done < sweep)
-        {
-            // Distance to the next corner (corners sit at 45° + k·90° on the unit square).
-            var a = start + dir * done;
-            var rel = (a - MathF.PI * 0.25f) / (MathF.PI * 0.5f);
-            var toCorner = dir < 0f ? rel - MathF.Floor(rel) : MathF.Ceiling(rel) - rel;
-            var step = toCorner * MathF.PI * 0.5f;
-            if (step < 1e-4f)
-                step = MathF.PI * 0.5f;
-            var next = MathF.Min(sweep, done + step);
-            var p = OnSquare(start + dir * next, centre, half);
-            _painter.Triangle(tex, c, m, centre, prev, p, uv, rect);
-            prev = p;
-            done = next;
-        }
-    }
-
-    private static Vector2 OnSquare(float angle, Vector2 centre, Vector2 half)
-    {
-        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var s = 1f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-        return centre + d * s * half;
+        for (var i = 1; i < n; i++)
+            _painter.Triangle(tex, c, m, centre, outline[i - 1], outline[i], uv, rect);
     }
 
     private void DrawText(Text text, float scale)
