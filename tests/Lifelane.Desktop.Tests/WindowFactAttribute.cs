@@ -5,10 +5,9 @@ namespace Lifelane.Desktop.Tests;
 /// <summary>A test that needs a display; skipped (with the reason) when none can be reached.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        var why = DisplayProbe.Explain();
-        if (why is not null)
-            Skip = $"needs a display ({why}); CI runs these under xvfb-run";
-    }
+    public WindowFactAttribute() => Skip = SkipReason();
+
+    /// <summary>Null when a display answers; otherwise why the window tests are skipped.</summary>
+    public static string? SkipReason() =>
+        DisplayProbe.Explain() is { } why ? $"needs a display ({why}); CI runs these under xvfb-run" : null;
 }

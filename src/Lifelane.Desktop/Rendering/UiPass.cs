@@ -210,15 +210,5 @@ internal sealed class UiPass : IScreenPass
         return path is not null && path.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? Face.Bold : Face.Normal;
     }
 
-    private void Sweep()
-    {
-        foreach (var kv in _layouts)
-        {
-            if (!kv.Key.Exists())
-                _dead.Add(kv.Key);
-        }
-        foreach (var t in _dead)
-            _layouts.Remove(t);
-        _dead.Clear();
-    }
+    private void Sweep() => CacheSweep.RemoveDestroyed(_layouts, _dead);
 }
