@@ -61,6 +61,18 @@ public sealed class UiWindowTests
     }
 
     [WindowFact]
+    public void Toast_Showing_DarkPillAboveTheButtons()
+    {
+        // Half a second in, the scene's welcome toast has faded in: a dark pill whose bottom sits 470 reference
+        // units above the window's bottom (235 pixels here); its upper part is above the text.
+        var png = Shoot("--demo ui --frames 30");
+        var pill = png[270, 960 - 235 - 44];
+        Assert.True(pill.r < 0.25f && pill.g < 0.25f && pill.b < 0.3f, $"expected the toast's dark pill, got {pill}");
+        var below = png[270, 960 - 235 + 12];
+        Assert.True(below.r > 0.5f, $"the pill reaches too low: {below}");
+    }
+
+    [WindowFact]
     public void Resize_InterfaceStaysInsideTheWindow()
     {
         var png = Shoot("--demo ui --frames 6 --resize-to 720x480");
