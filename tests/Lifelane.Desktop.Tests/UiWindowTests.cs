@@ -102,10 +102,13 @@ public sealed class UiWindowTests
         Assert.True(paused[20, 900].r < resumed[20, 900].r - 0.1f, $"the game is not dimmed while paused: {paused[20, 900]} against {resumed[20, 900]}");
     }
 
-    [WindowTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Sound_ClickPlaysThroughTheDeviceOrRunsSilent_OneLineEitherWay(bool nullDevice)
+    [WindowFact]
+    public void Sound_NullDevice_ClickPlaysThroughTheBackendOrFallsBack_OneLine() => ClickWithSound(nullDevice: true);
+
+    [WindowFact]
+    public void Sound_NoDevice_RunsSilentAfterOneLine() => ClickWithSound(nullDevice: false);
+
+    private static void ClickWithSound(bool nullDevice)
     {
         // ALSA's null device lets the real backend open and play; without it Xvfb machines have no device at all.
         var dir = AppProcess.TempDir();
