@@ -70,6 +70,8 @@ public static class BenchCommand
         Print("render_frame_ms_p95", Percentile(full, 0.95));
         Print("render_alloc_bytes_per_frame", allocPerFrame);
         Print("render_draw_calls", window.Renderer.LastDrawCalls);
+        Print("ui_draw_calls", window.Renderer.Ui.DrawCalls);
+        Print("ui_graphics", window.Renderer.Ui.Graphics);
 
         // Meshes only, ours against plain raylib calls drawing the same meshes.
         var world = RenderWorld.Current!;
@@ -77,6 +79,10 @@ public static class BenchCommand
             world.textMeshes[i].gameObject.SetActive(false);
         for (var i = world.particleSystems.Count - 1; i >= 0; i--)
             world.particleSystems[i].gameObject.SetActive(false);
+        var canvases = new List<Lifelane.Engine.UI.Canvas>();
+        Lifelane.Engine.UI.Canvas.GetCanvasesInDrawOrder(canvases);
+        foreach (var canvas in canvases)
+            canvas.gameObject.SetActive(false);
         // The yardsticks only clear the screen, so the sky pass sits this one out too.
         var cam = Camera.main!;
         cam.clearFlags = CameraClearFlags.SolidColor;

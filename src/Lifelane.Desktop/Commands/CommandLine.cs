@@ -50,9 +50,13 @@ public static class CommandLine
 
     private static readonly Option<float?> RenderScale = new("--render-scale") { Description = "Draw the 3D view at this fraction of the window's pixels (0.25 to 1)", HelpName = "F", Recursive = true };
 
-    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: showcase, reference or test", HelpName = "NAME" };
+    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: showcase, reference, test or ui", HelpName = "NAME" };
 
     private static readonly Option<string?> ResizeTo = new("--resize-to") { Description = "With --frames: resize the window halfway through (for window tests)", HelpName = "WxH", Hidden = true };
+
+    private static readonly Option<string?> ClickAt = new("--click-at") { Description = "With --frames: press the pointer at X,Y on frame N and release it three frames later (for window tests)", HelpName = "X,Y,N", Hidden = true };
+
+    private static readonly Option<int?> EscapeAt = new("--escape-at") { Description = "With --frames: press Escape on frame N (for window tests)", HelpName = "N", Hidden = true };
 
     private static RootCommand? s_root;
 
@@ -65,6 +69,12 @@ public static class CommandLine
         Demo.AcceptOnlyFromAmong(DemoScenes.Names);
         Size.Validators.Add(ValidateSize);
         ResizeTo.Validators.Add(ValidateSize);
+        ClickAt.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (text is not null && !LaunchOptions.TryParseClick(text, out _))
+                r.AddError($"'{text}' is not a click like 270,485,2 (x, y, frame)");
+        });
         Battery.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<float?>() is { } f && (f < 0f || f > 1f))
@@ -77,7 +87,7 @@ public static class CommandLine
         });
 
         var root = new RootCommand("Lifelane: a one-finger 3D runner about life choices. With no command, opens the window and plays.");
-        foreach (var option in new Option[] { DataDir, Scene, Seed, Size, Frames, Screenshot, Autoplay, Mute, DeviceMemory, Battery, Charging, Offline, RenderScale, Demo, ResizeTo })
+        foreach (var option in new Option[] { DataDir, Scene, Seed, Size, Frames, Screenshot, Autoplay, Mute, DeviceMemory, Battery, Charging, Offline, RenderScale, Demo, ResizeTo, ClickAt, EscapeAt })
             root.Options.Add(option);
         root.SetAction(result => PlayCommand.Run(Read(result)));
 
@@ -135,6 +145,8 @@ public static class CommandLine
             RenderScale = r.GetValue(RenderScale),
             Demo = r.GetValue(Demo),
             ResizeTo = resize,
+            ClickAt = LaunchOptions.TryParseClick(r.GetValue(ClickAt), out var click) ? click : null,
+            EscapeAt = r.GetValue(EscapeAt),
         };
     }
 

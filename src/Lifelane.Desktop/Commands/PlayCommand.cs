@@ -1,3 +1,4 @@
+using Lifelane.Desktop.Audio;
 using Lifelane.Desktop.Hosting;
 using Lifelane.Desktop.Platform;
 
@@ -23,7 +24,7 @@ public static class PlayCommand
             Console.Error.WriteLine($"lifelane: cannot open a window: {noDisplay}. Run it on a desktop, or under xvfb-run.");
             return 2;
         }
-        using var window = new GameWindow(options, vsync: options.Frames is null) { Data = session.Data };
+        using var window = new GameWindow(options, vsync: options.Frames is null) { Data = session.Data, Audio = new RaylibAudioOutput() };
         return window.Run(session.Loop);
     }
 }

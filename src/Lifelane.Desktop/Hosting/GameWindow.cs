@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Lifelane.Desktop.Audio;
+using Lifelane.Desktop.Hosting.Interface;
 using Lifelane.Desktop.Platform;
 using Lifelane.Desktop.Rendering;
 using Lifelane.Engine.Platform;
@@ -36,13 +37,16 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Lifelane");
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape opens the pause screen instead
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         Renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>The desktop's pause screen, shown by Escape.</summary>
+    public PauseMenu Pause { get; } = new();
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
@@ -64,7 +68,10 @@ public sealed class GameWindow : IDisposable
             if (frames is null && Raylib.WindowShouldClose())
                 break;
             if (Application.quitRequested || _stopRequested)
+            {
+                Debug.Log(_stopRequested ? "Stopped by a signal: closing the window" : "Quit asked for: closing the window");
                 break;
+            }
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames is null ? (float)Math.Clamp(now - last, 0.0, MaxFrame) : FixedFrame;
             last = now;
@@ -72,7 +79,12 @@ public sealed class GameWindow : IDisposable
             if (frames is { } total && _options.ResizeTo is { } size && frame == total / 2)
                 Raylib.SetWindowSize(size.Width, size.Height);
             PollWindow(loop);
-            PollInput(dt);
+            if (Raylib.IsKeyPressed(Rl.KeyboardKey.Escape) || _options.EscapeAt == frame)
+                Pause.OnEscape();
+            if (_options.ClickAt is { } click)
+                ScriptedClick(click, frame);
+            else
+                PollInput(dt);
             loop.Tick(dt);
             Audio.Update();
 
@@ -114,6 +126,16 @@ public sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
             Screen.fullScreen = !Screen.fullScreen;
         }
+    }
+
+    // Window tests press through the same input path the mouse uses, at a known place and frame.
+    private static void ScriptedClick((float X, float Y, int Frame) click, int frame)
+    {
+        Input.FeedPointerMove(click.X, click.Y);
+        if (frame == click.Frame)
+            Input.FeedPointerDown(click.X, click.Y);
+        else if (frame == click.Frame + 3)
+            Input.FeedPointerUp(click.X, click.Y);
     }
 
     private void PollInput(float dt)

@@ -47,6 +47,12 @@ public sealed record LaunchOptions
     /// <summary>For window tests: resize the window to this size halfway through <see cref="Frames"/>.</summary>
     public (int Width, int Height)? ResizeTo { get; init; }
 
+    /// <summary>For window tests: press the pointer at (X, Y) on frame N and release it three frames later; the real mouse is ignored.</summary>
+    public (float X, float Y, int Frame)? ClickAt { get; init; }
+
+    /// <summary>For window tests: press Escape on frame N.</summary>
+    public int? EscapeAt { get; init; }
+
     public DeviceProfile ToDeviceProfile() => new()
     {
         SystemMemoryMb = DeviceMemoryMb ?? 8192,
@@ -56,6 +62,20 @@ public sealed record LaunchOptions
         ScreenWidth = Width,
         ScreenHeight = Height,
     };
+
+    /// <summary>Parses "X,Y,FRAME" (for example 270,485,2).</summary>
+    public static bool TryParseClick(string? text, out (float X, float Y, int Frame) click)
+    {
+        click = default;
+        var parts = text?.Split(',');
+        if (parts is not { Length: 3 }
+            || !float.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out var y)
+            || !int.TryParse(parts[2], out var frame) || frame < 0)
+            return false;
+        click = (x, y, frame);
+        return true;
+    }
 
     /// <summary>Parses "WxH" (for example 540x960).</summary>
     public static bool TryParseSize(string? text, out int width, out int height)

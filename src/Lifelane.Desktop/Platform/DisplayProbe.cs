@@ -18,8 +18,14 @@ public static partial class DisplayProbe
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!string.IsNullOrEmpty(x11))
         {
-            // Opening and closing a real connection also catches refused authorisation.
+            // Opening and closing a real connection also catches refused authorisation. A busy server
+            // (Xvfb while other clients connect) now and then refuses one attempt, so try a few times.
             var open = TryXOpenDisplay(x11);
+            for (var attempt = 0; open == false && attempt < 3; attempt++)
+            {
+                Thread.Sleep(50);
+                open = TryXOpenDisplay(x11);
+            }
             if (open == true)
             {
                 why = string.Empty;

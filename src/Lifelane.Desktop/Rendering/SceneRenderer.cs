@@ -39,6 +39,10 @@ public sealed class SceneRenderer : IDisposable
         _fonts = new FontAtlas(fontsDir);
         _meshes = new MeshPass();
         _quads = new WorldQuadPass(_fonts);
+        var painter = new UiPainter(_fonts, _gpu);
+        Ui = new UiPass(painter);
+        ScreenPasses.Add(Ui);
+        ScreenPasses.Add(new ToastPass(painter));
         _distortion = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, Shaders.DistortionFragment);
         _distortionStrength = Raylib.GetShaderLocation(_distortion, "strength");
         _distortionTime = Raylib.GetShaderLocation(_distortion, "time");
@@ -48,8 +52,11 @@ public sealed class SceneRenderer : IDisposable
         _skyUp = Raylib.GetShaderLocation(_sky, "camUp");
     }
 
-    /// <summary>Drawn on the window after the 3D view, in order. The UI and toast layers are added here.</summary>
+    /// <summary>Drawn on the window after the 3D view, in order: the UI canvases, the toasts, then whatever the host adds.</summary>
     public List<IScreenPass> ScreenPasses { get; } = new();
+
+    /// <summary>The canvases' pass, for its figures.</summary>
+    internal UiPass Ui { get; }
 
     public int LastDrawCalls { get; private set; }
 

@@ -91,17 +91,7 @@ internal sealed unsafe class WorldQuadPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Sweep()
-    {
-        foreach (var kv in _layouts)
-        {
-            if (!kv.Key.Exists())
-                _deadLayouts.Add(kv.Key);
-        }
-        foreach (var t in _deadLayouts)
-            _layouts.Remove(t);
-        _deadLayouts.Clear();
-    }
+    public void Sweep() => CacheSweep.RemoveDestroyed(_layouts, _deadLayouts);
 
     private void Add(in SortItem item)
     {

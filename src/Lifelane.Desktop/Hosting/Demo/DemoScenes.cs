@@ -5,12 +5,13 @@ namespace Lifelane.Desktop.Hosting.Demo;
 
 /// <summary>
 /// Scenes built into the app: "showcase" (what `lifelane` shows until the game's scenes exist), "reference"
-/// (the benchmark's 500 lit meshes, 20 labels and 200 particles) and "test" (a red cube under a known sky,
-/// for the window tests).
+/// (the benchmark's 500 lit meshes, 20 labels, 200 particles and a full interface), "test" (a red cube under a
+/// known sky, for the window tests) and "ui" (the showcase under a full interface with a button that changes
+/// when clicked, for the window tests of the UI).
 /// </summary>
 public static class DemoScenes
 {
-    public static readonly string[] Names = ["showcase", "reference", "test"];
+    public static readonly string[] Names = ["showcase", "reference", "test", "ui"];
 
     public static bool Exists(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
 
@@ -23,6 +24,11 @@ public static class DemoScenes
         {
             case "reference": BuildReference(); break;
             case "test": BuildTestCard(); break;
+            case "ui":
+                BuildShowcase();
+                DemoHud.Build(testButton: true);
+                Lifelane.Engine.UI.Toast.Show("Welcome back! Your reward is waiting", 4f);
+                break;
             default: BuildShowcase(); break;
         }
     }
@@ -229,6 +235,7 @@ public static class DemoScenes
         ps.emission.bursts = [new ParticleBurst(0f, 200)];
         ps.main.duration = 4f;
         SceneKit.MainCamera(new Vector3(0, 33f, -9f), new Vector3(58f, 0f, 0f), 60f);
+        DemoHud.Build(testButton: false);
     }
 
     /// <summary>Sky from <see cref="TestSkyBottom"/> to <see cref="TestSkyTop"/>, a red cube straight ahead, no fog.</summary>
