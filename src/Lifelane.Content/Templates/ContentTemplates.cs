@@ -5,13 +5,11 @@ namespace Lifelane.Content.Templates;
 /// <summary>Registers every template content provides, by the names track files and scene builders use.</summary>
 public static class ContentTemplates
 {
-    private static bool s_registered;
-
+    /// <summary>Registers the templates unless they are there (a test that clears the library gets them back).</summary>
     public static void Register()
     {
-        if (s_registered)
+        if (TemplateLibrary.Contains(Woman.TemplateName))
             return;
-        s_registered = true;
         TemplateLibrary.Register(Woman.TemplateName, Woman.BuildTemplate);
         TrackPieces.Register();
         TrackFeatures.Register();
