@@ -29,22 +29,40 @@ public struct BodyPose
 
     public static BodyPose Standing => new() { ArmOutL = 8f, ArmOutR = 8f, ElbowL = 8f, ElbowR = 8f };
 
+    // Bone slots of the last pose written; every figure on this rig shares one table layout.
+    private static AnimationPose? s_pose;
+    private static readonly int[] s_slots = new int[14];
+    private static readonly string[] s_bones =
+    [
+        Rig.Hips, Rig.Spine, Rig.Chest, Rig.Neck, Rig.Head, Rig.UpperArmL, Rig.UpperArmR,
+        Rig.LowerArmL, Rig.LowerArmR, Rig.UpperLegL, Rig.UpperLegR, Rig.LowerLegL, Rig.LowerLegR, Rig.Hair,
+    ];
+
     public readonly void Write(AnimationPose pose)
     {
-        pose.SetLocalPosition(Rig.Hips, new Vector3(HipSway * 0.01f, Rig.HipHeight - HipDrop, 0f));
-        pose.SetLocalEulerAngles(Rig.Hips, new Vector3(HipPitch, HipTwist, HipSway * 0.6f));
-        pose.SetLocalEulerAngles(Rig.Spine, new Vector3(Lean * 0.5f, ChestTwist * 0.5f, -HipSway * 0.4f));
-        pose.SetLocalEulerAngles(Rig.Chest, new Vector3(Lean * 0.5f, ChestTwist * 0.5f, -HipSway * 0.3f));
-        pose.SetLocalEulerAngles(Rig.Neck, new Vector3(HeadNod * 0.4f, -ChestTwist * 0.4f, 0f));
-        pose.SetLocalEulerAngles(Rig.Head, new Vector3(HeadNod * 0.6f - Lean * 0.4f, -ChestTwist * 0.4f, HeadTilt));
+        if (!ReferenceEquals(pose, s_pose))
+        {
+            for (var i = 0; i < s_bones.Length; i++)
+                s_slots[i] = pose.IndexOf(s_bones[i]);
+            s_pose = pose;
+        }
+        var slot = s_slots;
+        pose.SetLocalPosition(slot[0], new Vector3(HipSway * 0.01f, Rig.HipHeight - HipDrop, 0f));
+        pose.SetLocalRotation(slot[0], Euler(HipPitch, HipTwist, HipSway * 0.6f));
+        pose.SetLocalRotation(slot[1], Euler(Lean * 0.5f, ChestTwist * 0.5f, -HipSway * 0.4f));
+        pose.SetLocalRotation(slot[2], Euler(Lean * 0.5f, ChestTwist * 0.5f, -HipSway * 0.3f));
+        pose.SetLocalRotation(slot[3], Euler(HeadNod * 0.4f, -ChestTwist * 0.4f, 0f));
+        pose.SetLocalRotation(slot[4], Euler(HeadNod * 0.6f - Lean * 0.4f, -ChestTwist * 0.4f, HeadTilt));
         // Forward swings are negative X (a bone hanging along -Y turns towards +Z).
-        pose.SetLocalEulerAngles(Rig.UpperArmL, new Vector3(-ArmL, 0f, -ArmOutL));
-        pose.SetLocalEulerAngles(Rig.UpperArmR, new Vector3(-ArmR, 0f, ArmOutR));
-        pose.SetLocalEulerAngles(Rig.LowerArmL, new Vector3(-ElbowL, 0f, 0f));
-        pose.SetLocalEulerAngles(Rig.LowerArmR, new Vector3(-ElbowR, 0f, 0f));
-        pose.SetLocalEulerAngles(Rig.UpperLegL, new Vector3(-LegL, 0f, -2f));
-        pose.SetLocalEulerAngles(Rig.UpperLegR, new Vector3(-LegR, 0f, 2f));
-        pose.SetLocalEulerAngles(Rig.LowerLegL, new Vector3(KneeL, 0f, 0f));
-        pose.SetLocalEulerAngles(Rig.LowerLegR, new Vector3(KneeR, 0f, 0f));
+        pose.SetLocalRotation(slot[5], Euler(-ArmL, 0f, -ArmOutL));
+        pose.SetLocalRotation(slot[6], Euler(-ArmR, 0f, ArmOutR));
+        pose.SetLocalRotation(slot[7], Euler(-ElbowL, 0f, 0f));
+        pose.SetLocalRotation(slot[8], Euler(-ElbowR, 0f, 0f));
+        pose.SetLocalRotation(slot[9], Euler(-LegL, 0f, -2f));
+        pose.SetLocalRotation(slot[10], Euler(-LegR, 0f, 2f));
+        pose.SetLocalRotation(slot[11], Euler(KneeL, 0f, 0f));
+        pose.SetLocalRotation(slot[12], Euler(KneeR, 0f, 0f));
     }
+
+    private static Quaternion Euler(float x, float y, float z) => QuaternionUtil.Euler(new Vector3(x, y, z));
 }
