@@ -30,23 +30,29 @@ public static class Woman
         var head = Bone(Rig.Head, new Vector3(0f, 0.08f, 0f), neck);
 
         // Body: a narrow waist under a soft chest, the skirt flaring from the hips.
-        Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.3f, 0.78f, 14), Palette.Dress, new Vector3(0f, -0.16f, 0f), hips);
-        Shapes.Prim("Waist", PrimitiveMeshes.Capsule(0.13f, 0.36f, 12, 3), Palette.Dress, new Vector3(0f, 0.06f, 0f), spine);
-        Shapes.Prim("Bodice", PrimitiveMeshes.Capsule(0.16f, 0.36f, 12, 3), Palette.Dress, new Vector3(0f, 0.04f, 0.005f), chest, scale: new Vector3(1.12f, 1f, 0.9f));
+        Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.32f, 0.95f, 16), Palette.Dress, new Vector3(0f, -0.08f, 0f), hips);
+        Shapes.Prim("Hips", PrimitiveMeshes.Sphere(0.12f, 12, 8), Palette.Dress, Vector3.Zero, hips, scale: new Vector3(1.1f, 0.7f, 0.9f));
+        Shapes.Prim("Waist", PrimitiveMeshes.Capsule(0.11f, 0.34f, 12, 3), Palette.Dress, new Vector3(0f, 0.06f, 0f), spine);
+        Shapes.Prim("Bodice", PrimitiveMeshes.Capsule(0.135f, 0.34f, 12, 3), Palette.Dress, new Vector3(0f, 0.03f, 0f), chest, scale: new Vector3(1.15f, 1f, 0.85f));
+        Shapes.Prim("Shoulders", PrimitiveMeshes.Capsule(0.06f, 0.44f, 8, 2), Palette.Dress, new Vector3(0f, 0.12f, 0f), chest, euler: new Vector3(0f, 0f, 90f));
         Shapes.Prim("Neck", PrimitiveMeshes.Cylinder(0.05f, 0.14f, 8), Palette.Skin, new Vector3(0f, 0.02f, 0f), neck);
-        Shapes.Prim("Face", PrimitiveMeshes.Sphere(0.13f, 14, 10), Palette.Skin, new Vector3(0f, 0.12f, 0f), head, scale: new Vector3(0.92f, 1.05f, 0.95f));
-        Shapes.Prim("Nose", PrimitiveMeshes.Sphere(0.022f, 6, 4), Palette.Skin, new Vector3(0f, 0.1f, 0.125f), head);
-        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.018f, 6, 4), Palette.Dark, new Vector3(-0.045f, 0.14f, 0.11f), head);
-        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.018f, 6, 4), Palette.Dark, new Vector3(0.045f, 0.14f, 0.11f), head);
-        var hair = Bone(Rig.Hair, new Vector3(0f, 0.14f, -0.01f), head);
-        Shapes.Prim("HairCap", PrimitiveMeshes.Sphere(0.14f, 14, 10), Palette.Hair, Vector3.Zero, hair, scale: new Vector3(1f, 0.95f, 1.02f));
-        Shapes.Prim("Bun", PrimitiveMeshes.Sphere(0.075f, 10, 8), Palette.Hair, new Vector3(0f, 0.06f, -0.12f), hair);
-        Shapes.Prim("Ponytail", PrimitiveMeshes.Capsule(0.05f, 0.3f, 8, 2), Palette.Hair, new Vector3(0f, -0.12f, -0.15f), hair, euler: new Vector3(-15f, 0f, 0f));
+        Shapes.Prim("Face", PrimitiveMeshes.Sphere(0.13f, 14, 10), Palette.Skin, new Vector3(0f, 0.12f, 0.01f), head, scale: new Vector3(0.92f, 1.05f, 0.95f));
+        Shapes.Prim("Nose", PrimitiveMeshes.Sphere(0.022f, 6, 4), Palette.Skin, new Vector3(0f, 0.1f, 0.135f), head);
+        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dark, new Vector3(-0.045f, 0.135f, 0.12f), head);
+        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dark, new Vector3(0.045f, 0.135f, 0.12f), head);
+        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dress, new Vector3(-0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
+        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dress, new Vector3(0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
+        // Hair sits back and high on the head so the face stays clear.
+        var hair = Bone(Rig.Hair, new Vector3(0f, 0.17f, -0.035f), head);
+        Shapes.Prim("HairCap", PrimitiveMeshes.Sphere(0.14f, 14, 10), Palette.Hair, Vector3.Zero, hair, scale: new Vector3(1.02f, 0.9f, 1f));
+        Shapes.Prim("Fringe", PrimitiveMeshes.Capsule(0.035f, 0.2f, 8, 2), Palette.Hair, new Vector3(0f, 0.05f, 0.12f), hair, euler: new Vector3(0f, 0f, 90f), scale: new Vector3(1f, 1f, 0.7f));
+        Shapes.Prim("Bun", PrimitiveMeshes.Sphere(0.075f, 10, 8), Palette.Hair, new Vector3(0f, 0.05f, -0.12f), hair);
+        Shapes.Prim("Ponytail", PrimitiveMeshes.Capsule(0.05f, 0.3f, 8, 2), Palette.Hair, new Vector3(0f, -0.13f, -0.14f), hair, euler: new Vector3(-15f, 0f, 0f));
 
         Limb(chest, Rig.UpperArmL, Rig.LowerArmL, new Vector3(-0.2f, 0.13f, 0f), 0.26f, 0.24f, 0.045f, 0.04f, Palette.Skin, Palette.Skin, handColor: Palette.Skin);
         Limb(chest, Rig.UpperArmR, Rig.LowerArmR, new Vector3(0.2f, 0.13f, 0f), 0.26f, 0.24f, 0.045f, 0.04f, Palette.Skin, Palette.Skin, handColor: Palette.Skin);
-        Limb(hips, Rig.UpperLegL, Rig.LowerLegL, new Vector3(-0.09f, -0.02f, 0f), 0.44f, 0.44f, 0.07f, 0.055f, Palette.Skin, Palette.Skin, footColor: Palette.Shoe);
-        Limb(hips, Rig.UpperLegR, Rig.LowerLegR, new Vector3(0.09f, -0.02f, 0f), 0.44f, 0.44f, 0.07f, 0.055f, Palette.Skin, Palette.Skin, footColor: Palette.Shoe);
+        Limb(hips, Rig.UpperLegL, Rig.LowerLegL, new Vector3(-0.075f, -0.02f, 0f), 0.44f, 0.44f, 0.06f, 0.05f, Palette.Skin, Palette.Skin, footColor: Palette.Shoe);
+        Limb(hips, Rig.UpperLegR, Rig.LowerLegR, new Vector3(0.075f, -0.02f, 0f), 0.44f, 0.44f, 0.06f, 0.05f, Palette.Skin, Palette.Skin, footColor: Palette.Shoe);
 
         var shadow = new GameObject("Shadow", t);
         shadow.transform.localPosition = new Vector3(0f, 0.02f, 0f);

@@ -22,6 +22,6 @@ public static class LevelCatalogue
 
     public static int Reward(int entry) => 100 + 25 * entry;
 
-    /// <summary>The entries cycle through the three skies.</summary>
-    public static EnvironmentType Environment(int scene, int entry) => (EnvironmentType)((scene + entry) % 3);
+    /// <summary>The entries cycle through the three skies; the first level of the game is under the water sky.</summary>
+    public static EnvironmentType Environment(int scene, int entry) => (EnvironmentType)((scene - 1 + entry) % 3);
 }
