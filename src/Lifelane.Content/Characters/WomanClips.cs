@@ -36,8 +36,10 @@ public static class WomanClips
         c.defaultState = idle;
 
         AnimatorState[] byTrigger = [idle, walk, run, jump, falling, stumble, pick, dance, idle2, lay, drunk];
+        // A trigger for the state already playing restarts it, so no trigger is left pending to fire later
+        // (the runner resets to Idle while idle, then starts walking).
         for (var i = 0; i < Triggers.Length; i++)
-            c.AddAnyStateTransition(byTrigger[i]).WhenTrigger(Triggers[i]).WithDuration(0.15f);
+            c.AddAnyStateTransition(byTrigger[i]).WhenTrigger(Triggers[i]).WithDuration(0.15f).canTransitionToSelf = true;
         // Short moves go back to walking on their own.
         c.AddTransition(stumble, walk).AfterExitTime(1f).WithDuration(0.2f);
         c.AddTransition(pick, walk).AfterExitTime(1f).WithDuration(0.2f);

@@ -81,17 +81,27 @@ public sealed class BuildListTests : HostFixture
     }
 
     [Fact]
-    public void Character_Walking_MovesHerLegs()
+    public void Character_Running_WalksTheWholeWayAndDancesAtTheEnd()
     {
-        LoadLevel(1);
+        var gm = LoadLevel(1);
+        var animator = Player.Motheranim!;
         var leg = Player.transform.Find("hips")!.Find("upperLeg.L")!;
         TapToStart();
-        var seen = new HashSet<int>();
-        for (var i = 0; i < 60; i++)
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        for (var i = 0; i < 120; i++)
         {
             Host.Step();
-            seen.Add((int)MathF.Round(leg.localEulerAngles.X));
+            var x = QuaternionUtil.ToEuler(leg.localRotation).X;
+            x = x > 180f ? x - 360f : x;
+            lowest = MathF.Min(lowest, x);
+            highest = MathF.Max(highest, x);
         }
-        Assert.True(seen.Count > 10, "the leg barely moved while walking");
+        Assert.Equal("Walk", animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.True(highest - lowest > 30f, $"the leg swung {lowest}..{highest}");
+
+        Assert.True(RunUntil(() => gm.isLevelComplete, 60f));
+        Host.Advance(1f);
+        Assert.Equal("BootyDance", animator.GetCurrentAnimatorStateInfo(0).name);
     }
 }
