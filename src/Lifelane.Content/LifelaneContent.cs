@@ -1,3 +1,4 @@
+using Lifelane.Content.Templates;
 using Lifelane.Content.Tracks;
 
 namespace Lifelane.Content;
@@ -7,6 +8,7 @@ public static class LifelaneContent
 {
     public static void Install()
     {
+        ContentTemplates.Register();
         TrackLibrary.Install();
         SceneManager.SetBuildList(BuildList.Scenes);
     }

@@ -29,7 +29,10 @@ public sealed class AutomationSession
             ["pointer"] = PointerCommand,
             ["tap"] = (c, w) => { _host.Tap(Float(c, "x"), Float(c, "y")); Ok(w); },
             ["drag"] = (c, w) => { _host.Drag(Float(c, "dx"), Float(c, "seconds", 0.5f)); Ok(w); },
+            ["click"] = Click,
             ["state"] = State,
+            ["events"] = Events,
+            ["ads"] = Ads,
             ["prefs"] = Prefs,
             ["setpref"] = SetPref,
             ["get"] = Get,
@@ -124,6 +127,72 @@ public sealed class AutomationSession
             default: throw new CommandException($"phase '{phase}' is not down, move or up");
         }
         Ok(w);
+    }
+
+    // The press goes through the event system like a finger: down and up at the button's centre, routed next frame.
+    private void Click(JsonElement c, Utf8JsonWriter w)
+    {
+        var name = Str(c, "name");
+        var events = Lifelane.Engine.UI.EventSystem.current ?? throw new CommandException("no event system");
+        if (!events.TryTap(name, out var error))
+            throw new CommandException(error ?? $"'{name}' cannot be clicked");
+        _host.Step();
+        Ok(w);
+    }
+
+    private void Events(JsonElement c, Utf8JsonWriter w)
+    {
+        var recorded = _host.Events.Events;
+        var since = Since(c, recorded.Count);
+        w.WriteStartObject();
+        w.WriteBoolean("ok", true);
+        w.WriteStartArray("events");
+        for (var i = since; i < recorded.Count; i++)
+        {
+            var e = recorded[i];
+            w.WriteStartObject();
+            w.WriteString("service", e.Service);
+            w.WriteString("name", e.Name);
+            w.WriteString("data", e.Data);
+            w.WritePropertyName("time");
+            JsonValues.WriteFloat(w, e.Time);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteNumber("next", recorded.Count);
+        w.WriteEndObject();
+    }
+
+    private void Ads(JsonElement c, Utf8JsonWriter w)
+    {
+        var recorded = _host.Ads.Ads;
+        var since = Since(c, recorded.Count);
+        w.WriteStartObject();
+        w.WriteBoolean("ok", true);
+        w.WriteStartArray("ads");
+        for (var i = since; i < recorded.Count; i++)
+        {
+            var a = recorded[i];
+            w.WriteStartObject();
+            w.WriteString("action", a.Action);
+            w.WriteString("format", a.Format);
+            w.WriteString("placement", a.Placement);
+            w.WriteString("network", a.Network);
+            w.WritePropertyName("time");
+            JsonValues.WriteFloat(w, a.Time);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteNumber("next", recorded.Count);
+        w.WriteEndObject();
+    }
+
+    private static int Since(JsonElement c, int count)
+    {
+        var since = Int(c, "since", 0);
+        if (since < 0)
+            throw new CommandException("\"since\" must not be negative");
+        return Math.Min(since, count);
     }
 
     private void State(JsonElement c, Utf8JsonWriter w)

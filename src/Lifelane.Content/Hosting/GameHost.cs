@@ -1,4 +1,5 @@
 using Lifelane.Engine.Platform;
+using Lifelane.Game.Platform;
 
 namespace Lifelane.Content.Hosting;
 
@@ -14,6 +15,13 @@ public sealed class GameHost : IDisposable
     public GameHost(GameHostOptions? options = null)
     {
         options ??= new GameHostOptions();
+        // A fresh game in this process: no singleton of an earlier engine may look registered.
+        ProcessState.Reset();
+        Services.Clear();
+        Services.EventAnalytics = Events;
+        Services.Attribution = Events;
+        Services.AdNetwork = Ads;
+        Services.Vibrator = Vibrations;
         Loop = new EngineLoop(new EngineOptions
         {
             Store = options.Store,
@@ -25,6 +33,14 @@ public sealed class GameHost : IDisposable
     }
 
     public EngineLoop Loop { get; }
+
+    /// <summary>Analytics and attribution events the game reported.</summary>
+    public EventRecorder Events { get; } = new();
+
+    /// <summary>Advertisement requests the game made.</summary>
+    public AdRecorder Ads { get; } = new();
+
+    public VibrationRecorder Vibrations { get; } = new();
 
     public Vector2 Pointer { get; private set; }
 
@@ -103,5 +119,9 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    public void Dispose() => Loop.Dispose();
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Services.Clear();
+    }
 }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Lifelane.Game.Flow;
+using Lifelane.Game.Monetization;
 
 namespace Lifelane.Content.Hosting;
 
@@ -13,12 +13,84 @@ public static class GameState
         w.WriteNumber("subLevelNo", GameData.SubLevelNo);
         w.WriteNumber("visibleSubLevelNo", GameData.VisibleSubLevelNo);
         w.WriteNumber("visibleLevelId", GameData.VisibleLevelId);
-        w.WriteNull("levelType");
-        w.WriteNull("player");
-        w.WriteNull("bar");
-        w.WriteNull("look");
-        w.WriteNull("isLevelComplete");
+        var level = GameManager.Instance.Exists() ? GameManager.Instance : null;
+        if (level is null)
+        {
+            w.WriteNull("levelType");
+            w.WriteNull("player");
+            w.WriteNull("bar");
+            w.WriteNull("look");
+            w.WriteNull("isLevelComplete");
+        }
+        else
+        {
+            WriteLevel(w, level);
+        }
         w.WriteStartArray("screens");
+        if (level is not null)
+            WriteScreens(w, level);
+        if (FakeRating.instance.Exists() && FakeRating.instance!.Popup.Exists() && FakeRating.instance.Popup!.activeInHierarchy)
+            w.WriteStringValue("RatingPanel");
         w.WriteEndArray();
+    }
+
+    private static void WriteLevel(Utf8JsonWriter w, GameManager level)
+    {
+        w.WriteString("levelType", level.levelType.ToString());
+        var player = level.Player;
+        if (player.Exists())
+        {
+            var p = player.transform.position;
+            w.WriteStartObject("player");
+            w.WritePropertyName("x");
+            JsonValues.WriteFloat(w, p.X);
+            w.WritePropertyName("y");
+            JsonValues.WriteFloat(w, p.Y);
+            w.WritePropertyName("z");
+            JsonValues.WriteFloat(w, p.Z);
+            w.WriteBoolean("tempStop", player.TempStop);
+            w.WritePropertyName("speed");
+            JsonValues.WriteFloat(w, player.ForwordSpeed);
+            w.WriteEndObject();
+        }
+        else
+        {
+            w.WriteNull("player");
+        }
+        if (level.playerBar.Exists() && level.playerBar.FillImg.Exists())
+        {
+            w.WritePropertyName("bar");
+            JsonValues.WriteFloat(w, level.playerBar.Fill);
+        }
+        else
+        {
+            w.WriteNull("bar");
+        }
+        if (player.Exists() && player.motherCoustume.Exists())
+            w.WriteNumber("look", player.motherCoustume!.index);
+        else
+            w.WriteNull("look");
+        w.WriteBoolean("isLevelComplete", level.isLevelComplete);
+    }
+
+    private static void WriteScreens(Utf8JsonWriter w, GameManager level)
+    {
+        Screen(w, "Menu", level.Menu);
+        Screen(w, "Tutorial", level.Tutorial);
+        Screen(w, "GamePlayScreen", level.GamePlayScreen);
+        Screen(w, "LvlFailscreen", level.LvlFailscreen);
+        Screen(w, "LvlFailscreenOnEnd", level.LvlFailscreenOnEnd);
+        Screen(w, "EndingScreen", level.EndingScreen);
+        Screen(w, "ActionPanel", level.ActionPanel);
+        Screen(w, "ChestBox", level.ChestBox);
+        Screen(w, "TutorialVideoPanel", level.TutorialVideoPanel);
+        Screen(w, "endingSpinPanel", level.endingSpinPanel.Exists() ? level.endingSpinPanel!.gameObject : null);
+        Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel!.gameObject : null);
+    }
+
+    private static void Screen(Utf8JsonWriter w, string field, GameObject? screen)
+    {
+        if (screen.Exists() && screen!.activeInHierarchy)
+            w.WriteStringValue(field);
     }
 }

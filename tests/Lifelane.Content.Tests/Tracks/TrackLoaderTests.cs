@@ -86,6 +86,7 @@ public sealed class TrackLoaderTests : IDisposable
     {
         var dir = Path.Combine(Path.GetTempPath(), "lifelane-tracks-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        var folder = TrackLibrary.Folder;
         try
         {
             File.WriteAllText(Path.Combine(dir, "good.json"), "{ \"name\": \"good\", \"placements\": [ { \"template\": \"Pad\" } ] }");
@@ -111,6 +112,9 @@ public sealed class TrackLoaderTests : IDisposable
         }
         finally
         {
+            // The game's own tracks are served from the real folder again for the tests that follow.
+            TrackLibrary.Folder = folder;
+            TrackLibrary.ClearCache();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -1,0 +1,95 @@
+using Lifelane.Content.Hosting;
+using Lifelane.Engine.Platform;
+
+namespace Lifelane.Content.Bench;
+
+/// <summary>
+/// The content figures of `lifelane bench`. Wall time comes from the caller's clock (seconds), since this
+/// layer reads no wall clock of its own; allocation is counted on the calling thread.
+/// </summary>
+public static class ContentBench
+{
+    /// <summary>Median milliseconds to build a level scene (and run its first frame), over the ten level scenes in turn.</summary>
+    public static double SceneBuildMs(Func<double> clockSeconds, int runs = 20)
+    {
+        ArgumentNullException.ThrowIfNull(clockSeconds);
+        using var host = StartHost();
+        // The first build of each scene makes the process-wide meshes, templates and tracks.
+        for (var k = 1; k <= 10; k++)
+            host.Load(k);
+        var times = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            var scene = 1 + i % 10;
+            SceneManager.LoadSceneAsync(scene);
+            var start = clockSeconds();
+            host.Step();
+            times[i] = (clockSeconds() - start) * 1000.0;
+        }
+        Array.Sort(times);
+        return times[runs / 2];
+    }
+
+    /// <summary>Simulated seconds per wall second for scene 1's first level played headless from the tap to the next scene.</summary>
+    public static double SimSpeedX(Func<double> clockSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(clockSeconds);
+        // A first play warms up the code paths; the second is measured.
+        Play(null);
+        var start = clockSeconds();
+        var simulated = Play(null);
+        var wall = clockSeconds() - start;
+        return wall <= 0 ? double.PositiveInfinity : simulated / wall;
+    }
+
+    /// <summary>Bytes allocated per frame over 1,000 frames of a running level, after a warm-up.</summary>
+    public static double SimAllocBytesPerFrame(int frames = 1000)
+    {
+        using var host = StartHost();
+        host.Load(1);
+        host.Step(2);
+        host.Tap(270f, 700f);
+        host.PointerDown(270f, 700f);
+        for (var i = 0; i < 120; i++)
+            SteerStep(host, i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+            SteerStep(host, 120 + i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (double)allocated / frames;
+    }
+
+    /// <summary>Plays scene 1's first level with a gentle weaving steer until the next scene is up; returns the simulated seconds.</summary>
+    private static float Play(Action<int>? perFrame)
+    {
+        using var host = StartHost();
+        host.Load(1);
+        host.Step(2);
+        var startTime = Time.time;
+        host.Tap(270f, 700f);
+        host.PointerDown(270f, 700f);
+        var frame = 0;
+        while (SceneManager.GetActiveScene().buildIndex == 1 && frame < 60 * 120)
+        {
+            SteerStep(host, frame);
+            perFrame?.Invoke(frame);
+            frame++;
+        }
+        return Time.time - startTime;
+    }
+
+    // A finger held down, swaying slowly either side of the middle.
+    private static void SteerStep(GameHost host, int frame)
+    {
+        var x = Screen.width * 0.5f + 60f * MathF.Sin(frame * 0.03f);
+        host.PointerMove(x, 700f);
+        host.Step();
+    }
+
+    private static GameHost StartHost()
+    {
+        var host = new GameHost();
+        GameData.ShowTutorialVideo = 1;
+        return host;
+    }
+}

@@ -1,0 +1,3 @@
+global using Lifelane.Game.Flow;
+global using Lifelane.Game.Runner;
+global using Lifelane.Game.UI;

@@ -1,0 +1,82 @@
+using Lifelane.Content.Art;
+using Lifelane.Content.Audio;
+using Lifelane.Content.Templates;
+using Lifelane.Engine.Audio;
+using Lifelane.Engine.UI;
+using Lifelane.Game.Monetization;
+
+namespace Lifelane.Content.Scenes;
+
+/// <summary>
+/// The process-wide objects every scene carries, so any scene can start the game on its own: the fader,
+/// the sound manager, the particle pool, the performance handler and the rating panel. Copies that arrive
+/// with a later scene remove themselves.
+/// </summary>
+public static class ProcessObjects
+{
+    public static void Build()
+    {
+        Fader();
+        Sound();
+        Particles();
+        new GameObject("PerformanceHandler").AddComponent<PerformanceHandler>();
+        Rating();
+    }
+
+    private static void Fader()
+    {
+        var canvas = UiKit.Canvas("SceneFader", 1000);
+        var fader = canvas.gameObject.AddComponent<SceneFader>();
+        var image = UiKit.Panel("Black", canvas.transform).AddComponent<Image>();
+        image.color = new Color(0f, 0f, 0f, 0f);
+        // The overlay is only ever looked at; touches go through it.
+        image.raycastTarget = false;
+        fader.fadeImage = image;
+        fader.fadeTime = 1f;
+    }
+
+    private static void Sound()
+    {
+        var go = new GameObject("SoundManager");
+        var sound = go.AddComponent<SoundManager>();
+        sound.OneShotSound = Source(go);
+        sound.BgSound = Source(go);
+        sound.CrySound = Source(go);
+        var catalogue = new SoundClass[SoundBank.Catalogue.Length];
+        for (var i = 0; i < catalogue.Length; i++)
+            catalogue[i] = new SoundClass { Type = SoundBank.Catalogue[i], clip = SoundBank.Get(SoundBank.Catalogue[i]) };
+        sound.soundData = catalogue;
+    }
+
+    private static AudioSource Source(GameObject go)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        return source;
+    }
+
+    private static void Particles()
+    {
+        var particles = new GameObject("ParticleManager").AddComponent<ParticleManager>();
+        var slots = new ParticleClass[Enum.GetValues<ParticleType>().Length];
+        for (var i = 0; i < slots.Length; i++)
+            slots[i] = new ParticleClass { Type = (ParticleType)i };
+        slots[(int)ParticleType.ConfettiBlast].Particle = TemplateLibrary.Get("ConfettiBlast");
+        slots[(int)ParticleType.Poof].Particle = TemplateLibrary.Get("Poof");
+        particles.particleData = slots;
+    }
+
+    private static void Rating()
+    {
+        var canvas = UiKit.Canvas("FakeRating", 500);
+        var rating = canvas.gameObject.AddComponent<FakeRating>();
+        var popup = UiKit.Panel("RatingPanel", canvas.transform, new Color(0f, 0f, 0f, 0.55f));
+        var card = UiKit.Card(popup.transform, 700f);
+        UiKit.Label("Title", card, "Enjoying Lifelane?", 64, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(800f, 120f));
+        for (var i = 0; i < 5; i++)
+            UiKit.Image("Star", card, new Vector2(0.5f, 0.55f), new Vector2((i - 2) * 130f, 0f), new Vector2(100f, 100f), Palette.Jump, Sprites.Circle);
+        UiKit.Button("RateLaterButton", card, "Later", new Vector2(0.5f, 0.2f), Vector2.Zero, Palette.UiBlue, () => popup.SetActive(false));
+        popup.SetActive(false);
+        rating.Popup = popup;
+    }
+}

@@ -1,0 +1,19 @@
+using Lifelane.Content.Characters;
+
+namespace Lifelane.Content.Templates;
+
+/// <summary>Registers every template content provides, by the names track files and scene builders use.</summary>
+public static class ContentTemplates
+{
+    /// <summary>Registers the templates unless they are there (a test that clears the library gets them back).</summary>
+    public static void Register()
+    {
+        if (TemplateLibrary.Contains(Woman.TemplateName))
+            return;
+        TemplateLibrary.Register(Woman.TemplateName, Woman.BuildTemplate);
+        TrackPieces.Register();
+        TrackFeatures.Register();
+        Decorations.Register();
+        Effects.Register();
+    }
+}

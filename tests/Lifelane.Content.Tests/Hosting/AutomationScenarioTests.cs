@@ -1,0 +1,127 @@
+using System.Text.Json;
+using Lifelane.Content.Tests.Support;
+
+namespace Lifelane.Content.Tests.Hosting;
+
+public sealed class AutomationScenarioTests : HostFixture
+{
+    private readonly AutomationSession _session;
+
+    public AutomationScenarioTests() => _session = new AutomationSession(Host);
+
+    private JsonElement Send(string line)
+    {
+        var answer = JsonDocument.Parse(_session.Handle(line)).RootElement.Clone();
+        Assert.True(answer.GetProperty("ok").GetBoolean(), line + " -> " + answer.GetRawText());
+        return answer;
+    }
+
+    [Fact]
+    public void Script_BootTapDragRun_CrossesTheFinishLineAndReachesTheNextScene()
+    {
+        Send("{\"op\":\"boot\"}");
+        Assert.Equal(0, Send("{\"op\":\"state\"}").GetProperty("scene").GetInt32());
+        Send("{\"op\":\"advance\",\"seconds\":7}");
+        var menu = Send("{\"op\":\"state\"}");
+        Assert.Equal(1, menu.GetProperty("scene").GetInt32());
+        Assert.Equal("BrideMakeOver", menu.GetProperty("levelType").GetString());
+        Assert.True(menu.GetProperty("player").GetProperty("tempStop").GetBoolean());
+
+        // A fresh installation: the tutorial video comes first.
+        Assert.Contains("TutorialVideoPanel", Screens(menu));
+        Send("{\"op\":\"click\",\"name\":\"ContinueButton\"}");
+        Send("{\"op\":\"tap\",\"x\":270,\"y\":700}");
+        Send("{\"op\":\"drag\",\"dx\":120,\"seconds\":0.5}");
+        Send("{\"op\":\"pointer\",\"phase\":\"up\",\"x\":390,\"y\":700}");
+        var running = Send("{\"op\":\"state\"}");
+        var player = running.GetProperty("player");
+        Assert.False(player.GetProperty("tempStop").GetBoolean());
+        Assert.True(player.GetProperty("x").GetDouble() > 0.1);
+        Assert.Equal(["GamePlayScreen"], Screens(running));
+
+        JsonElement state;
+        var guard = 0;
+        do
+        {
+            Send("{\"op\":\"advance\",\"seconds\":1}");
+            state = Send("{\"op\":\"state\"}");
+        }
+        while (!state.GetProperty("isLevelComplete").GetBoolean() && ++guard < 60);
+        Assert.True(state.GetProperty("isLevelComplete").GetBoolean());
+        Assert.Contains("EndingScreen", Screens(state));
+
+        Send("{\"op\":\"advance\",\"seconds\":5}");
+        var next = Send("{\"op\":\"state\"}");
+        Assert.Equal(2, next.GetProperty("scene").GetInt32());
+        Assert.Equal("WeddingMakeOver", next.GetProperty("levelType").GetString());
+        Assert.Equal(2, next.GetProperty("visibleLevelId").GetInt32());
+
+        var events = Send("{\"op\":\"events\",\"since\":0}");
+        var names = events.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("data").GetString()).ToArray();
+        Assert.Contains("{\"LVL_1\":\"_Complet\"}", names);
+        Assert.Equal(names.Length, events.GetProperty("next").GetInt32());
+        var later = Send("{\"op\":\"events\",\"since\":" + names.Length + "}");
+        Assert.Empty(later.GetProperty("events").EnumerateArray());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void State_DuringARun_HasTheDocumentedKeys()
+    {
+        Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
+        Send("{\"op\":\"load\",\"scene\":1}");
+        Send("{\"op\":\"step\",\"frames\":2}");
+        Send("{\"op\":\"tap\",\"x\":270,\"y\":700}");
+        Send("{\"op\":\"advance\",\"seconds\":1}");
+        var state = Send("{\"op\":\"state\"}");
+
+        foreach (var key in new[] { "scene", "levelType", "time", "frame", "timeScale", "player", "bar", "look", "isLevelComplete", "coins", "levelNo", "subLevelNo", "visibleSubLevelNo", "visibleLevelId", "screens" })
+            Assert.True(state.TryGetProperty(key, out _), "missing " + key);
+        foreach (var key in new[] { "x", "y", "z", "tempStop", "speed" })
+            Assert.True(state.GetProperty("player").TryGetProperty(key, out _), "missing player." + key);
+        Assert.Equal(0.5, state.GetProperty("bar").GetDouble(), 3);
+        Assert.True(state.GetProperty("player").GetProperty("z").GetDouble() > 4);
+        Assert.Equal(6, state.GetProperty("player").GetProperty("speed").GetDouble(), 3);
+    }
+
+    [Fact]
+    public void State_OnTheSplash_LevelFieldsAreNull()
+    {
+        Send("{\"op\":\"boot\"}");
+        var state = Send("{\"op\":\"state\"}");
+        Assert.Equal(JsonValueKind.Null, state.GetProperty("levelType").ValueKind);
+        Assert.Equal(JsonValueKind.Null, state.GetProperty("player").ValueKind);
+        Assert.Empty(Screens(state));
+    }
+
+    [Fact]
+    public void Ads_AfterAFail_ListTheRequestsSinceTheAskedIndex()
+    {
+        Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
+        Send("{\"op\":\"load\",\"scene\":4}");
+        Send("{\"op\":\"step\",\"frames\":2}");
+        var before = Send("{\"op\":\"ads\"}").GetProperty("next").GetInt32();
+        Level.LvlFail();
+
+        var ads = Send("{\"op\":\"ads\",\"since\":" + before + "}");
+        var entry = Assert.Single(ads.GetProperty("ads").EnumerateArray());
+        Assert.Equal("request", entry.GetProperty("action").GetString());
+        Assert.Equal("Interstitial", entry.GetProperty("format").GetString());
+        Assert.Equal("Gameplay_Fail", entry.GetProperty("placement").GetString());
+        Assert.Equal(before + 1, ads.GetProperty("next").GetInt32());
+        Assert.Contains("LvlFailscreen", Screens(Send("{\"op\":\"state\"}")));
+    }
+
+    [Fact]
+    public void Click_ACoveredOrMissingButton_FailsWithTheReason()
+    {
+        Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
+        Send("{\"op\":\"load\",\"scene\":1}");
+        var answer = JsonDocument.Parse(_session.Handle("{\"op\":\"click\",\"name\":\"ReviveButton\"}")).RootElement;
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains("ReviveButton", answer.GetProperty("error").GetString(), StringComparison.Ordinal);
+    }
+
+    private static string[] Screens(JsonElement state) =>
+        state.GetProperty("screens").EnumerateArray().Select(s => s.GetString()!).ToArray();
+}

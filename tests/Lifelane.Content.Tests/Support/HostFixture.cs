@@ -1,0 +1,71 @@
+using Lifelane.Engine.UI;
+
+namespace Lifelane.Content.Tests.Support;
+
+/// <summary>A fresh game host per test, its log quiet, its errors collected.</summary>
+public abstract class HostFixture : IDisposable
+{
+    private readonly List<string> _errors = new();
+
+    protected HostFixture()
+    {
+        Debug.EchoToStandardError = false;
+        Debug.messageLogged += OnLog;
+        Host = new GameHost();
+    }
+
+    protected GameHost Host { get; }
+
+    protected IReadOnlyList<string> Errors => _errors;
+
+    protected static GameManager Level => GameManager.Instance!;
+
+    protected static PlayerMovement Player => Level.Player;
+
+    protected static int ActiveScene => SceneManager.GetActiveScene().buildIndex;
+
+    /// <summary>Loads level scene <paramref name="scene"/> as the game would reach it, the tutorial video already seen unless asked; the track is in place on return.</summary>
+    protected GameManager LoadLevel(int scene, bool tutorialSeen = true)
+    {
+        if (tutorialSeen)
+            GameData.ShowTutorialVideo = 1;
+        GameData.LevelNo = scene - 1;
+        Host.Load(scene);
+        Host.Step(2);
+        return Level;
+    }
+
+    /// <summary>A tap in the lower middle of the screen, on the touch field.</summary>
+    protected void TapToStart() => Host.Tap(270f, 700f);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/>; returns whether it held.</summary>
+    protected bool RunUntil(Func<bool> done, float seconds)
+    {
+        var frames = (int)(seconds / GameHost.Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            if (done())
+                return true;
+            Host.Step();
+        }
+        return done();
+    }
+
+    protected static void Click(string button)
+    {
+        Assert.True(EventSystem.current!.TryTap(button, out var error), error);
+    }
+
+    private void OnLog(Lifelane.Engine.Diagnostics.LogType type, string message)
+    {
+        if (type is Lifelane.Engine.Diagnostics.LogType.Error or Lifelane.Engine.Diagnostics.LogType.Exception)
+            _errors.Add(message);
+    }
+
+    public void Dispose()
+    {
+        Debug.messageLogged -= OnLog;
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
