@@ -20,12 +20,13 @@ public static class AppProcess
         }
     }
 
-    public static (int ExitCode, string Output, string Errors) Run(string arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 120_000)
+    public static (int ExitCode, string Output, string Errors) Run(string arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 120_000, string? input = null)
     {
         var info = new ProcessStartInfo("dotnet", $"\"{AppPath}\" {arguments}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            RedirectStandardInput = input is not null,
             UseShellExecute = false,
         };
         if (environment is not null)
@@ -39,6 +40,11 @@ public static class AppProcess
             }
         }
         using var process = Process.Start(info)!;
+        if (input is not null)
+        {
+            process.StandardInput.Write(input);
+            process.StandardInput.Close();
+        }
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))

@@ -35,6 +35,37 @@ public sealed class HeadlessTests
 
         Assert.True(code == 0, output + errors);
         Assert.Contains("built-in scene showcase: ok", output);
+        Assert.Matches(@"content \(11 scenes, \d+ track files\): ok", output);
+    }
+
+    [Fact]
+    public void Automate_BootTapAndRun_AnswersEveryLineAsJson()
+    {
+        var script = string.Join('\n',
+            "{\"op\":\"boot\"}",
+            "{\"op\":\"advance\",\"seconds\":8}",
+            "{\"op\":\"tap\",\"x\":270,\"y\":700}",
+            "{\"op\":\"drag\",\"dx\":60,\"seconds\":0.5}",
+            "{\"op\":\"advance\",\"seconds\":2}",
+            "{\"op\":\"state\"}",
+            "{\"op\":\"screenshot\",\"path\":\"x.png\"}",
+            "{\"op\":\"events\",\"since\":0}",
+            "{\"op\":\"quit\"}") + "\n";
+        var data = AppProcess.TempDir();
+        var (code, output, errors) = AppProcess.Run($"automate --data-dir \"{data}\"", NoDisplay, input: script);
+
+        Assert.True(code == 0, errors);
+        var answers = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(9, answers.Length);
+        var state = answers[5];
+        Assert.Equal(1, state.GetProperty("scene").GetInt32());
+        Assert.Equal("BrideMakeOver", state.GetProperty("levelType").GetString());
+        Assert.False(state.GetProperty("player").GetProperty("tempStop").GetBoolean());
+        Assert.True(state.GetProperty("player").GetProperty("z").GetDouble() > 5);
+        Assert.False(answers[6].GetProperty("ok").GetBoolean()); // screenshots need --render
+        Assert.Contains("\"LVL_1\":\"_Start\"", answers[7].GetProperty("events")[0].GetProperty("data").GetString());
+        // The desktop's analytics sink wrote the same event to the data folder.
+        Assert.Contains("_Start", File.ReadAllText(Path.Combine(data, "analytics", "events.jsonl")));
     }
 
     [Fact]

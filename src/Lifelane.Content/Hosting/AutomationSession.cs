@@ -13,6 +13,9 @@ namespace Lifelane.Content.Hosting;
 /// </summary>
 public sealed class AutomationSession
 {
+    // Answers are read by scripts and people, not embedded in HTML: keep quotes and accents readable.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly GameHost _host;
     private readonly Dictionary<string, Action<JsonElement, Utf8JsonWriter>> _commands;
 
@@ -45,6 +48,9 @@ public sealed class AutomationSession
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Runs after every command (a windowed host draws the frame here).</summary>
+    public Action? AfterCommand { get; set; }
+
     /// <summary>Reads commands until "quit" or the end of input.</summary>
     public void Run(TextReader input, TextWriter output)
     {
@@ -55,13 +61,14 @@ public sealed class AutomationSession
                 continue;
             output.WriteLine(Handle(line));
             output.Flush();
+            AfterCommand?.Invoke();
         }
     }
 
     public string Handle(string line)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             try
             {

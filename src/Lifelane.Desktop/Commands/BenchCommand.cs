@@ -26,6 +26,7 @@ public static class BenchCommand
         else
             Print("note", $"rendering figures skipped: no display ({noDisplay}); run under xvfb-run for them");
         Simulation();
+        Level();
         Print("rss_mb", Environment.WorkingSet / (1024.0 * 1024.0));
         return 0;
     }
@@ -54,6 +55,16 @@ public static class BenchCommand
         Print("engine_frame_us", seconds / frames * 1e6);
         Print("engine_realtime_factor", frames / 60.0 / seconds);
         Print("engine_alloc_bytes_per_frame", (double)bytes / frames);
+    }
+
+    /// <summary>The shipped level scenes, headless: how fast one builds and how fast and lean a running level is.</summary>
+    private static void Level()
+    {
+        var clock = Stopwatch.StartNew();
+        double Seconds() => clock.Elapsed.TotalSeconds;
+        Print("scene_build_ms", Lifelane.Content.Bench.ContentBench.SceneBuildMs(Seconds));
+        Print("sim_speed_x", Lifelane.Content.Bench.ContentBench.SimSpeedX(Seconds));
+        Print("sim_alloc_bytes_per_frame", Lifelane.Content.Bench.ContentBench.SimAllocBytesPerFrame());
     }
 
     private static void Rendering(LaunchOptions options)

@@ -99,12 +99,10 @@ public static class CommandLine
         validate.SetAction(result => ValidateCommand.Run(Read(result)));
         root.Subcommands.Add(validate);
 
-        var automate = new Command("automate", "Drive the game with JSON commands on standard input (not available yet)");
-        automate.SetAction(_ =>
-        {
-            Console.Error.WriteLine("lifelane automate: the automation protocol arrives with the game");
-            return 3;
-        });
+        var render = new Option<bool>("--render") { Description = "Open the window and draw every step (screenshots need it)" };
+        var automate = new Command("automate", "Drive the game with JSON commands on standard input, one answer a line on standard output");
+        automate.Options.Add(render);
+        automate.SetAction(result => AutomateCommand.Run(Read(result), result.GetValue(render)));
         root.Subcommands.Add(automate);
         return root;
     }

@@ -1,6 +1,5 @@
 using Lifelane.Desktop.Hosting;
 using Lifelane.Desktop.Hosting.Demo;
-using Lifelane.Engine.Scenes;
 
 namespace Lifelane.Desktop.Commands;
 
@@ -45,16 +44,15 @@ public static class ValidateCommand
                 failures++;
         }
 
-        var list = SceneCatalog.BuildList;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var index = i;
-            Check($"scene {index} ({list[index].Name})", () =>
-            {
-                SceneManager.SetBuildList(list);
-                SceneManager.LoadSceneAsync(index);
-            });
-        }
+        // The game's content: every template, every track file, every scene of the build list.
+        checkedCount++;
+        var problems = Lifelane.Content.Validation.ContentValidator.ValidateAll();
+        foreach (var problem in problems)
+            Console.WriteLine(problem.ToString());
+        Console.WriteLine($"content ({SceneCatalog.BuildList.Count} scenes, {Lifelane.Content.Tracks.TrackLibrary.AllFiles().Count()} track files): {(problems.Count == 0 ? "ok" : $"{problems.Count} problem(s)")}");
+        if (problems.Count > 0)
+            failures++;
+
         foreach (var name in DemoScenes.Names)
             Check($"built-in scene {name}", () => DemoScenes.Build(name));
 

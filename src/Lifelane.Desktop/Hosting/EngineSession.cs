@@ -1,19 +1,29 @@
+using Lifelane.Content.Hosting;
 using Lifelane.Desktop.Hosting.Demo;
+using Lifelane.Desktop.Services;
 using Lifelane.Engine.Platform;
 using Lifelane.Engine.Scenes;
 
 namespace Lifelane.Desktop.Hosting;
 
-/// <summary>An engine loop started from the command line: the data folder, the store, the device figures and the first scene.</summary>
+/// <summary>
+/// The game started from the command line: the data folder, the store, the device figures, the game host
+/// with the desktop's service stand-ins, and the first scene.
+/// </summary>
 public sealed class EngineSession : IDisposable
 {
-    private EngineSession(EngineLoop loop, DataFolder? data)
+    private readonly DesktopServices? _services;
+
+    private EngineSession(GameHost host, DataFolder? data, DesktopServices? services)
     {
-        Loop = loop;
+        Host = host;
         Data = data;
+        _services = services;
     }
 
-    public EngineLoop Loop { get; }
+    public GameHost Host { get; }
+
+    public EngineLoop Loop => Host.Loop;
 
     /// <summary>Null for throwaway sessions (bench, validate) that keep nothing on disk.</summary>
     public DataFolder? Data { get; }
@@ -21,22 +31,25 @@ public sealed class EngineSession : IDisposable
     /// <summary>The built-in scene shown, or null when a build-list scene was loaded.</summary>
     public string? DemoScene { get; private set; }
 
-    public static EngineSession Start(LaunchOptions options, bool persistent)
+    public static EngineSession Start(LaunchOptions options, bool persistent) =>
+        Start(options, persistent ? DataFolder.Open(options.DataDir) : null, loadFirstScene: true);
+
+    /// <summary>Starts on <paramref name="data"/> (null keeps nothing on disk); automation loads its scenes itself.</summary>
+    public static EngineSession Start(LaunchOptions options, DataFolder? data, bool loadFirstScene)
     {
-        DataFolder? data = null;
-        if (persistent)
-            data = DataFolder.Open(options.DataDir);
-        var loop = new EngineLoop(new EngineOptions
+        var host = new GameHost(new GameHostOptions
         {
             Store = data?.OpenStore(),
             Device = options.ToDeviceProfile(),
-            Seed = options.Seed,
+            Seed = options.Seed ?? Environment.TickCount,
             DataPath = data?.Root,
         });
+        var services = data is null ? null : DesktopServices.Install(host, data.Root);
         if (options.RenderScale is { } scale)
             Screen.SetResolution((int)(options.Width * scale), (int)(options.Height * scale), false);
-        var session = new EngineSession(loop, data);
-        session.LoadFirstScene(options);
+        var session = new EngineSession(host, data, services);
+        if (loadFirstScene)
+            session.LoadFirstScene(options);
         return session;
     }
 
@@ -55,15 +68,14 @@ public sealed class EngineSession : IDisposable
             SceneManager.LoadSceneAsync(index);
             return;
         }
-        if (options.Scene is { } asked && options.Demo is null)
-            Debug.LogWarning($"There are no game scenes yet, so --scene {asked} shows the built-in showcase");
         DemoScene = DemoScenes.Exists(options.Demo) ? options.Demo! : "showcase";
         DemoScenes.Build(DemoScene);
     }
 
     public void Dispose()
     {
-        Loop.Dispose();
+        Host.Dispose();
+        _services?.Dispose();
         Debug.CloseLogFile();
     }
 }

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Lifelane.Content.Hosting;
+using Lifelane.Desktop.Hosting;
+using Lifelane.Desktop.Platform;
+
+namespace Lifelane.Desktop.Commands;
+
+/// <summary>
+/// `lifelane automate`: the automation protocol on standard input and output, headless unless --render.
+/// Without --data-dir every run starts as a fresh installation in a new temporary folder.
+/// </summary>
+public static class AutomateCommand
+{
+    public static int Run(LaunchOptions options, bool render)
+    {
+        var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "lifelane-automate-" + Guid.NewGuid().ToString("N"));
+        var data = DataFolder.Open(dir);
+        Console.Error.WriteLine($"lifelane automate: data folder {data.Root}");
+        using var session = EngineSession.Start(options, data, loadFirstScene: false);
+        var automation = new AutomationSession(session.Host);
+
+        GameWindow? window = null;
+        if (render)
+        {
+            var noDisplay = DisplayProbe.Explain();
+            if (noDisplay is not null)
+            {
+                Console.Error.WriteLine($"lifelane automate --render: cannot open a window: {noDisplay}");
+                return 2;
+            }
+            window = new GameWindow(options, vsync: false) { Data = data };
+            automation.AfterCommand = () => window.Renderer.RenderFrame(null);
+        }
+        automation.AddCommand("screenshot", (command, w) =>
+        {
+            if (window is null)
+                throw new InvalidOperationException("screenshot needs lifelane automate --render");
+            if (!command.TryGetProperty("path", out var p) || p.ValueKind != JsonValueKind.String || p.GetString()!.Length == 0)
+                throw new ArgumentException("\"path\" (text) is missing");
+            var path = Path.GetFullPath(p.GetString()!);
+            window.Renderer.RenderFrame(path);
+            w.WriteStartObject();
+            w.WriteBoolean("ok", File.Exists(path));
+            w.WriteString("path", path);
+            if (!File.Exists(path))
+                w.WriteString("error", "the picture was not written");
+            w.WriteEndObject();
+        });
+
+        try
+        {
+            automation.Run(Console.In, Console.Out);
+        }
+        finally
+        {
+            session.Loop.Quit();
+            window?.Dispose();
+        }
+        return 0;
+    }
+}

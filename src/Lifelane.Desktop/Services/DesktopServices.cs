@@ -1,0 +1,41 @@
+using Lifelane.Content.Hosting;
+using GameServices = Lifelane.Game.Platform.Services;
+
+namespace Lifelane.Desktop.Services;
+
+/// <summary>
+/// The desktop's stand-ins for the outside services: what the game reports goes to the host's recorders
+/// (which automation reads) and is appended as JSON Lines to analytics/ in the data folder.
+/// </summary>
+public sealed class DesktopServices : IDisposable
+{
+    private readonly JsonLinesFile _events;
+    private readonly JsonLinesFile _attribution;
+    private readonly JsonLinesFile _ads;
+
+    private DesktopServices(string root)
+    {
+        var dir = System.IO.Path.Combine(root, "analytics");
+        _events = new JsonLinesFile(System.IO.Path.Combine(dir, "events.jsonl"));
+        _attribution = new JsonLinesFile(System.IO.Path.Combine(dir, "attribution.jsonl"));
+        _ads = new JsonLinesFile(System.IO.Path.Combine(dir, "ads.jsonl"));
+    }
+
+    /// <summary>Puts the file-backed sinks in front of the host's recorders.</summary>
+    public static DesktopServices Install(GameHost host, string dataRoot)
+    {
+        var services = new DesktopServices(dataRoot);
+        var analytics = new FileEventSink(host.Events, services._events, services._attribution);
+        GameServices.EventAnalytics = analytics;
+        GameServices.Attribution = analytics;
+        GameServices.AdNetwork = new FileAdSink(host.Ads, services._ads);
+        return services;
+    }
+
+    public void Dispose()
+    {
+        _events.Dispose();
+        _attribution.Dispose();
+        _ads.Dispose();
+    }
+}
