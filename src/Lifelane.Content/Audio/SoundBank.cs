@@ -16,6 +16,7 @@ public static class SoundBank
         SoundType.ButtonClick, SoundType.Win, SoundType.Fail, SoundType.BG,
         SoundType.Pick1, SoundType.Pick2, SoundType.Pick3, SoundType.Pick4,
         SoundType.Curse1, SoundType.Curse2, SoundType.Curse3, SoundType.Curse4,
+        SoundType.BabyCrying, SoundType.MomUpgrade, SoundType.FoodPickGood, SoundType.FoodPickBad, SoundType.Slap,
     ];
 
     public static AudioClip Get(SoundType type)
@@ -41,6 +42,12 @@ public static class SoundBank
         SoundType.Curse2 => Notes(0.14f, 0.3f, true, 207.7f, 174.6f),
         SoundType.Curse3 => Slide(300f, 150f, 0.3f, 0.3f, square: true),
         SoundType.Curse4 => Notes(0.2f, 0.3f, true, 146.8f),
+        // A wavering wail, two falls in a row.
+        SoundType.BabyCrying => Notes(0.3f, 0.25f, true, 587.3f, 523.3f, 587.3f, 493.9f),
+        SoundType.MomUpgrade => Notes(0.08f, 0.45f, false, 523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f),
+        SoundType.FoodPickGood => Notes(0.07f, 0.4f, false, 784f, 1046.5f),
+        SoundType.FoodPickBad => Notes(0.1f, 0.3f, true, 233.1f, 185f),
+        SoundType.Slap => Slide(1400f, 200f, 0.08f, 0.5f, square: true),
         _ => Notes(0.05f, 0.3f, false, 660f),
     };
 

@@ -7,7 +7,7 @@ namespace Lifelane.Content.Characters;
 
 /// <summary>
 /// The main character as a template: a low-poly woman on the named rig (hips, spine, chest, neck, head, arms,
-/// legs, hair), a skirted dress named "Dress" whose colour the look drives later, a soft shadow, a solid
+/// legs, hair), a skirted dress named "Dress" under the outfits of the five looks (`WomanLooks`), a belly, a soft shadow, a solid
 /// capsule and a kinematic body, the runner and the animator.
 /// </summary>
 public static class Woman
@@ -44,6 +44,8 @@ public static class Woman
         Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dress, new Vector3(0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
         // Hair sits back and high on the head so the face stays clear.
         var hair = Bone(Rig.Hair, new Vector3(0f, 0.17f, -0.035f), head);
+        // The belly the pregnancy run grows, just under the dress at its rest scale.
+        var belly = Shapes.Prim("Belly", PrimitiveMeshes.Sphere(0.085f, 12, 8), Palette.Dress, new Vector3(0f, 0.02f, 0.04f), spine);
         Shapes.Prim("HairCap", PrimitiveMeshes.Sphere(0.14f, 14, 10), Palette.Hair, Vector3.Zero, hair, scale: new Vector3(1.02f, 0.9f, 1f));
         Shapes.Prim("Fringe", PrimitiveMeshes.Capsule(0.035f, 0.2f, 8, 2), Palette.Hair, new Vector3(0f, 0.05f, 0.12f), hair, euler: new Vector3(0f, 0f, 90f), scale: new Vector3(1f, 1f, 0.7f));
         Shapes.Prim("Bun", PrimitiveMeshes.Sphere(0.075f, 10, 8), Palette.Hair, new Vector3(0f, 0.05f, -0.12f), hair);
@@ -80,6 +82,8 @@ public static class Woman
         runner.MoveBehavior = AnimationCurve.EaseInOut(0f, 0.6f, 1f, 1f);
         runner.Motheranim = animator;
         runner.rigidbody = rb;
+        runner.Belly = belly.transform;
+        runner.motherCoustume = WomanLooks.Build(root, hips, chest, head, hair);
         return root;
     }
 

@@ -82,11 +82,29 @@ public static class LevelScreens
         fill.fillAmount = 0.5f;
         var handler = bar.AddComponent<BarHandler>();
         handler.FillImg = fill;
+        handler.Name = UiKit.Label("LookName", bar.transform, "", 40, Centre, Vector2.Zero, new Vector2(680f, 60f), Palette.UiText);
+        handler.gradient = LookGradient();
         gm.playerBar = handler;
 
         field.Help = DragHint(top, "DragHint", new Vector2(0.5f, 0.16f), "Hold and drag");
         screen.SetActive(false);
         return screen;
+    }
+
+    // From the evil end to the angel end of the tiered bar.
+    private static Gradient LookGradient()
+    {
+        var gradient = new Gradient();
+        gradient.SetKeys(
+            [
+                new GradientColorKey(Color.FromHex("#5B2A86"), 0f),
+                new GradientColorKey(Palette.Danger, 0.25f),
+                new GradientColorKey(Palette.Jump, 0.5f),
+                new GradientColorKey(Palette.UiGreen, 0.75f),
+                new GradientColorKey(Palette.UiBlue, 1f),
+            ],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
+        return gradient;
     }
 
     private static GameObject Fail(Transform root, GameManager gm)

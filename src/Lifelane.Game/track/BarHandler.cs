@@ -5,30 +5,134 @@ namespace Lifelane.Game.Track;
 
 /// <summary>
 /// The progress bar. Its value is the fill fraction of <see cref="FillImg"/>, always 0..1; every change goes
-/// through <see cref="Updatebar"/>.
+/// through <see cref="Updatebar"/>, which the level type turns into a plain gauge, the pregnancy gauge that
+/// also grows the belly, or the tiered gauge that steps the look up and down.
 /// </summary>
 public class BarHandler : Behaviour
 {
     private const float MoveTime = 0.3f;
+    private const float TierStep = 0.25f;
 
+    public Gradient gradient = new();
     public Image FillImg = null!;
     public Text? Name;
     public float value = 0.5f;
     public int Index;
 
+    private readonly int max = 2;
+
     /// <summary>The bar value, the fill fraction.</summary>
     public float Fill => FillImg.fillAmount;
+
+    /// <summary>The tiers above and below the middle.</summary>
+    public int MaxTier => max;
+
+    private static GameManager? Level => GameManager.Instance.Exists() ? GameManager.Instance : null;
+
+    protected override void Start()
+    {
+        if (Level?.levelType == LevelType.BabyRaise)
+            FillImg.color = gradient.Evaluate(value);
+    }
 
     /// <summary>Moves the bar by <paramref name="val"/> over 0.3 s; the target is fixed from the fill at the call.</summary>
     public void Updatebar(float val)
     {
-        // The plain gauge; the pregnancy and tiered modes join this dispatch with the progress-bar issue.
-        UpdateOnMakeOver(val);
+        switch (Level?.levelType)
+        {
+            case LevelType.BabyRaise or LevelType.EducationRun:
+                UpdateOnBabyRaise(val);
+                break;
+            case LevelType.PregnantRun:
+                UpdateOnPregnancy(val);
+                break;
+            default:
+                UpdateOnMakeOver(val);
+                break;
+        }
+    }
+
+    /// <summary>Drops the character straight to the lowest look; left for scene events.</summary>
+    public void BecomeEvil()
+    {
+        MoveBy(-1f).OnComplete(() =>
+        {
+            ShowLook(0);
+            Index = -max;
+            value = 0f;
+            FillImg.color = gradient.Evaluate(0f);
+        });
     }
 
     private void UpdateOnMakeOver(float val)
     {
+        // The squad of the baby-raise-with-dad mechanic recounts itself from the bar; it joins with that mechanic.
+        MoveBy(val);
+    }
+
+    private void UpdateOnPregnancy(float val)
+    {
+        // The bar takes half the step, the belly the whole of it.
+        MoveBy(val * 0.5f).OnComplete(() => Level?.Player.UpdateBellyRadius(val));
+    }
+
+    private void UpdateOnBabyRaise(float val)
+    {
+        if (val >= 0f)
+        {
+            SoundManager.Live?.PlayOnShot(SoundType.Pick4, 1f);
+            MoveBy(val).OnComplete(StepUp);
+        }
+        else
+        {
+            MoveBy(val).OnComplete(StepDown);
+        }
+    }
+
+    private void StepUp()
+    {
+        if (FillImg.fillAmount < 1f || Index >= max)
+            return;
+        Index++;
+        ShowLook(max + Index);
+        value += TierStep;
+        Refill(0f, 0.2f);
+    }
+
+    private void StepDown()
+    {
+        if (FillImg.fillAmount > 0f)
+            return;
+        if (Index <= -max)
+        {
+            Level?.LvlFail();
+            return;
+        }
+        Index--;
+        ShowLook(max + Index);
+        value -= TierStep;
+        Refill(1f, 0.8f);
+    }
+
+    private void Refill(float from, float to)
+    {
+        FillImg.fillAmount = from;
+        Tween.To(() => FillImg.fillAmount, SetFill, to, MoveTime).SetTarget(this);
+        FillImg.color = gradient.Evaluate(value);
+    }
+
+    private Tweener<float> MoveBy(float val)
+    {
         var target = Mathf.Clamp01(FillImg.fillAmount + val);
-        Tween.To(() => FillImg.fillAmount, v => FillImg.fillAmount = Mathf.Clamp01(v), target, MoveTime);
+        return Tween.To(() => FillImg.fillAmount, SetFill, target, MoveTime).SetTarget(this);
+    }
+
+    private void SetFill(float v) => FillImg.fillAmount = Mathf.Clamp01(v);
+
+    private static void ShowLook(int look)
+    {
+        var looks = Level?.Player.motherCoustume;
+        if (looks.Exists())
+            looks!.UpdatePlayer(look);
     }
 }

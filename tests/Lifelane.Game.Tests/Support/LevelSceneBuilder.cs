@@ -82,6 +82,7 @@ public static class LevelSceneBuilder
             var level = new GameObject("Level" + i, gm.transform).AddComponent<LevelProperty>();
             level.gameObject.SetActive(false);
             level.Path = TrackPath + i + ".json";
+            level.startingMother = ClothCatergory.Neutral;
             level.RewardedCash = 100 + i;
             level.StartingPosition = new GameObject("Start" + i, level.transform).transform;
             level.StartingPosition.position = new Vector3(0f, 0f, i * 10f);
