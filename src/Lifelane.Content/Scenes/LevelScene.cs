@@ -23,6 +23,7 @@ public static class LevelScene
         gm.Player = Character();
         Cameras(gm);
         LevelScreens.Build(gm);
+        ChoiceTables.Build(gm);
         gm._Ending = new GameObject("Ending").AddComponent<CelebrationEnding>();
     }
 

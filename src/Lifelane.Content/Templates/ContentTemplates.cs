@@ -15,5 +15,6 @@ public static class ContentTemplates
         TrackFeatures.Register();
         Decorations.Register();
         Effects.Register();
+        Choices.Register();
     }
 }

@@ -85,7 +85,8 @@ public sealed class LevelFlowTests : HostFixture
         var ending = (CelebrationEnding)gm._Ending!;
         Assert.True(ending.Started);
         Assert.True(Player.TempStop);
-        Assert.Equal(140, GameData.Coins);
+        // Coins picked up on the way were paid at once, on top of the level's reward.
+        Assert.Equal(140 + GameData.Temp_Coins, GameData.Coins);
         Assert.True(gm.endingCam!.activeSelf);
         Assert.True(gm.EndingScreen!.activeSelf);
         Assert.Equal(0, GameData.LevelNo);

@@ -1,0 +1,151 @@
+using Lifelane.Content.Art;
+using Lifelane.Engine.Rendering;
+using Lifelane.Engine.Tweening;
+using Lifelane.Game.Track;
+
+namespace Lifelane.Content.Templates;
+
+/// <summary>
+/// The track's choices as templates: one item per <see cref="PickableItems"/> kind ("Item-Carrot"...), each with
+/// a good and a bad look (a green or red glow under the prop), the coin, the gate and the gate pair.
+/// </summary>
+public static class Choices
+{
+    public const string Coin = "Coin";
+    public const string Gate = "Gate";
+    public const string GatePair = "GatePair";
+
+    private static readonly Color GoodGlow = Color.FromHex("#41D98C");
+    private static readonly Color BadGlow = Color.FromHex("#E84A5F");
+    private static readonly Color CoinGold = Color.FromHex("#FFC83D");
+    private static readonly Color Post = Color.FromHex("#FFFFFF");
+
+    public static string ItemName(PickableItems item) => "Item-" + item;
+
+    public static void Register()
+    {
+        foreach (var item in Enum.GetValues<PickableItems>())
+            TemplateLibrary.Register(ItemName(item), () => Item(item));
+        TemplateLibrary.Register(Coin, BuildCoin);
+        TemplateLibrary.Register(Gate, BuildGate);
+        TemplateLibrary.Register(GatePair, BuildGatePair);
+        GateIcons.Register();
+    }
+
+    private static GameObject Item(PickableItems item)
+    {
+        var root = GameObject.CreateTemplate(ItemName(item));
+        TrackFeatures.Trigger(root, new Vector3(0.9f, 1.4f, 0.9f), new Vector3(0f, 0.7f, 0f));
+        var pickable = root.AddComponent<Pickable>();
+        pickable.item = item;
+        pickable.GoodVisual = Visual(root.transform, "GoodVisual", item, GoodGlow);
+        pickable.BadVisual = Visual(root.transform, "BadVisual", item, BadGlow);
+        return root;
+    }
+
+    // The prop floats and bobs over a glow of its kind's colour.
+    private static GameObject Visual(Transform parent, string name, PickableItems item, Color glow)
+    {
+        var visual = new GameObject(name, parent);
+        var halo = new GameObject("Glow", visual.transform);
+        halo.transform.localPosition = new Vector3(0f, 0.03f, 0f);
+        halo.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        halo.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+        var sprite = halo.AddComponent<SpriteRenderer>();
+        sprite.sprite = Sprites.SoftDot;
+        sprite.color = glow.WithAlpha(0.8f);
+        var bob = Shapes.Point("Prop", new Vector3(0f, 0.65f, 0f), visual.transform);
+        bob.localScale = new Vector3(1.4f);
+        ItemProps.Build(item, bob);
+        var tween = bob.gameObject.AddComponent<TweenAnimation>();
+        tween.property = TweenAnimationProperty.LocalRotation;
+        tween.mode = TweenAnimationMode.By;
+        tween.to = new Vector3(0f, 360f, 0f);
+        tween.duration = 3f;
+        tween.ease = Ease.Linear;
+        tween.loops = -1;
+        tween.loopType = LoopType.Incremental;
+        visual.SetActive(false);
+        return visual;
+    }
+
+    private static GameObject BuildCoin()
+    {
+        var root = GameObject.CreateTemplate(Coin);
+        TrackFeatures.Trigger(root, new Vector3(0.8f, 1.4f, 0.6f), new Vector3(0f, 0.7f, 0f));
+        var cash = root.AddComponent<cashPick>();
+        var spinner = Shapes.Point("Spinner", new Vector3(0f, 0.7f, 0f), root.transform);
+        Shapes.Prim("Face", PrimitiveMeshes.Cylinder(0.28f, 0.07f, 16), CoinGold, Vector3.Zero, spinner, euler: new Vector3(90f, 0f, 0f));
+        Shapes.Prim("Rim", PrimitiveMeshes.Torus(0.28f, 0.035f, 16, 5), Color.FromHex("#F2A81D"), Vector3.Zero, spinner, euler: new Vector3(90f, 0f, 0f));
+        Shapes.Prim("Mark", PrimitiveMeshes.Box(new Vector3(0.08f, 0.26f, 0.09f)), Color.FromHex("#F2A81D"), Vector3.Zero, spinner);
+        cash.spinner = spinner;
+        return root;
+    }
+
+    // A panel between two posts: the coloured glass, the option's icon in the middle, its label above and
+    // the arrow beside it; sparkles of the kind's colour along the top beam.
+    private static GameObject BuildGate()
+    {
+        var root = GameObject.CreateTemplate(Gate);
+        var t = root.transform;
+        var gate = root.AddComponent<Lifelane.Game.Track.Gate>();
+        Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.07f, 2.4f, 8), Post, new Vector3(-1.1f, 1.2f, 0f), t);
+        Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.07f, 2.4f, 8), Post, new Vector3(1.1f, 1.2f, 0f), t);
+        Shapes.Prim("Beam", PrimitiveMeshes.Cylinder(0.07f, 2.3f, 8), Post, new Vector3(0f, 2.4f, 0f), t, euler: new Vector3(0f, 0f, 90f));
+
+        gate.gradient = Quad(t, "Panel", Sprites.Rounded, new Vector3(0f, 1.2f, 0.02f), new Vector2(2.1f, 2.3f), Color.white.WithAlpha(0.6f), 0);
+        gate._img = Quad(t, "Image", Sprites.Circle, new Vector3(0f, 1.15f, -0.05f), new Vector2(0.9f, 0.9f), Color.white, 2);
+        gate.Icon = Quad(t, "Arrow", ArrowSprites.Up, new Vector3(0.75f, 1.95f, -0.05f), new Vector2(0.4f, 0.4f), Color.white, 2);
+
+        var label = new GameObject("Label", t);
+        label.transform.localPosition = new Vector3(-0.1f, 1.95f, -0.06f);
+        var text = label.AddComponent<TextMesh>();
+        text.text = "CHOICE";
+        text.fontSize = 40;
+        text.characterSize = 0.05f;
+        text.fontStyle = FontStyle.Bold;
+        text.color = Color.white;
+        gate.text = text;
+
+        gate.GoodParticle = Sparkles(t, "GoodParticle", GoodGlow);
+        gate.BadParticle = Sparkles(t, "BadParticle", BadGlow);
+        return root;
+    }
+
+    private static SpriteRenderer Quad(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size, Color color, int order)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = at;
+        var world = sprite.rect.width / sprite.pixelsPerUnit;
+        go.transform.localScale = new Vector3(size.X / world, size.Y / world, 1f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.color = color;
+        renderer.sortingOrder = order;
+        return renderer;
+    }
+
+    private static GameObject Sparkles(Transform parent, string name, Color color)
+    {
+        var go = new GameObject(name, parent);
+        for (var i = 0; i < 5; i++)
+            Shapes.Prim("Spark", PrimitiveMeshes.IcoSphere(0.06f, 0), color, new Vector3(-0.8f + i * 0.4f, 2.55f + (i % 2) * 0.08f, 0f), go.transform);
+        var bob = go.AddComponent<TweenAnimation>();
+        bob.property = TweenAnimationProperty.LocalPosition;
+        bob.mode = TweenAnimationMode.By;
+        bob.to = new Vector3(0f, 0.12f, 0f);
+        bob.duration = 0.6f;
+        bob.ease = Ease.InOutSine;
+        bob.loops = -1;
+        bob.loopType = LoopType.Yoyo;
+        return go;
+    }
+
+    private static GameObject BuildGatePair()
+    {
+        var root = GameObject.CreateTemplate(GatePair);
+        var handler = root.AddComponent<GatesHandler>();
+        handler.trigger = TrackFeatures.Trigger(root, new Vector3(4.8f, 2f, 0.4f), new Vector3(0f, 1f, 0f));
+        return root;
+    }
+}

@@ -1,0 +1,106 @@
+using Lifelane.Content.Art;
+using Lifelane.Engine.Rendering;
+using Lifelane.Game.Track;
+
+namespace Lifelane.Content.Templates;
+
+/// <summary>The 3D icons that stand in the gates, one per option, about half a metre across.</summary>
+public static class GateIcons
+{
+    private static readonly Color Bun = Color.FromHex("#E8A54B");
+    private static readonly Color Patty = Color.FromHex("#6B3A2A");
+    private static readonly Color Leaf = Color.FromHex("#4CBF5A");
+    private static readonly Color Tomato = Color.FromHex("#E84A5F");
+    private static readonly Color Bowl = Color.FromHex("#FFFFFF");
+    private static readonly Color Disco = Color.FromHex("#C9D3E6");
+    private static readonly Color Hat = Color.FromHex("#FF6FA3");
+    private static readonly Color Case = Color.FromHex("#6B4B3A");
+    private static readonly Color Mat = Color.FromHex("#8C6CFF");
+    private static readonly Color Weed = Color.FromHex("#3F9E4A");
+    private static readonly Color Wheat = Color.FromHex("#F2C14E");
+    private static readonly Color Screen = Color.FromHex("#3B3355");
+    private static readonly Color Glow = Color.FromHex("#5AA9FF");
+    private static readonly Color Cloud = Color.FromHex("#E9EEF6");
+    private static readonly Color Drop = Color.FromHex("#5AA9FF");
+    private static readonly Color Gust = Color.FromHex("#BFE7F2");
+
+    public static string TemplateName(GatePickable option) => "GateIcon-" + option;
+
+    public static void Register()
+    {
+        foreach (var option in Enum.GetValues<GatePickable>())
+            TemplateLibrary.Register(TemplateName(option), () => Build(option));
+    }
+
+    private static GameObject Build(GatePickable option)
+    {
+        var root = GameObject.CreateTemplate(TemplateName(option));
+        // The icon floats in the panel's middle, a little in front of it.
+        var p = Shapes.Point("Icon", new Vector3(0f, 1.15f, -0.12f), root.transform);
+        p.localScale = new Vector3(1.4f);
+        switch (option)
+        {
+            case GatePickable.Milk: ItemProps.Build(PickableItems.MilkBottle, p); break;
+            case GatePickable.Rum: ItemProps.Build(PickableItems.Alcohol, p); break;
+            case GatePickable.Book: ItemProps.Build(PickableItems.Book, p); break;
+            case GatePickable.Party:
+                Shapes.Prim("Ball", PrimitiveMeshes.IcoSphere(0.16f, 1), Disco, Vector3.Zero, p);
+                Shapes.Prim("Hat", PrimitiveMeshes.Cone(0.1f, 0.22f, 8), Hat, new Vector3(0.08f, 0.22f, 0f), p, euler: new Vector3(0f, 0f, -20f));
+                break;
+            case GatePickable.Work:
+                Shapes.Prim("Case", PrimitiveMeshes.RoundedBox(new Vector3(0.42f, 0.3f, 0.12f), 0.03f, 2), Case, Vector3.Zero, p);
+                Shapes.Prim("Handle", PrimitiveMeshes.Torus(0.06f, 0.018f, 10, 5), Screen, new Vector3(0f, 0.17f, 0f), p, euler: new Vector3(90f, 0f, 0f));
+                break;
+            case GatePickable.Burger:
+                Shapes.Prim("Bottom", PrimitiveMeshes.Cylinder(0.18f, 0.06f, 12), Bun, new Vector3(0f, -0.08f, 0f), p);
+                Shapes.Prim("Patty", PrimitiveMeshes.Cylinder(0.19f, 0.06f, 12), Patty, new Vector3(0f, -0.02f, 0f), p);
+                Shapes.Prim("Lettuce", PrimitiveMeshes.Cylinder(0.2f, 0.02f, 12), Leaf, new Vector3(0f, 0.02f, 0f), p);
+                Shapes.Prim("Top", PrimitiveMeshes.Sphere(0.18f, 12, 6), Bun, new Vector3(0f, 0.04f, 0f), p, scale: new Vector3(1f, 0.6f, 1f));
+                break;
+            case GatePickable.Salad:
+                Shapes.Prim("Bowl", PrimitiveMeshes.Sphere(0.2f, 12, 6), Bowl, new Vector3(0f, -0.05f, 0f), p, scale: new Vector3(1f, 0.5f, 1f));
+                for (var i = 0; i < 5; i++)
+                {
+                    var a = MathF.Tau * i / 5f;
+                    Shapes.Prim("Leaf", PrimitiveMeshes.Sphere(0.07f, 6, 4), i % 2 == 0 ? Leaf : Tomato, new Vector3(MathF.Cos(a) * 0.1f, 0.05f, MathF.Sin(a) * 0.1f), p);
+                }
+                break;
+            case GatePickable.Dance:
+                Shapes.Prim("Note", PrimitiveMeshes.Sphere(0.07f, 8, 6), Hat, new Vector3(-0.06f, -0.1f, 0f), p, scale: new Vector3(1.3f, 1f, 0.6f));
+                Shapes.Prim("Stem", PrimitiveMeshes.Box(new Vector3(0.03f, 0.3f, 0.03f)), Hat, new Vector3(0.02f, 0.05f, 0f), p);
+                Shapes.Prim("Flag", PrimitiveMeshes.Box(new Vector3(0.12f, 0.04f, 0.03f)), Hat, new Vector3(0.07f, 0.19f, 0f), p, euler: new Vector3(0f, 0f, -25f));
+                break;
+            case GatePickable.Yoga:
+                Shapes.Prim("Mat", PrimitiveMeshes.Cylinder(0.08f, 0.45f, 10), Mat, Vector3.Zero, p, euler: new Vector3(0f, 0f, 90f));
+                Shapes.Prim("Ball", PrimitiveMeshes.Sphere(0.1f, 10, 8), Glow, new Vector3(0f, 0.17f, 0f), p);
+                break;
+            case GatePickable.Weed:
+                for (var i = 0; i < 5; i++)
+                    Shapes.Prim("Blade", PrimitiveMeshes.Cone(0.04f, 0.3f, 4), Weed, new Vector3(0f, 0.1f, 0f), p, euler: new Vector3(0f, 0f, -60f + i * 30f), scale: new Vector3(1f, 1f, 0.3f));
+                break;
+            case GatePickable.Wheat:
+                for (var i = -1; i <= 1; i++)
+                {
+                    Shapes.Prim("Stalk", PrimitiveMeshes.Cylinder(0.012f, 0.4f, 5), Wheat, new Vector3(i * 0.08f, -0.05f, 0f), p, euler: new Vector3(0f, 0f, i * -12f));
+                    Shapes.Prim("Ear", PrimitiveMeshes.Capsule(0.035f, 0.16f, 6, 2), Wheat, new Vector3(i * 0.11f, 0.2f, 0f), p, euler: new Vector3(0f, 0f, i * -12f));
+                }
+                break;
+            case GatePickable.TV:
+                Shapes.Prim("Set", PrimitiveMeshes.RoundedBox(new Vector3(0.44f, 0.32f, 0.12f), 0.03f, 2), Screen, Vector3.Zero, p);
+                Shapes.Prim("Screen", PrimitiveMeshes.Box(new Vector3(0.36f, 0.24f, 0.01f)), Glow, new Vector3(0f, 0f, -0.062f), p);
+                Shapes.Prim("Antenna", PrimitiveMeshes.Cylinder(0.01f, 0.18f, 4), Screen, new Vector3(-0.05f, 0.24f, 0f), p, euler: new Vector3(0f, 0f, 25f));
+                Shapes.Prim("Antenna", PrimitiveMeshes.Cylinder(0.01f, 0.18f, 4), Screen, new Vector3(0.05f, 0.24f, 0f), p, euler: new Vector3(0f, 0f, -25f));
+                break;
+            case GatePickable.Rain:
+                Shapes.Prim("Cloud", PrimitiveMeshes.Sphere(0.14f, 10, 8), Cloud, new Vector3(0f, 0.1f, 0f), p, scale: new Vector3(1.6f, 0.9f, 1f));
+                for (var i = -1; i <= 1; i++)
+                    Shapes.Prim("Drop", PrimitiveMeshes.Capsule(0.02f, 0.09f, 6, 2), Drop, new Vector3(i * 0.09f, -0.1f - (i & 1) * 0.04f, 0f), p);
+                break;
+            case GatePickable.Wind:
+                for (var i = 0; i < 3; i++)
+                    Shapes.Prim("Gust", PrimitiveMeshes.Torus(0.1f + i * 0.04f, 0.015f, 14, 4), Gust, new Vector3(0f, 0.12f - i * 0.11f, 0f), p, euler: new Vector3(90f, 0f, 0f), scale: new Vector3(1.3f, 1f, 0.5f));
+                break;
+        }
+        return root;
+    }
+}

@@ -1,0 +1,123 @@
+using Lifelane.Engine.Collisions;
+
+namespace Lifelane.Game.Track;
+
+/// <summary>
+/// A gate pair across the track. The options come from the level's <see cref="GatesData"/> and change sides at
+/// random; the character's side when she crosses chooses (x exactly 0 counts as the right), once.
+/// </summary>
+public class GatesHandler : Behaviour
+{
+    private const float SideOffset = 1.2f;
+
+    public Gate? leftGate;
+    public Gate? RightGate;
+    public GatePickable leftGatePickable;
+    public GatePickable RightGatePickable;
+    public Collider? trigger;
+
+    protected override void Start() => Spawn_n_Setup();
+
+    public void Spawn_n_Setup()
+    {
+        DestroyObj();
+        GameManager.SetInstance();
+        var table = GameManager.Instance.Exists() ? GameManager.Instance!.gatesData : null;
+        if (!table.Exists() || !table!.GatePrefab.Exists())
+            return;
+        var position = transform.position;
+        leftGate = Make(table.GatePrefab!, position - new Vector3(SideOffset, 0f, 0f));
+        RightGate = Make(table.GatePrefab!, position + new Vector3(SideOffset, 0f, 0f));
+        Setup(table);
+    }
+
+    /// <summary>Removes both gates at once.</summary>
+    public void DestroyObj()
+    {
+        if (leftGate.Exists())
+            DestroyImmediate(leftGate!.gameObject);
+        if (RightGate.Exists())
+            DestroyImmediate(RightGate!.gameObject);
+        leftGate = RightGate = null;
+    }
+
+    /// <summary>The two options change sides with everything that belongs to them.</summary>
+    public void SwitchSide()
+    {
+        if (!leftGate.Exists() || !RightGate.Exists())
+            return;
+        var l = leftGate!;
+        var r = RightGate!;
+        if (l.text.Exists() && r.text.Exists())
+            (l.text!.text, r.text!.text) = (r.text.text, l.text.text);
+        (l.value, r.value) = (r.value, l.value);
+        (l.type, r.type) = (r.type, l.type);
+        (l.ontrigger, r.ontrigger) = (r.ontrigger, l.ontrigger);
+        if (l._img.Exists() && r._img.Exists())
+            (l._img!.sprite, r._img!.sprite) = (r._img.sprite, l._img.sprite);
+        (l.Tempenvironment, r.Tempenvironment) = (r.Tempenvironment, l.Tempenvironment);
+        if (l.Tempenvironment.Exists())
+            l.Tempenvironment!.transform.position = l.transform.position;
+        if (r.Tempenvironment.Exists())
+            r.Tempenvironment!.transform.position = r.transform.position;
+        l.Setup();
+        r.Setup();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player"))
+            return;
+        if (trigger.Exists() && !trigger!.enabled)
+            return;
+        var chosen = other.transform.position.X < 0f ? leftGate : RightGate;
+        if (chosen.Exists())
+            chosen!.OnPlayerHit();
+        if (trigger.Exists())
+            trigger!.enabled = false;
+    }
+
+    private Gate Make(Gate template, Vector3 at)
+    {
+        var gate = Instantiate(template.gameObject, at, Quaternion.Identity).GetComponent<Gate>()!;
+        gate.transform.SetParent(transform, true);
+        return gate;
+    }
+
+    private void Setup(GatesData table)
+    {
+        for (var i = 0; i < table.data.Length; i++)
+        {
+            var entry = table.data[i];
+            if (entry.pickable == leftGatePickable)
+                Apply(leftGate!, entry);
+            if (entry.pickable == RightGatePickable)
+                Apply(RightGate!, entry);
+        }
+        leftGate!.Setup();
+        RightGate!.Setup();
+        if (Random.Range(0, 2) == 1)
+            SwitchSide();
+    }
+
+    private static void Apply(Gate gate, GateDataHolder entry)
+    {
+        if (gate.text.Exists())
+            gate.text!.text = entry.Text;
+        gate.value = entry.value;
+        gate.type = entry.type;
+        gate.ontrigger = entry.OnTrigger;
+        if (entry.isEnvironmentIcon && entry.environmentIcon.Exists())
+        {
+            var env = Instantiate(entry.environmentIcon!, gate.transform.position, Quaternion.Identity);
+            env.transform.SetParent(gate.transform, true);
+            gate.Tempenvironment = env;
+            if (gate._img.Exists())
+                gate._img!.sprite = null;
+        }
+        else if (gate._img.Exists())
+        {
+            gate._img!.sprite = entry.Icon;
+        }
+    }
+}
