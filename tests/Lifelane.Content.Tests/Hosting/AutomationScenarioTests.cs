@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lifelane.Content.Tests.Support;
+using Lifelane.Game.Track;
 
 namespace Lifelane.Content.Tests.Hosting;
 
@@ -82,6 +83,42 @@ public sealed class AutomationScenarioTests : HostFixture
         Assert.Equal(0.5, state.GetProperty("bar").GetDouble(), 3);
         Assert.True(state.GetProperty("player").GetProperty("z").GetDouble() > 4);
         Assert.Equal(6, state.GetProperty("player").GetProperty("speed").GetDouble(), 3);
+    }
+
+    [Fact]
+    public void Run_ThroughAGateAndItemsOnTheLeft_MovesTheBarAsTheTablesSay()
+    {
+        Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
+        Send("{\"op\":\"setpref\",\"key\":\"Coins\",\"int\":0}");
+        Send("{\"op\":\"load\",\"scene\":1}");
+        Send("{\"op\":\"step\",\"frames\":2}");
+        // bride-01 opens with a gate pair at 12 m, then a good item on the left and a bad one on the right at
+        // 23 m behind three coins on the left; which option stands on the left is drawn when the pair starts.
+        var gate = Object.FindObjectsOfType<GatesHandler>().MinBy(g => g.transform.position.Z)!;
+        Assert.Equal(12f, gate.transform.position.Z, 3);
+        var leftOption = gate.leftGate!.value;
+        var good = Level.pickableData!.Find(PickableItems.Pacifer)!.Value;
+
+        Send("{\"op\":\"tap\",\"x\":270,\"y\":700}");
+        Send("{\"op\":\"drag\",\"dx\":-400,\"seconds\":0.6}");
+        Send("{\"op\":\"pointer\",\"phase\":\"up\",\"x\":20,\"y\":700}");
+        var steered = Send("{\"op\":\"state\"}");
+        Assert.True(steered.GetProperty("player").GetProperty("x").GetDouble() < -0.3);
+        Assert.Equal(0.5, steered.GetProperty("bar").GetDouble(), 3);
+
+        Send("{\"op\":\"advance\",\"seconds\":1.6}");
+        var afterGate = Send("{\"op\":\"state\"}");
+        Assert.InRange(afterGate.GetProperty("player").GetProperty("z").GetDouble(), 13, 19);
+        // Far enough left for the items and coins of that side.
+        Assert.InRange(afterGate.GetProperty("player").GetProperty("x").GetDouble(), -1.6, -0.4);
+        Assert.Equal(0.5 + leftOption, afterGate.GetProperty("bar").GetDouble(), 3);
+
+        Send("{\"op\":\"advance\",\"seconds\":1.6}");
+        var afterItems = Send("{\"op\":\"state\"}");
+        Assert.InRange(afterItems.GetProperty("player").GetProperty("z").GetDouble(), 24, 30);
+        Assert.Equal(Math.Clamp(0.5 + leftOption + good, 0, 1), afterItems.GetProperty("bar").GetDouble(), 3);
+        Assert.Equal(60, afterItems.GetProperty("coins").GetInt32());
+        Assert.Empty(Errors);
     }
 
     [Fact]
