@@ -68,8 +68,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         var g = PhysicsConvert.ToJitter(gravity);
         if (_world.Gravity != g)
             _world.Gravity = g;
-        SyncShapes();
+        // Shapes matter only to the simulation; syncing catches up whenever stepping resumes.
         var stepWorld = NeedsStep();
+        if (stepWorld)
+            SyncShapes();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
