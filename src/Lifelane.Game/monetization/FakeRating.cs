@@ -1,3 +1,5 @@
+using Lifelane.Game.Flow;
+
 namespace Lifelane.Game.Monetization;
 
 /// <summary>The game's own star panel, shown once per installation.</summary>
@@ -10,11 +12,8 @@ public class FakeRating : Behaviour
 
     protected override void Awake()
     {
-        // The newest panel wins: an older one gives way.
-        if (instance.Exists() && instance != this)
-            Destroy(instance);
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        // The first panel stays; a copy brought by a later scene load takes its object (and canvas) with it.
+        Persistent.Claim(ref instance, this);
     }
 
     public void ShowFakeRatingPanel()
