@@ -63,6 +63,9 @@ public static class ProcessObjects
             slots[i] = new ParticleClass { Type = (ParticleType)i };
         slots[(int)ParticleType.ConfettiBlast].Particle = TemplateLibrary.Get("ConfettiBlast");
         slots[(int)ParticleType.Poof].Particle = TemplateLibrary.Get("Poof");
+        slots[(int)ParticleType.HeartStream].Particle = TemplateLibrary.Get("HeartStream");
+        slots[(int)ParticleType.Rain].Particle = TemplateLibrary.Get("Rain");
+        slots[(int)ParticleType.Wind].Particle = TemplateLibrary.Get("Wind");
         particles.particleData = slots;
     }
 

@@ -9,6 +9,9 @@ public static class Effects
     {
         TemplateLibrary.Register("ConfettiBlast", Confetti);
         TemplateLibrary.Register("Poof", Poof);
+        TemplateLibrary.Register("HeartStream", HeartStream);
+        TemplateLibrary.Register("Rain", Rain);
+        TemplateLibrary.Register("Wind", Wind);
     }
 
     private static GameObject Confetti()
@@ -51,6 +54,71 @@ public static class Effects
         ps.shape.radius = 0.3f;
         ps.emission.rateOverTime = 0f;
         ps.emission.bursts = [new ParticleBurst(0f, 30)];
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0f);
+        return root;
+    }
+
+    // Pink hearts rising around her for a couple of seconds.
+    private static GameObject HeartStream()
+    {
+        var root = GameObject.CreateTemplate("HeartStream");
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.main.loop = false;
+        ps.main.duration = 2f;
+        ps.main.playOnAwake = false;
+        ps.main.startLifetime = new MinMax(1f, 1.6f);
+        ps.main.startSpeed = new MinMax(0.8f, 1.6f);
+        ps.main.startSize = new MinMax(0.15f, 0.3f);
+        ps.main.startColor = new Color(1f, 0.35f, 0.55f);
+        ps.main.gravityModifier = -0.1f;
+        ps.main.maxParticles = 60;
+        ps.shape.shapeType = ParticleSystemShapeType.Cone;
+        ps.shape.angle = 20f;
+        ps.shape.radius = 0.5f;
+        ps.emission.rateOverTime = 20f;
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.end = new Color(1f, 0.6f, 0.8f, 0f);
+        return root;
+    }
+
+    // Steady blue drops over the track ahead of her, until the level or another weather stops it.
+    private static GameObject Rain()
+    {
+        var root = GameObject.CreateTemplate("Rain");
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.main.loop = true;
+        ps.main.duration = 5f;
+        ps.main.playOnAwake = false;
+        ps.main.startLifetime = new MinMax(0.8f, 1.1f);
+        ps.main.startSpeed = new MinMax(5f, 7f);
+        ps.main.startSize = new MinMax(0.04f, 0.07f);
+        ps.main.startColor = new Color(0.45f, 0.65f, 1f, 0.85f);
+        ps.main.gravityModifier = 0.5f;
+        ps.main.maxParticles = 400;
+        ps.shape.shapeType = ParticleSystemShapeType.Box;
+        ps.shape.boxSize = new Vector3(6f, 0.1f, 8f);
+        ps.emission.rateOverTime = 220f;
+        return root;
+    }
+
+    // Pale streaks blowing across the track from the left.
+    private static GameObject Wind()
+    {
+        var root = GameObject.CreateTemplate("Wind");
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.main.loop = true;
+        ps.main.duration = 5f;
+        ps.main.playOnAwake = false;
+        ps.main.startLifetime = new MinMax(0.6f, 1f);
+        ps.main.startSpeed = new MinMax(6f, 9f);
+        ps.main.startSize = new MinMax(0.05f, 0.12f);
+        ps.main.startColor = new Color(0.9f, 0.97f, 1f, 0.7f);
+        ps.main.maxParticles = 200;
+        ps.shape.shapeType = ParticleSystemShapeType.Cone;
+        ps.shape.angle = 8f;
+        ps.shape.radius = 1.5f;
+        ps.emission.rateOverTime = 60f;
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0f);
         return root;

@@ -10,4 +10,7 @@ public class ParticleClass
     public GameObject? Particle;
     public GameObject? particleHolder;
     public ParticleSystem? particleComp;
+    public float particleDuration;
+
+    [NonSerialized] internal float hideAt;
 }
