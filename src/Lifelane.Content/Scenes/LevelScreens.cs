@@ -31,6 +31,7 @@ public static class LevelScreens
         gm.EndingScreen = Ending(root);
         gm.TutorialVideoPanel = TutorialVideo(root);
         gm.coinGenerator = Coins(root);
+        SettingsScreen.Build(root, gm.Menu);
     }
 
     private static GameObject Menu(Transform root)

@@ -1,0 +1,63 @@
+namespace Lifelane.Game.UI;
+
+/// <summary>
+/// The settings: sound and vibration switches (persistent, 1 on, 0 off) and the privacy policy link. Sits on
+/// the panel's object, which is shown and hidden.
+/// </summary>
+public class SettingsPanel : Behaviour
+{
+    private const long RefreshBuzz = 50;
+
+    public BttonsOnOff _Vibration = null!;
+    public BttonsOnOff Music = null!;
+
+    /// <summary>Where the privacy policy link goes.</summary>
+    public string privacyPolicyUrl = string.Empty;
+
+    protected override void Start() => UpdateBtns();
+
+    protected override void OnEnable() => Click();
+
+    public void showSettings() => gameObject.SetActive(true);
+
+    public void close()
+    {
+        gameObject.SetActive(false);
+        Click();
+    }
+
+    public void VibBtn()
+    {
+        GameData.Vibration = GameData.Vibration == 1 ? 0 : 1;
+        Click();
+        UpdateBtns();
+    }
+
+    public void SoundBtn()
+    {
+        GameData.SoundVolume = GameData.SoundVolume == 1 ? 0 : 1;
+        Click();
+        UpdateBtns();
+    }
+
+    public void PrivacyPolicyLink()
+    {
+        // The ads manager owns the privacy policy address once it has one; until then the authored address.
+        if (privacyPolicyUrl.Length > 0)
+            Application.OpenURL(privacyPolicyUrl);
+        Click();
+    }
+
+    public void UpdateBtns()
+    {
+        _Vibration.Show(GameData.Vibration == 1);
+        Music.Show(GameData.SoundVolume == 1);
+        var music = SoundManager.Live?.BgSound;
+        if (music.Exists())
+            music!.volume = GameData.SoundVolume == 1 ? 1f : 0f;
+        Vibration.Cancel();
+        Vibration.Vibrate(RefreshBuzz);
+    }
+
+    private static void Click() => SoundManager.Live?.PlayOnShot(SoundType.ButtonClick, 1f);
+}
