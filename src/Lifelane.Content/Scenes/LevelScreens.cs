@@ -156,6 +156,9 @@ public static class LevelScreens
     {
         var counter = UiKit.Rect("CoinCounter", root, new Vector2(0.88f, 0.955f), Vector2.Zero, new Vector2(90f, 90f));
         UiKit.Image("Icon", counter.transform, Centre, Vector2.Zero, new Vector2(80f, 80f), Palette.Jump, Sprites.Circle);
+        var amount = UiKit.Label("CoinText", counter.transform, "0", 56, Centre, new Vector2(-130f, 0f), new Vector2(200f, 90f), Color.white);
+        amount.alignment = TextAnchor.MiddleRight;
+        amount.gameObject.AddComponent<UIUpdate>().Text = amount;
         var generator = UiKit.Rect("CoinGenerator", root, Centre, Vector2.Zero, new Vector2(10f, 10f)).gameObject.AddComponent<CoinsGenerator>();
         generator.endingPosition = counter.transform;
         generator.coin1 = CoinIcon;

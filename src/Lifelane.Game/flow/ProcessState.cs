@@ -22,5 +22,6 @@ public static class ProcessState
         PerformanceHandler.ResetStatics();
         GameData.CanTouchUp = true;
         GameData.Temp_Coins = 0;
+        UIUpdate.ResetStatics();
     }
 }
