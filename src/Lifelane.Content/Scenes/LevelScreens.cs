@@ -87,6 +87,15 @@ public static class LevelScreens
         handler.gradient = LookGradient();
         gm.playerBar = handler;
 
+        // The distance bar: a thin line under the level label.
+        var distance = UiKit.Rect("DistanceBar", top, new Vector2(0.5f, 0.905f), Vector2.Zero, new Vector2(500f, 16f)).gameObject;
+        UiKit.Image("Back", distance.transform, Centre, Vector2.Zero, new Vector2(500f, 16f), Color.white.WithAlpha(0.5f));
+        var way = UiKit.Image("Fill", distance.transform, Centre, Vector2.Zero, new Vector2(500f, 16f), Palette.UiPink);
+        way.type = Image.Type.Filled;
+        way.fillMethod = Image.FillMethod.Horizontal;
+        way.fillAmount = 0f;
+        distance.AddComponent<levelProgressBar>().progressBar = way;
+
         field.Help = DragHint(top, "DragHint", new Vector2(0.5f, 0.16f), "Hold and drag");
         screen.SetActive(false);
         return screen;

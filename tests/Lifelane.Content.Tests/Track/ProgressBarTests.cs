@@ -142,5 +142,25 @@ public sealed class ProgressBarTests : HostFixture
         Assert.Equal((-2, 0, 0f, 0f), (Bar.Index, Looks.index, Bar.value, Bar.Fill));
     }
 
+    [Fact]
+    public void DistanceBar_DuringARun_FollowsTheTrueProgressSmoothlyWithinZeroToOne()
+    {
+        LoadLevel(BrideScene);
+        var bar = Object.FindObjectsOfType<levelProgressBar>(true).Single();
+        Assert.Equal(0f, bar.progressBar.fillAmount);
+        TapToStart();
+        Host.Advance(5f);
+        Assert.InRange(bar.Progress, 0.1f, 0.4f);
+        Assert.InRange(bar.progressBar.fillAmount, 0.01f, bar.Progress);
+        // Past the finish line the true progress falls again as she moves away, never below zero or above one.
+        Player.transform.position = new Vector3(0f, 0f, 1000f);
+        Host.Step();
+        Assert.Equal(0f, bar.Progress);
+        var before = bar.progressBar.fillAmount;
+        Host.Step();
+        Assert.InRange(bar.progressBar.fillAmount, 0f, before);
+        Assert.True(bar.progressBar.fillAmount > 0f);
+    }
+
     private static string WomanLooksName(int look) => Lifelane.Content.Characters.WomanLooks.Names[look];
 }
