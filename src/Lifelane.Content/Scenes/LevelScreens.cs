@@ -96,6 +96,13 @@ public static class LevelScreens
         way.fillAmount = 0f;
         distance.AddComponent<levelProgressBar>().progressBar = way;
 
+        // The key row under the bar; its icons start hidden.
+        var row = UiKit.Rect("KeyBar", top, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(300f, 70f)).gameObject;
+        var icons = new GameObject[3];
+        for (var i = 0; i < icons.Length; i++)
+            icons[i] = UiKit.Image("Key", row.transform, Centre, new Vector2((i - 1) * 90f, 0f), new Vector2(60f, 60f), Palette.Jump, Sprites.Circle).gameObject;
+        row.AddComponent<KeyBar>().keys = icons;
+
         field.Help = DragHint(top, "DragHint", new Vector2(0.5f, 0.16f), "Hold and drag");
         screen.SetActive(false);
         return screen;

@@ -14,6 +14,7 @@ public static class Choices
     public const string Coin = "Coin";
     public const string Gate = "Gate";
     public const string GatePair = "GatePair";
+    public const string Key = "Key";
 
     private static readonly Color GoodGlow = Color.FromHex("#41D98C");
     private static readonly Color BadGlow = Color.FromHex("#E84A5F");
@@ -29,6 +30,7 @@ public static class Choices
         TemplateLibrary.Register(Coin, BuildCoin);
         TemplateLibrary.Register(Gate, BuildGate);
         TemplateLibrary.Register(GatePair, BuildGatePair);
+        TemplateLibrary.Register(Key, BuildKey);
         GateIcons.Register();
     }
 
@@ -146,6 +148,28 @@ public static class Choices
         var root = GameObject.CreateTemplate(GatePair);
         var handler = root.AddComponent<GatesHandler>();
         handler.trigger = TrackFeatures.Trigger(root, new Vector3(4.8f, 2f, 0.4f), new Vector3(0f, 1f, 0f));
+        return root;
+    }
+
+    // A golden key standing on its bit, turning slowly.
+    private static GameObject BuildKey()
+    {
+        var root = GameObject.CreateTemplate(Key);
+        TrackFeatures.Trigger(root, new Vector3(0.8f, 1.4f, 0.6f), new Vector3(0f, 0.7f, 0f));
+        root.AddComponent<Lifelane.Game.Track.Key>();
+        var key = Shapes.Point("Spinner", new Vector3(0f, 0.8f, 0f), root.transform);
+        Shapes.Prim("Bow", PrimitiveMeshes.Torus(0.14f, 0.045f, 14, 5), CoinGold, new Vector3(0f, 0.22f, 0f), key, euler: new Vector3(90f, 0f, 0f));
+        Shapes.Prim("Shaft", PrimitiveMeshes.Cylinder(0.035f, 0.45f, 8), CoinGold, new Vector3(0f, -0.1f, 0f), key);
+        Shapes.Prim("Bit", PrimitiveMeshes.Box(new Vector3(0.12f, 0.05f, 0.05f)), CoinGold, new Vector3(0.07f, -0.28f, 0f), key);
+        Shapes.Prim("Bit", PrimitiveMeshes.Box(new Vector3(0.09f, 0.05f, 0.05f)), CoinGold, new Vector3(0.055f, -0.18f, 0f), key);
+        var turn = key.gameObject.AddComponent<TweenAnimation>();
+        turn.property = TweenAnimationProperty.LocalRotation;
+        turn.mode = TweenAnimationMode.By;
+        turn.to = new Vector3(0f, 360f, 0f);
+        turn.duration = 2.5f;
+        turn.ease = Ease.Linear;
+        turn.loops = -1;
+        turn.loopType = LoopType.Incremental;
         return root;
     }
 }

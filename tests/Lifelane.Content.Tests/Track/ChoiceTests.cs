@@ -211,4 +211,30 @@ public sealed class ChoiceTests : HostFixture
         Assert.Equal("CHOICE", pair.leftGate!.text!.text);
         Assert.Equal((0f, ItemType.Good), (pair.RightGate!.value, pair.RightGate.type));
     }
+
+    [Fact]
+    public void Key_GoesOnlyWhenThePlayerRunsIntoIt()
+    {
+        LoadLevel(1);
+        var key = Spawn<Key>(Choices.Key, new Vector3(0f, 0f, 40f));
+        Touch(key, new GameObject("Stranger").AddComponent<SphereCollider>());
+        Assert.True(key.gameObject.activeSelf);
+        Touch(key, Body);
+        Assert.False(key.gameObject.activeSelf);
+        Assert.Equal(0.5f, Bar.Fill, 4);
+    }
+
+    [Fact]
+    public void KeyBar_StartsWithItsIconsHidden_AndHidesAfterTheShorterDelay()
+    {
+        LoadLevel(1);
+        TapToStart();
+        Host.Step(3);
+        var bar = Object.FindObjectOfType<KeyBar>()!;
+        Assert.All(bar.keys, k => Assert.False(k.activeSelf));
+        bar.HideWithDelay(2f);
+        bar.HideWithDelay(0.5f);
+        Host.Advance(0.6f);
+        Assert.False(bar.gameObject.activeSelf);
+    }
 }
