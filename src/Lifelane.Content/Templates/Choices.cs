@@ -100,11 +100,11 @@ public static class Choices
         gate.Icon = Quad(t, "Arrow", ArrowSprites.Up, new Vector3(0.75f, 1.95f, -0.05f), new Vector2(0.4f, 0.4f), Color.white, 2);
 
         var label = new GameObject("Label", t);
-        label.transform.localPosition = new Vector3(-0.1f, 1.95f, -0.06f);
+        label.transform.localPosition = new Vector3(-0.15f, 1.95f, -0.06f);
         var text = label.AddComponent<TextMesh>();
         text.text = "CHOICE";
         text.fontSize = 40;
-        text.characterSize = 0.05f;
+        text.characterSize = 0.085f;
         text.fontStyle = FontStyle.Bold;
         text.color = Color.white;
         gate.text = text;
