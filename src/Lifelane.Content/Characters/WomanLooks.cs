@@ -79,8 +79,14 @@ public static class WomanLooks
     private static GameObject Skirt(Transform hips, Color color) =>
         Shapes.Prim("Skirt", PrimitiveMeshes.Cone(0.32f, 0.95f, 16), color, new Vector3(0f, -0.08f, 0f), hips, scale: new Vector3(1.07f, 1.02f, 1.07f));
 
-    private static GameObject Top(Transform chest, Color color) =>
-        Shapes.Prim("Top", PrimitiveMeshes.Capsule(0.135f, 0.34f, 12, 3), color, new Vector3(0f, 0.03f, 0f), chest, scale: new Vector3(1.24f, 1.04f, 0.94f));
+    // The bodice with the shoulders and the waist below it, so none of the base dress shows through.
+    private static GameObject Top(Transform chest, Color color)
+    {
+        var top = Shapes.Prim("Top", PrimitiveMeshes.Capsule(0.135f, 0.34f, 12, 3), color, new Vector3(0f, 0.03f, 0f), chest, scale: new Vector3(1.24f, 1.04f, 0.94f));
+        Shapes.Prim("Shoulders", PrimitiveMeshes.Capsule(0.06f, 0.44f, 8, 2), color, new Vector3(0f, 0.1f, 0f), top.transform, euler: new Vector3(0f, 0f, 90f), scale: new Vector3(1.12f, 0.85f, 1.2f));
+        Shapes.Prim("Waist", PrimitiveMeshes.Capsule(0.11f, 0.34f, 12, 3), color, new Vector3(0f, -0.2f, 0f), top.transform, scale: new Vector3(0.92f, 0.96f, 1.3f));
+        return top;
+    }
 
     private static GameObject Group(string name, Transform parent)
     {

@@ -26,7 +26,7 @@ public static class SettingsScreen
         UiKit.Button("CloseButton", card, "Close", new Vector2(0.5f, 0.08f), Vector2.Zero, Palette.UiPink, settings.close, 400f);
         screen.SetActive(false);
 
-        var open = UiKit.Image("SettingsButton", menu.transform, new Vector2(0.9f, 0.95f), Vector2.Zero, new Vector2(120f, 120f), Palette.UiPanel, Sprites.Circle, catchesTouches: true);
+        var open = UiKit.Image("SettingsButton", menu.transform, new Vector2(0.1f, 0.95f), Vector2.Zero, new Vector2(120f, 120f), Palette.UiPanel, Sprites.Circle, catchesTouches: true);
         var button = open.gameObject.AddComponent<Button>();
         button.targetGraphic = open;
         button.onClick.AddListener(settings.showSettings);
