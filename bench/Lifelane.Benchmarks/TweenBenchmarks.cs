@@ -6,7 +6,7 @@ using Lifelane.Engine.Tweening;
 namespace Lifelane.Benchmarks;
 
 /// <summary>
-/// 500 endless tweens (200 moves, 200 rotations, 100 float tweens) advanced through whole engine frames.
+/// 500 endless tweens (200 moves, 200 rotations, 100 float tweens) and a looping sequence advanced through whole engine frames.
 /// One operation is one frame, so Mean and Allocated read per frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -32,6 +32,9 @@ public class TweenBenchmarks
             var index = i;
             Tween.To(() => _values[index], v => _values[index] = v, 10f, 0.3f + i % 5 * 0.2f).SetLoops(-1, LoopType.Restart);
         }
+        // A looping sequence with an interval and a callback, as the interface's pulses are made.
+        var pulse = new GameObject("pulse").transform;
+        Tween.Sequence().Append(pulse.DOMoveX(3f, 0.5f)).AppendInterval(0.2f).AppendCallback(static () => { }).SetLoops(-1, LoopType.Yoyo);
         // Warm up: the pools, the lists and the JIT settle before measuring.
         for (var i = 0; i < 120; i++)
             _loop.Tick(1f / 60f);

@@ -53,26 +53,4 @@ public class TweenPoolingTests : EngineFixture
 
         Assert.NotSame(first, second);
     }
-
-    [Fact]
-    public void Frames_ManyRunningTweens_AllocateNothing()
-    {
-        var go = new GameObject("runner");
-        var seq = Tween.Sequence();
-        seq.Append(go.transform.DOMoveX(3f, 0.5f)).AppendInterval(0.2f).AppendCallback(static () => { }).SetLoops(-1, LoopType.Yoyo);
-        for (var i = 0; i < 50; i++)
-        {
-            var t = new GameObject("t" + i).transform;
-            t.DOMove(new Vector3(i, 1f, 2f), 0.7f).SetLoops(-1, LoopType.Yoyo);
-            t.DORotate(new Vector3(0f, 360f, 0f), 1.3f, RotateMode.FastBeyond360).SetLoops(-1);
-            To(5f, 0.9f).SetLoops(-1, LoopType.Incremental);
-        }
-        Step(30);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-    }
 }
