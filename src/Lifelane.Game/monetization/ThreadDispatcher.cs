@@ -8,6 +8,7 @@ public sealed class ThreadDispatcher : EngineSystem
 {
     private static readonly object s_lock = new();
     private static readonly Queue<Action> s_queue = new();
+    private static readonly Queue<Action> s_running = new();
     private static volatile bool s_queueEmpty = true;
 
     public static bool isInitialized => EngineLoop.Current?.GetSystem<ThreadDispatcher>() is not null;
@@ -29,6 +30,7 @@ public sealed class ThreadDispatcher : EngineSystem
         lock (s_lock)
         {
             s_queue.Clear();
+            s_running.Clear();
             s_queueEmpty = true;
         }
     }
@@ -37,12 +39,15 @@ public sealed class ThreadDispatcher : EngineSystem
     {
         if (s_queueEmpty)
             return;
+        // Taken out under the lock and run outside it: an action may wait for a service thread that enqueues.
         lock (s_lock)
         {
             while (s_queue.Count > 0)
-                Run(s_queue.Dequeue());
+                s_running.Enqueue(s_queue.Dequeue());
             s_queueEmpty = true;
         }
+        while (s_running.Count > 0)
+            Run(s_running.Dequeue());
     }
 
     internal static void Run(Action action)
