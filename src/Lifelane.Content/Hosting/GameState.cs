@@ -31,6 +31,12 @@ public static class GameState
             WriteScreens(w, level);
         if (FakeRating.instance.Exists() && FakeRating.instance!.Popup.Exists() && FakeRating.instance.Popup!.activeInHierarchy)
             w.WriteStringValue("RatingPanel");
+        if (AdBlockerDetector.Instance.Exists() && AdBlockerDetector.Instance!.IsShown)
+            w.WriteStringValue("AdBlockerPanel");
+        if (InternetPanelManager.Panel.Exists() && InternetPanelManager.Panel!.activeInHierarchy)
+            w.WriteStringValue("NoInternetPanel");
+        if (AdsUtility.IsLoading)
+            w.WriteStringValue("Advertisement");
         w.WriteEndArray();
     }
 

@@ -98,17 +98,17 @@ public sealed class AutomationScenarioTests : HostFixture
     public void Ads_AfterAFail_ListTheRequestsSinceTheAskedIndex()
     {
         Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
+        // Settings of an earlier fetch that pace nothing, so the fail early in the run may show one.
+        Lifelane.Engine.Storage.PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":0,\"NextInterstitialDelay\":0}");
         Send("{\"op\":\"load\",\"scene\":4}");
         Send("{\"op\":\"step\",\"frames\":2}");
         var before = Send("{\"op\":\"ads\"}").GetProperty("next").GetInt32();
         Level.LvlFail();
 
         var ads = Send("{\"op\":\"ads\",\"since\":" + before + "}");
-        var entry = Assert.Single(ads.GetProperty("ads").EnumerateArray());
-        Assert.Equal("request", entry.GetProperty("action").GetString());
-        Assert.Equal("Interstitial", entry.GetProperty("format").GetString());
-        Assert.Equal("Gameplay_Fail", entry.GetProperty("placement").GetString());
-        Assert.Equal(before + 1, ads.GetProperty("next").GetInt32());
+        var entries = ads.GetProperty("ads").EnumerateArray().Select(e => (e.GetProperty("action").GetString(), e.GetProperty("format").GetString(), e.GetProperty("placement").GetString())).ToList();
+        Assert.Equal([("show", "Interstitial", "Gameplay_Fail"), ("close", "Interstitial", "Gameplay_Fail"), ("request", "Interstitial", "")], entries);
+        Assert.Equal(before + 3, ads.GetProperty("next").GetInt32());
         Assert.Contains("LvlFailscreen", Screens(Send("{\"op\":\"state\"}")));
     }
 
