@@ -14,6 +14,7 @@ public class AdBlockerDetector : Behaviour
     public GameObject? PopUp;
     public bool PauseTimeScale = true;
     public bool MuteAudioListner = true;
+    /// <summary>The panel's retry button; the scene binds it to <see cref="Retry"/>.</summary>
     public Button? RetryBtn;
     public bool adBlockEnabled;
     public string probeAdUrl = string.Empty;
@@ -33,12 +34,6 @@ public class AdBlockerDetector : Behaviour
         Instance = this;
         DontDestroyOnLoad(gameObject);
         SceneManager.activeSceneChanged += OnSceneChanged;
-    }
-
-    protected override void Start()
-    {
-        if (RetryBtn.Exists())
-            RetryBtn!.onClick.AddListener(Retry);
     }
 
     protected override void OnDestroy()

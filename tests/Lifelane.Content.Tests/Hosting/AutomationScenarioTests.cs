@@ -122,6 +122,28 @@ public sealed class AutomationScenarioTests : HostFixture
         Assert.Contains("ReviveButton", answer.GetProperty("error").GetString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Screens_AdBlockerFromTheSecondLevel_ShownUntilARetryPasses()
+    {
+        Host.Http.Blocked = true;
+        GameData.VisibleLevelId = 1;
+        LoadLevel(2);
+        Assert.DoesNotContain("AdBlockerPanel", Screens(Send("{\"op\":\"state\"}")));
+
+        GameData.VisibleLevelId = 2;
+        LoadLevel(3);
+        Host.Step(2);
+        Assert.Contains("AdBlockerPanel", Screens(Send("{\"op\":\"state\"}")));
+
+        Host.Http.Blocked = false;
+        var probes = Host.Http.Requests.Count;
+        Assert.True(probes > 0);
+        Send("{\"op\":\"click\",\"name\":\"RetryButton\"}");
+        Host.Step(2);
+        Assert.DoesNotContain("AdBlockerPanel", Screens(Send("{\"op\":\"state\"}")));
+        Assert.Equal(probes + 1, Host.Http.Requests.Count);
+    }
+
     private static string[] Screens(JsonElement state) =>
         state.GetProperty("screens").EnumerateArray().Select(s => s.GetString()!).ToArray();
 }
