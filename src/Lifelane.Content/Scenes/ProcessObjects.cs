@@ -22,6 +22,7 @@ public static class ProcessObjects
         new GameObject("PerformanceHandler").AddComponent<PerformanceHandler>();
         Rating();
         AdBlocker();
+        new GameObject("AdsManager").AddComponent<AdsManager>().InitializeOnStart = true;
         InternetPanelManager.PanelFactory ??= NoInternet;
     }
 

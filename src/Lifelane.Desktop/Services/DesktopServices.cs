@@ -1,4 +1,5 @@
 using Lifelane.Content.Hosting;
+using Lifelane.Game.Platform;
 using GameServices = Lifelane.Game.Platform.Services;
 
 namespace Lifelane.Desktop.Services;
@@ -12,6 +13,7 @@ public sealed class DesktopServices : IDisposable
     private readonly JsonLinesFile _events;
     private readonly JsonLinesFile _attribution;
     private readonly JsonLinesFile _ads;
+    private readonly JsonLinesFile _app;
 
     private DesktopServices(string root)
     {
@@ -19,6 +21,7 @@ public sealed class DesktopServices : IDisposable
         _events = new JsonLinesFile(System.IO.Path.Combine(dir, "events.jsonl"));
         _attribution = new JsonLinesFile(System.IO.Path.Combine(dir, "attribution.jsonl"));
         _ads = new JsonLinesFile(System.IO.Path.Combine(dir, "ads.jsonl"));
+        _app = new JsonLinesFile(System.IO.Path.Combine(dir, "app.jsonl"));
     }
 
     /// <summary>Puts the file-backed sinks in front of the host's recorders.</summary>
@@ -29,6 +32,15 @@ public sealed class DesktopServices : IDisposable
         GameServices.EventAnalytics = analytics;
         GameServices.Attribution = analytics;
         GameServices.AdNetwork = new FileAdSink(host.Ads, services._ads);
+        GameServices.AppAnalytics = new FileAppAnalytics(services._app);
+        var settings = DesktopSettings.FromEnvironment(GameServices.Settings);
+        // The probe goes out over the network only when an address was given; otherwise the host's answer stands.
+        if (settings.ProbesNetwork)
+            GameServices.Http = HttpClientService.Shared;
+        host.Ads.FillRate = settings.AdFillRate;
+        if (settings.RemoteSettingsUrl is not null && Uri.TryCreate(settings.RemoteSettingsUrl, UriKind.Absolute, out var address)
+            && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+            GameServices.RemoteConfig = new HttpRemoteConfig(address);
         return services;
     }
 
@@ -37,5 +49,6 @@ public sealed class DesktopServices : IDisposable
         _events.Dispose();
         _attribution.Dispose();
         _ads.Dispose();
+        _app.Dispose();
     }
 }

@@ -15,6 +15,9 @@ public partial class AdsManager : Behaviour
     public bool TestAds;
     public bool Initialized;
 
+    /// <summary>Starts the advertising services when the component starts: the start-up scene's event.</summary>
+    public bool InitializeOnStart;
+
     [NonSerialized]
     public ConsentController ConsentSettings = new();
 
@@ -33,7 +36,12 @@ public partial class AdsManager : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void Start() => ThreadDispatcher.Initialize();
+    protected override void Start()
+    {
+        ThreadDispatcher.Initialize();
+        if (InitializeOnStart && !Initialized)
+            Initialize_AdNetworks();
+    }
 
     /// <summary>True on every read but the very first one of the installation.</summary>
     public static bool isFirstLaunch
