@@ -34,12 +34,19 @@ public static class ContentBench
     public static double SimSpeedX(Func<double> clockSeconds)
     {
         ArgumentNullException.ThrowIfNull(clockSeconds);
-        // A first play warms up the code paths; the second is measured.
-        Play(null);
-        var start = clockSeconds();
-        var simulated = Play(null);
-        var wall = clockSeconds() - start;
-        return wall <= 0 ? double.PositiveInfinity : simulated / wall;
+        // Warm-up plays let the JIT settle on its optimised code; then the median of three measured plays.
+        for (var i = 0; i < 3; i++)
+            Play(null);
+        var ratios = new double[3];
+        for (var i = 0; i < ratios.Length; i++)
+        {
+            var start = clockSeconds();
+            var simulated = Play(null);
+            var wall = clockSeconds() - start;
+            ratios[i] = wall <= 0 ? double.PositiveInfinity : simulated / wall;
+        }
+        Array.Sort(ratios);
+        return ratios[1];
     }
 
     /// <summary>Bytes allocated per frame over 1,000 frames of a running level, after a warm-up.</summary>

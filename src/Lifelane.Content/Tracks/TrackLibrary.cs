@@ -10,16 +10,15 @@ public static class TrackLibrary
     public const string Prefix = "tracks/";
 
     private static readonly Dictionary<string, GameObject> s_cache = new(StringComparer.Ordinal);
-    private static bool s_installed;
+    private static readonly Func<string, Object?> s_resolve = Resolve;
 
     public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "tracks");
 
     public static void Install()
     {
-        if (s_installed)
-            return;
-        s_installed = true;
-        Resources.AddProvider(Resolve);
+        // Resources.Clear() drops providers: add ours again whenever it is missing.
+        if (!Resources.HasProvider(s_resolve))
+            Resources.AddProvider(s_resolve);
     }
 
     public static string FileFor(string trackName) => Path.Combine(Folder, trackName + ".json");

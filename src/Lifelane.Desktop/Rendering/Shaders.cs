@@ -91,7 +91,7 @@ internal static class Shaders
         }
         """;
 
-    // The sky: each pixel's view ray picks a row of the ramp by its elevation, horizon (bottom row) to zenith (top row).
+    // The sky: each pixel's view ray picks a column of the ramp by its elevation, horizon (u = 0) to zenith (u = 1).
     public const string SkyFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -105,7 +105,7 @@ internal static class Shaders
             vec2 ndc = vec2(fragTexCoord.x * 2.0 - 1.0, 1.0 - fragTexCoord.y * 2.0);
             vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
             float elevation = clamp(asin(clamp(dir.y, -1.0, 1.0)) / 1.5707963, 0.0, 1.0);
-            finalColor = vec4(texture(texture0, vec2(0.5, 1.0 - elevation)).rgb, 1.0);
+            finalColor = vec4(texture(texture0, vec2(elevation, 0.5)).rgb, 1.0);
         }
         """;
 

@@ -68,11 +68,16 @@ public sealed partial class PhysicsSystem : EngineSystem
         var g = PhysicsConvert.ToJitter(gravity);
         if (_world.Gravity != g)
             _world.Gravity = g;
-        SyncShapes();
+        // Shapes matter only to the simulation; syncing catches up whenever stepping resumes.
+        var stepWorld = NeedsStep();
+        if (stepWorld)
+            SyncShapes();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.isKinematic)
+            if (rb.isKinematic && !stepWorld)
+                HoldKinematic(rb);
+            else if (rb.isKinematic)
                 DriveKinematic(rb, dt);
             else if (rb.transform.version != rb.writtenVersion)
                 PushPose(rb);
@@ -84,6 +89,8 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (!rb.isKinematic)
                 ApplyVelocityChanges(rb, dt);
         }
+        if (!stepWorld)
+            return;
         _world.Step(dt, false);
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -94,6 +101,44 @@ public sealed partial class PhysicsSystem : EngineSystem
             var t = rb.transform;
             t.SetPositionAndRotation(PhysicsConvert.ToVector(body.Position), PhysicsConvert.ToQuaternion(body.Orientation));
             rb.writtenVersion = t.version;
+        }
+    }
+
+    /// <summary>
+    /// Kinematic bodies need the simulation only to push dynamic ones, so a world of kinematic bodies alone
+    /// (the runner's character) is not stepped. A sleeping body still gets the step when a kinematic one
+    /// moves, as that may wake it; a pending velocity change wakes its body, so it counts as awake.
+    /// </summary>
+    private bool NeedsStep()
+    {
+        var sleeping = false;
+        var kinematicMoved = false;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.isKinematic)
+            {
+                kinematicMoved |= rb.transform.version != rb.writtenVersion || rb.body!.Velocity != JVector.Zero;
+                continue;
+            }
+            if (rb.body!.IsActive || rb.pendingVelocityChange != Vector3.Zero || rb.pendingAngularVelocityChange != Vector3.Zero ||
+                rb.pendingAngularImpulse != Vector3.Zero)
+                return true;
+            sleeping = true;
+        }
+        return sleeping && kinematicMoved;
+    }
+
+    /// <summary>Without a step a kinematic body is placed at its pose, so a dynamic body appearing later meets it there.</summary>
+    private void HoldKinematic(Rigidbody rb)
+    {
+        var body = rb.body!;
+        if (rb.transform.version != rb.writtenVersion)
+            PushPose(rb);
+        if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
         }
     }
 

@@ -3,8 +3,20 @@ namespace Lifelane.Engine.Maths;
 /// <summary>Euler angles in degrees, applied Z, then X, then Y.</summary>
 public static class QuaternionUtil
 {
-    public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
+    /// <summary>Quaternion.CreateFromYawPitchRoll(y, x, z) in radians, written out with scalar sines: the library's
+    /// vector form costs several times more, and the character's pose makes dozens of these a frame.</summary>
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        const float half = Mathf.Deg2Rad * 0.5f;
+        var (sr, cr) = MathF.SinCos(z * half);
+        var (sp, cp) = MathF.SinCos(x * half);
+        var (sy, cy) = MathF.SinCos(y * half);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
+    }
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 

@@ -20,6 +20,9 @@ public static class Input
     private static bool s_feedButton;
     private static bool s_feedPressedPointer;
     private static bool s_feedReleasedPointer;
+    // Most frames see no key change: the key tables are copied only when a key was fed or last frame had edges.
+    private static bool s_keyFed;
+    private static bool s_keyEdges;
 
     private static Vector2 s_position;
     private static Vector2 s_previousPosition;
@@ -97,11 +100,14 @@ public static class Input
         var i = Slot(key);
         if (i < 0)
             return;
-        if (down && !s_feedHeld[i])
+        if (down == s_feedHeld[i])
+            return;
+        if (down)
             s_feedPressed[i] = true;
-        if (!down && s_feedHeld[i])
+        else
             s_feedReleased[i] = true;
         s_feedHeld[i] = down;
+        s_keyFed = true;
     }
 
     /// <summary>Whether the host currently holds the pointer down (automation uses it to release what it pressed).</summary>
@@ -120,6 +126,10 @@ public static class Input
             s_previousPosition = s_position;
         s_feedPressedPointer = false;
         s_feedReleasedPointer = false;
+        if (!s_keyFed && !s_keyEdges)
+            return;
+        s_keyEdges = s_keyFed;
+        s_keyFed = false;
         for (var i = 0; i < KeySlots; i++)
         {
             s_keysDown[i] = s_feedPressed[i];
@@ -141,6 +151,7 @@ public static class Input
         s_feedPosition = s_position = s_previousPosition = Vector2.Zero;
         s_feedButton = s_feedPressedPointer = s_feedReleasedPointer = false;
         s_held = s_down = s_up = false;
+        s_keyFed = s_keyEdges = false;
         multiTouchEnabled = false;
     }
 

@@ -16,7 +16,7 @@ public static class RenderSettings
 
     public static Color ambientLight { get; set; } = new(0.21f, 0.23f, 0.26f);
 
-    /// <summary>The sky: its "_RampTex" texture is a vertical gradient, bottom row at the horizon below, top row overhead.</summary>
+    /// <summary>The sky: its "_RampTex" texture is a horizontal gradient, the horizon in the left column, overhead in the right.</summary>
     public static Material? skybox { get; set; }
 
     /// <summary>The light the lighting shader treats as the sun; null takes the first enabled directional light.</summary>
@@ -33,12 +33,16 @@ public static class RenderSettings
         sun = null;
     }
 
-    /// <summary>A sky material with a vertical gradient from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
-    public static Material CreateGradientSky(Color bottom, Color top, int height = 64)
+    /// <summary>A sky material whose ramp runs from <paramref name="bottom"/> to <paramref name="top"/>, in the game's 128 × 2 layout.</summary>
+    public static Material CreateGradientSky(Color bottom, Color top, int width = 128)
     {
-        var ramp = new Texture2D(1, height) { name = "SkyRamp", filterMode = FilterMode.Bilinear };
-        for (var y = 0; y < height; y++)
-            ramp.SetPixel(0, y, Color.Lerp(bottom, top, y / (float)(height - 1)));
+        var ramp = new Texture2D(width, 2) { name = "SkyRamp", filterMode = FilterMode.Bilinear };
+        for (var x = 0; x < width; x++)
+        {
+            var c = Color.Lerp(bottom, top, x / (float)(width - 1));
+            ramp.SetPixel(x, 0, c);
+            ramp.SetPixel(x, 1, c);
+        }
         ramp.Apply();
         var sky = new Material("Skybox/Gradient") { name = "Sky" };
         sky.SetTexture(Shader.RampTex, ramp);

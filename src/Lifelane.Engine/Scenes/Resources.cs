@@ -16,6 +16,9 @@ public static class Resources
     /// <summary>Adds a resolver asked, in order, for paths that were not registered.</summary>
     public static void AddProvider(Func<string, Object?> provider) => s_providers.Add(provider);
 
+    /// <summary>Whether the resolver is registered (gone after <see cref="Clear"/>).</summary>
+    public static bool HasProvider(Func<string, Object?> provider) => s_providers.Contains(provider);
+
     public static ResourceRequest LoadAsync(string path)
     {
         var request = new ResourceRequest(path);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lifelane.Engine.UI;
+using Lifelane.Game.Flow;
 
 namespace Lifelane.Game.Monetization;
 
@@ -15,11 +16,8 @@ public class FakeRating : Behaviour
 
     protected override void Awake()
     {
-        // The newest panel wins: an older one gives way.
-        if (instance.Exists() && instance != this)
-            Destroy(instance);
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        // The first panel stays; a copy brought by a later scene load takes its object (and canvas) with it.
+        Persistent.Claim(ref instance, this);
     }
 
     protected override void Start()

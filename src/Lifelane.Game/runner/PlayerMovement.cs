@@ -109,10 +109,10 @@ public partial class PlayerMovement : Behaviour
         {
             SlowTimer -= dt;
             if (ForwordSpeed == tempSpeed)
-                StartCoroutine(SpeedLerp(ForwordSpeed, tempSpeed * 0.5f, 5f));
+                StartSpeedLerp(ForwordSpeed, tempSpeed * 0.5f, 5f);
             if (SlowTimer <= 0f)
             {
-                StartCoroutine(SpeedLerp(ForwordSpeed, tempSpeed, 8f));
+                StartSpeedLerp(ForwordSpeed, tempSpeed, 8f);
                 SlowTimer = 0f;
             }
         }
@@ -132,6 +132,7 @@ public partial class PlayerMovement : Behaviour
 
         if (canCameraFollow && Level is { } level && level.movingCamera.Exists())
             level.movingCamera.follow();
+        AdvanceSpeedRoutines();
     }
 
     protected override void FixedUpdate()
@@ -271,34 +272,7 @@ public partial class PlayerMovement : Behaviour
         _ = sound;
         if (playerRewardControll.Exists() && playerRewardControll!.isBabyWingEnable)
             return;
-        StartCoroutine(Boost(time, val));
-    }
-
-    private IEnumerator Boost(float time, float val)
-    {
-        if (TempStop)
-            yield return null;
-        if (BabyAnim.Exists())
-            BabyAnim!.speed = 1.5f;
-        StartCoroutine(SpeedLerp(ForwordSpeed, tempSpeed * val, 5f));
-        yield return new WaitForSeconds(time);
-        StartCoroutine(SpeedLerp(ForwordSpeed, tempSpeed, 5f));
-        if (BabyAnim.Exists())
-            BabyAnim!.speed = 1f;
-    }
-
-    /// <summary>Eases the forward speed from <paramref name="before"/> to <paramref name="after"/> in about 1/<paramref name="rate"/> s.</summary>
-    private IEnumerator SpeedLerp(float before, float after, float rate)
-    {
-        var t = 0f;
-        while (true)
-        {
-            t += Time.deltaTime * rate;
-            ForwordSpeed = before + Mathf.Clamp01(t) * (after - before);
-            if (t > 1f)
-                yield break;
-            yield return null;
-        }
+        StartBoost(time, val);
     }
 
     /// <summary>A short stumble in place, for scene and animation events.</summary>

@@ -119,6 +119,36 @@ public sealed class TrackLoaderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Library_InstalledAgainAfterResourcesCleared_ServesTracksAgain()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lifelane-tracks-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var folder = TrackLibrary.Folder;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "good.json"), "{ \"name\": \"good\", \"placements\": [ { \"template\": \"Pad\" } ] }");
+            TrackLibrary.Folder = dir;
+            TrackLibrary.ClearCache();
+            TrackLibrary.Install();
+            Resources.Clear();
+
+            TrackLibrary.Install();
+            TrackLibrary.Install();
+            var good = Resources.LoadAsync("tracks/good");
+            _loop.Tick(1f / 60f);
+
+            Assert.IsType<GameObject>(good.asset);
+        }
+        finally
+        {
+            TrackLibrary.Folder = folder;
+            TrackLibrary.ClearCache();
+            TrackLibrary.Install();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     public void Dispose()
     {
         _loop.Dispose();

@@ -118,4 +118,20 @@ public sealed class MaterialTests : EngineFixture
         Assert.Equal(0.5f, e.X, 4);
         Assert.Equal(1f, e.Z, 4);
     }
+
+    [Fact]
+    public void GradientSky_Ramp_RunsHorizonToZenithAlongXOnBothRows()
+    {
+        var bottom = new Color(1f, 0f, 0f);
+        var top = new Color(0f, 0f, 1f);
+        var ramp = RenderSettings.CreateGradientSky(bottom, top).GetTexture(Shader.RampTex)!;
+
+        Assert.Equal((128, 2), (ramp.width, ramp.height));
+        for (var y = 0; y < 2; y++)
+        {
+            Assert.Equal(bottom, ramp.GetPixel(0, y));
+            Assert.Equal(top, ramp.GetPixel(127, y));
+            Assert.Equal(0.5f, ramp.GetPixel(64, y).b, 1);
+        }
+    }
 }

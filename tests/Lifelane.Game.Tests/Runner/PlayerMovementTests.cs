@@ -135,6 +135,61 @@ public sealed class PlayerMovementTests : GameFixture
     }
 
     [Fact]
+    public void DoBoost_Lerp_StepsWhenStartedAndOnceAFrameThenEndsOnItsTarget()
+    {
+        StartRun();
+        var dt = Time.deltaTime;
+        var step = 5f * dt * 5f; // 5 m/s to 10 m/s at rate 5
+
+        Player.DoBoost(10f, 2f, true);
+        Assert.Equal(5f + step, Player.ForwordSpeed, 4);
+        Step();
+        Assert.Equal(5f + 2f * step, Player.ForwordSpeed, 4);
+        var frames = (int)MathF.Ceiling(1f / (dt * 5f));
+        Step(frames - 3);
+        Assert.True(Player.ForwordSpeed < 10f);
+        Step(2);
+        Assert.Equal(10f, Player.ForwordSpeed);
+    }
+
+    [Fact]
+    public void DoBoost_WhilePaused_WaitsOneFrameOnly()
+    {
+        StartRun();
+        Player.TempStop = true;
+        var dt = Time.deltaTime;
+
+        Player.DoBoost(10f, 2f, true);
+        Assert.Equal(5f, Player.ForwordSpeed);
+        Step();
+        Assert.Equal(5f + 5f * dt * 5f, Player.ForwordSpeed, 4);
+    }
+
+    [Fact]
+    public void DoBoost_TwoAtOnce_TheLaterStartedLerpWritesLast()
+    {
+        StartRun();
+        Player.DoBoost(10f, 2f, true);
+        Step(3);
+        Player.DoBoost(10f, 1.2f, true); // towards 6 from where the first one got
+        Advance(0.5f);
+        Assert.Equal(6f, Player.ForwordSpeed);
+    }
+
+    [Fact]
+    public void DoBoost_CharacterDeactivated_StopsWhereItWas()
+    {
+        StartRun();
+        Player.DoBoost(0.1f, 2f, true);
+        Step(3);
+        var speed = Player.ForwordSpeed;
+        Player.gameObject.SetActive(false);
+        Player.gameObject.SetActive(true);
+        Advance(1f);
+        Assert.Equal(speed, Player.ForwordSpeed);
+    }
+
+    [Fact]
     public void DoBoost_WhileTheBabyFlies_DoesNothing()
     {
         StartRun();

@@ -50,12 +50,15 @@ internal sealed class SceneKit
     /// <summary>A sky glowing at the horizon and turning to the zenith colour within the first tens of degrees.</summary>
     public static Material Sky(Color horizon, Color zenith)
     {
-        const int rows = 64;
-        var ramp = new Texture2D(1, rows) { name = "SkyRamp" };
-        for (var y = 0; y < rows; y++)
+        // The sky ramp runs along x, horizon in the first column, as the game's sky switcher writes it.
+        const int columns = 128;
+        var ramp = new Texture2D(columns, 2) { name = "SkyRamp" };
+        for (var x = 0; x < columns; x++)
         {
-            var t = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0f, 0.14f, y / (float)(rows - 1)));
-            ramp.SetPixel(0, y, Color.Lerp(horizon, zenith, t));
+            var t = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0f, 0.14f, x / (float)(columns - 1)));
+            var c = Color.Lerp(horizon, zenith, t);
+            ramp.SetPixel(x, 0, c);
+            ramp.SetPixel(x, 1, c);
         }
         ramp.Apply();
         var sky = new Material("Skybox/Gradient") { name = "Sky" };
