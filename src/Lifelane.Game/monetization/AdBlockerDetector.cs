@@ -1,3 +1,4 @@
+using Lifelane.Game.Flow;
 using Lifelane.Engine.Audio;
 using Lifelane.Engine.UI;
 
@@ -26,14 +27,8 @@ public class AdBlockerDetector : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Exists() && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-        SceneManager.activeSceneChanged += OnSceneChanged;
+        if (Persistent.Claim(ref Instance, this))
+            SceneManager.activeSceneChanged += OnSceneChanged;
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using Lifelane.Game.Flow;
 using System.Collections;
 using System.Globalization;
 
@@ -27,13 +28,7 @@ public partial class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Exists() && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        Persistent.Claim(ref Instance, this);
     }
 
     protected override void Start()
