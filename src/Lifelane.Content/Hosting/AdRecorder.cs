@@ -34,8 +34,11 @@ public sealed class AdRecorder : IAdNetwork
 
     private bool Fills() => FillRate >= 1.0 || _random.NextDouble() < FillRate;
 
-    private void Add(string action, string format, string placement) =>
-        _ads.Add(new RecordedAd(action, format, placement, Network, Time.time));
+    private void Add(string action, string format, string placement) => Record(action, format, placement, Network);
+
+    /// <summary>Keeps a step of another network (the desktop's drawn ones), so automation lists it too. Main thread.</summary>
+    public void Record(string action, string format, string placement, string network) =>
+        _ads.Add(new RecordedAd(action, format, placement, network, Time.time));
 
     public bool HasInterstitial(bool doRequest)
     {

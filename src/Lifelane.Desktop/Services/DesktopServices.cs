@@ -25,7 +25,7 @@ public sealed class DesktopServices : IDisposable
     }
 
     /// <summary>Puts the file-backed sinks in front of the host's recorders.</summary>
-    public static DesktopServices Install(GameHost host, string dataRoot)
+    public static DesktopServices Install(GameHost host, string dataRoot, bool drawnAds = false)
     {
         var services = new DesktopServices(dataRoot);
         var analytics = new FileEventSink(host.Events, services._events, services._attribution);
@@ -38,6 +38,12 @@ public sealed class DesktopServices : IDisposable
         if (settings.ProbesNetwork)
             GameServices.Http = HttpClientService.Shared;
         host.Ads.FillRate = settings.AdFillRate;
+        if (drawnAds)
+        {
+            // The played game: house advertising for the mediation slot, a second drawn network as the fallback.
+            GameServices.AdNetwork = new FileAdSink(new HouseAdNetwork("House ads", Color.FromHex("#7A5CFA"), settings, host.Ads, 11), services._ads);
+            GameServices.FallbackAdNetwork = new FileAdSink(new HouseAdNetwork("Fallback ads", Color.FromHex("#F08A4B"), settings, host.Ads, 23), services._ads);
+        }
         if (settings.RemoteSettingsUrl is not null && Uri.TryCreate(settings.RemoteSettingsUrl, UriKind.Absolute, out var address)
             && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
             GameServices.RemoteConfig = new HttpRemoteConfig(address);
