@@ -1,4 +1,3 @@
-using Lifelane.Content.Hosting;
 using Lifelane.Desktop.Services;
 using Lifelane.Engine.Timing;
 using Lifelane.Game.Monetization;
@@ -7,31 +6,15 @@ using Object = Lifelane.Engine.Core.Object;
 
 namespace Lifelane.Desktop.Tests;
 
-public sealed class HouseAdNetworkTests : IDisposable
+public sealed class HouseAdNetworkTests : ServiceHostFixture
 {
-    private readonly GameHost _host = new();
     private readonly HouseAdNetwork _network;
 
     public HouseAdNetworkTests()
     {
-        Lifelane.Engine.Diagnostics.Debug.EchoToStandardError = false;
-        _network = new HouseAdNetwork("House ads", Color.white, new DesktopSettings { AdLoadMilliseconds = 20, AdSeconds = 1f }, _host.Ads, 3);
+        _network = new HouseAdNetwork("House ads", Color.white, new DesktopSettings { AdLoadMilliseconds = 20, AdSeconds = 1f }, Host.Ads, 3);
         GameServices.AdNetwork = _network;
         _network.Initialize(() => { });
-    }
-
-    public void Dispose() => _host.Dispose();
-
-    // Loads answer on a pool thread; frames run until the answer has come through the dispatcher.
-    private void StepUntil(Func<bool> done)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            _host.Step();
-            Thread.Sleep(5);
-        }
-        Assert.True(done());
     }
 
     private static AdScreen Screen => Object.FindObjectOfType<AdScreen>()!;
@@ -44,21 +27,21 @@ public sealed class HouseAdNetworkTests : IDisposable
         AdsManager.ShowRewarded(() => paid++, "Gameplay_Car");
         Assert.True(_network.Showing);
         Assert.Equal(0f, Time.timeScale);
-        _host.Advance(0.5f);
+        Host.Advance(0.5f);
         Screen.Close();
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(0, paid);
         Assert.False(_network.Showing);
         Assert.Equal(1f, Time.timeScale);
 
         StepUntil(() => _network.HasRewarded(false));
         AdsManager.ShowRewarded(() => paid++, "Gameplay_Wings");
-        _host.Advance(1.1f);
+        Host.Advance(1.1f);
         Assert.True(Screen.Watched);
         Screen.Close();
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(1, paid);
-        var steps = _host.Ads.Ads.Where(a => a.Format == "Rewarded" && a.Action is "show" or "reward" or "close").Select(a => (a.Action, a.Placement));
+        var steps = Host.Ads.Ads.Where(a => a.Format == "Rewarded" && a.Action is "show" or "reward" or "close").Select(a => (a.Action, a.Placement));
         Assert.Equal([("show", "Gameplay_Car"), ("close", "Gameplay_Car"), ("show", "Gameplay_Wings"), ("reward", "Gameplay_Wings"), ("close", "Gameplay_Wings")], steps);
     }
 
@@ -70,11 +53,11 @@ public sealed class HouseAdNetworkTests : IDisposable
         var close = Object.FindObjectOfType<Lifelane.Engine.UI.Button>(includeInactive: true);
         Assert.NotNull(close);
         Assert.False(close!.gameObject.activeSelf);
-        _host.Advance(1.1f);
+        Host.Advance(1.1f);
         Assert.True(close.gameObject.activeSelf);
         close.onClick.Invoke();
-        _host.Step();
+        Host.Step();
         Assert.False(_network.Showing);
-        Assert.Contains(_host.Ads.Ads, a => a.Action == "close" && a.Placement == "Gameplay_Finish");
+        Assert.Contains(Host.Ads.Ads, a => a.Action == "close" && a.Placement == "Gameplay_Finish");
     }
 }
