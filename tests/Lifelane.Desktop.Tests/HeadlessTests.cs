@@ -63,7 +63,10 @@ public sealed class HeadlessTests
         Assert.False(state.GetProperty("player").GetProperty("tempStop").GetBoolean());
         Assert.True(state.GetProperty("player").GetProperty("z").GetDouble() > 5);
         Assert.False(answers[6].GetProperty("ok").GetBoolean()); // screenshots need --render
-        Assert.Contains("\"LVL_1\":\"_Start\"", answers[7].GetProperty("events")[0].GetProperty("data").GetString());
+        // The start-up reports of the ads manager come first, then the level's own.
+        var events = answers[7].GetProperty("events").EnumerateArray().Select(e => e.GetProperty("data").GetString()).ToList();
+        Assert.Contains(events, e => e!.Contains("\"LVL_1\":\"_Start\"", StringComparison.Ordinal));
+        Assert.Contains(events, e => e!.Contains("\"PersonalizedAds\"", StringComparison.Ordinal));
         // The desktop's analytics sink wrote the same event to the data folder.
         Assert.Contains("_Start", File.ReadAllText(Path.Combine(data, "analytics", "events.jsonl")));
     }

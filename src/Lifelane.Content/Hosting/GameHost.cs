@@ -1,5 +1,6 @@
 using Lifelane.Engine.Platform;
 using Lifelane.Game.Platform;
+using Lifelane.Game.Monetization;
 
 namespace Lifelane.Content.Hosting;
 
@@ -20,7 +21,10 @@ public sealed class GameHost : IDisposable
         Services.Clear();
         Services.EventAnalytics = Events;
         Services.Attribution = Events;
+        Ads = new AdRecorder(options.AdFillRate, options.Seed);
         Services.AdNetwork = Ads;
+        Http.Blocked = options.AdBlocked;
+        Services.Http = Http;
         Services.Vibrator = Vibrations;
         Loop = new EngineLoop(new EngineOptions
         {
@@ -29,6 +33,7 @@ public sealed class GameHost : IDisposable
             Seed = options.Seed,
             DataPath = options.DataPath,
         });
+        ThreadDispatcher.Initialize();
         LifelaneContent.Install();
     }
 
@@ -38,7 +43,10 @@ public sealed class GameHost : IDisposable
     public EventRecorder Events { get; } = new();
 
     /// <summary>Advertisement requests the game made.</summary>
-    public AdRecorder Ads { get; } = new();
+    public AdRecorder Ads { get; }
+
+    /// <summary>The ad-blocker probe's HTTP, answered without a network.</summary>
+    public HeadlessHttp Http { get; } = new();
 
     public VibrationRecorder Vibrations { get; } = new();
 

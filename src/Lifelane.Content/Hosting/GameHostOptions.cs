@@ -14,4 +14,10 @@ public sealed class GameHostOptions
     public int Seed { get; init; } = 1;
 
     public string? DataPath { get; init; }
+
+    /// <summary>The share of advertisement loads the headless network fills, 0 to 1.</summary>
+    public double AdFillRate { get; init; } = 1.0;
+
+    /// <summary>Plays a device whose ad blocker stops the probe.</summary>
+    public bool AdBlocked { get; init; }
 }

@@ -31,7 +31,32 @@ public static class GameState
             WriteScreens(w, level);
         if (FakeRating.instance.Exists() && FakeRating.instance!.Popup.Exists() && FakeRating.instance.Popup!.activeInHierarchy)
             w.WriteStringValue("RatingPanel");
+        if (AdBlockerDetector.Instance.Exists() && AdBlockerDetector.Instance!.IsShown)
+            w.WriteStringValue("AdBlockerPanel");
+        if (InternetPanelManager.Panel.Exists() && InternetPanelManager.Panel!.activeInHierarchy)
+            w.WriteStringValue("NoInternetPanel");
+        if (AdsUtility.IsLoading)
+            w.WriteStringValue("Advertisement");
+        WriteHostScreens(w);
         w.WriteEndArray();
+    }
+
+    /// <summary>Screens of the host's own stand-ins (drawn advertisements, the consent form), found by their canvas names.</summary>
+    private static void WriteHostScreens(Utf8JsonWriter w)
+    {
+        var advertisement = false;
+        var consent = false;
+        foreach (var canvas in Object.FindObjectsOfType<Lifelane.Engine.UI.Canvas>())
+        {
+            if (!canvas.gameObject.activeInHierarchy)
+                continue;
+            advertisement |= canvas.gameObject.name == "Advertisement";
+            consent |= canvas.gameObject.name == "ConsentForm";
+        }
+        if (advertisement && !AdsUtility.IsLoading)
+            w.WriteStringValue("Advertisement");
+        if (consent)
+            w.WriteStringValue("ConsentForm");
     }
 
     private static void WriteLevel(Utf8JsonWriter w, GameManager level)

@@ -21,6 +21,33 @@ public static class ProcessObjects
         Particles();
         new GameObject("PerformanceHandler").AddComponent<PerformanceHandler>();
         Rating();
+        AdBlocker();
+        new GameObject("AdsManager").AddComponent<AdsManager>().InitializeOnStart = true;
+        InternetPanelManager.PanelFactory ??= NoInternet;
+    }
+
+    private static void AdBlocker()
+    {
+        var canvas = UiKit.Canvas("AdBlockerDetector", 600);
+        var detector = canvas.gameObject.AddComponent<AdBlockerDetector>();
+        var popup = UiKit.Panel("AdBlockerPanel", canvas.transform, new Color(0f, 0f, 0f, 0.7f));
+        var card = UiKit.Card(popup.transform, 600f);
+        UiKit.Label("Title", card, "Ad blocker detected", 60, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(800f, 100f));
+        UiKit.Label("Body", card, "Please turn it off to keep playing", 40, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
+        detector.RetryBtn = UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.2f), Vector2.Zero, Palette.UiBlue, detector.Retry);
+        popup.SetActive(false);
+        detector.PopUp = popup;
+    }
+
+    private static GameObject NoInternet()
+    {
+        var canvas = UiKit.Canvas("NoInternetPanel", 700);
+        var panel = canvas.gameObject.AddComponent<NoInternetPanel>();
+        var backdrop = UiKit.Panel("Backdrop", canvas.transform, new Color(0f, 0f, 0f, 0.7f));
+        var card = UiKit.Card(backdrop.transform, 500f);
+        UiKit.Label("Title", card, "No internet connection", 60, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800f, 100f));
+        UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.25f), Vector2.Zero, Palette.UiBlue, panel.Retry);
+        return canvas.gameObject;
     }
 
     private static void Fader()

@@ -44,7 +44,7 @@ public sealed class EngineSession : IDisposable
             Seed = options.Seed ?? Environment.TickCount,
             DataPath = data?.Root,
         });
-        var services = data is null ? null : DesktopServices.Install(host, data.Root);
+        var services = data is null ? null : DesktopServices.Install(host, data.Root, drawnAds: loadFirstScene);
         if (options.RenderScale is { } scale)
             Screen.SetResolution((int)(options.Width * scale), (int)(options.Height * scale), false);
         var session = new EngineSession(host, data, services);

@@ -1,4 +1,5 @@
 using Lifelane.Content.Hosting;
+using Lifelane.Game.Platform;
 using GameServices = Lifelane.Game.Platform.Services;
 
 namespace Lifelane.Desktop.Services;
@@ -12,6 +13,7 @@ public sealed class DesktopServices : IDisposable
     private readonly JsonLinesFile _events;
     private readonly JsonLinesFile _attribution;
     private readonly JsonLinesFile _ads;
+    private readonly JsonLinesFile _app;
 
     private DesktopServices(string root)
     {
@@ -19,16 +21,33 @@ public sealed class DesktopServices : IDisposable
         _events = new JsonLinesFile(System.IO.Path.Combine(dir, "events.jsonl"));
         _attribution = new JsonLinesFile(System.IO.Path.Combine(dir, "attribution.jsonl"));
         _ads = new JsonLinesFile(System.IO.Path.Combine(dir, "ads.jsonl"));
+        _app = new JsonLinesFile(System.IO.Path.Combine(dir, "app.jsonl"));
     }
 
     /// <summary>Puts the file-backed sinks in front of the host's recorders.</summary>
-    public static DesktopServices Install(GameHost host, string dataRoot)
+    public static DesktopServices Install(GameHost host, string dataRoot, bool drawnAds = false)
     {
         var services = new DesktopServices(dataRoot);
         var analytics = new FileEventSink(host.Events, services._events, services._attribution);
         GameServices.EventAnalytics = analytics;
         GameServices.Attribution = analytics;
         GameServices.AdNetwork = new FileAdSink(host.Ads, services._ads);
+        GameServices.AppAnalytics = new FileAppAnalytics(services._app);
+        var settings = DesktopSettings.FromEnvironment(GameServices.Settings);
+        // The probe goes out over the network only when an address was given; otherwise the host's answer stands.
+        if (settings.ProbesNetwork)
+            GameServices.Http = HttpClientService.Shared;
+        host.Ads.FillRate = settings.AdFillRate;
+        if (drawnAds)
+        {
+            // The played game: house advertising for the mediation slot, a second drawn network as the fallback.
+            GameServices.AdNetwork = new FileAdSink(new HouseAdNetwork("House ads", Color.FromHex("#7A5CFA"), settings, host.Ads, 11), services._ads);
+            GameServices.FallbackAdNetwork = new FileAdSink(new HouseAdNetwork("Fallback ads", Color.FromHex("#F08A4B"), settings, host.Ads, 23), services._ads);
+            GameServices.Consent = new DesktopConsentService(settings.EuropeanArea);
+        }
+        if (settings.RemoteSettingsUrl is not null && Uri.TryCreate(settings.RemoteSettingsUrl, UriKind.Absolute, out var address)
+            && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+            GameServices.RemoteConfig = new HttpRemoteConfig(address);
         return services;
     }
 
@@ -37,5 +56,6 @@ public sealed class DesktopServices : IDisposable
         _events.Dispose();
         _attribution.Dispose();
         _ads.Dispose();
+        _app.Dispose();
     }
 }

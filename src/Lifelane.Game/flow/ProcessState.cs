@@ -14,8 +14,10 @@ public static class ProcessState
         ParticleManager.Instance = null;
         FakeRating.instance = null;
         AdsUtility.Instance = null;
-        AdsManager.Instance = null;
-        AdsManager.BannerStatus = false;
+        AdsManager.ResetStatics();
+        AdBlockerDetector.Instance = null;
+        InternetPanelManager.Reset();
+        AppRating.Reset();
         AnalyticsManager.PlacementName = "none";
         FixedTouchField.ResetStatics();
         ChangeRampWidth.Count = 0;

@@ -1,16 +1,137 @@
+using System.Collections;
+using Lifelane.Engine.UI;
+
 namespace Lifelane.Game.Monetization;
 
-/// <summary>The game's door to full-screen advertisements.</summary>
+/// <summary>
+/// The game's door to full-screen advertisements: the pacing check, a short loading overlay, the
+/// counted requests behind the attribution milestones, then the ads manager.
+/// </summary>
 public class AdsUtility : Behaviour
 {
     public static AdsUtility? Instance;
 
-    /// <summary>Asks for an interstitial for <paramref name="placementName"/>; every game caller passes no callback.</summary>
+    /// <summary>The overlay's bar; its parent object is the overlay.</summary>
+    public Image? loadingAdFillBar;
+
+    /// <summary>Seconds of real time the overlay stays up; the advertisement is asked for two thirds of the way in.</summary>
+    public float adLoadingDuration = 1.5f;
+
+    protected override void Awake()
+    {
+        if (Instance.Exists() && Instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public static int ImpressionShown
+    {
+        get => PlayerPrefs.GetInt("ImpressionShown", 0);
+        private set => PlayerPrefs.SetInt("ImpressionShown", value);
+    }
+
+    public static bool CanShowInterstitial() => AdsManager.HasInterstitial;
+
+    public static void ShowInterstitial(string placementName)
+    {
+        if (CanShowInterstitial())
+            Overlay(() => AdsManager.ShowInterstitial(placementName));
+    }
+
+    /// <summary>The form every game caller uses, with no callback; counted.</summary>
     public static void ShowInterstitial(Action? OnReward, string placementName)
     {
-        _ = OnReward;
-        // Recorded straight through the network for now; the pacing rules and the loading overlay come with the monetization issue.
-        AnalyticsManager.PlacementName = placementName;
-        Services.AdNetwork?.ShowInterstitial(placementName);
+        if (!CanShowInterstitial())
+            return;
+        Overlay(() =>
+        {
+            CountImpression();
+            AdsManager.ShowInterstitial(OnReward, placementName);
+        });
     }
+
+    public static void ShowInterstitial_Static(string placementName)
+    {
+        if (CanShowInterstitial())
+            Overlay(() => AdsManager.ShowInterstitial_Static(placementName));
+    }
+
+    /// <summary>Freezes the game behind the overlay; <paramref name="OnReward"/> runs only if the advertisement pays out.</summary>
+    public static void ShowRewarded(Action? OnReward, string placementName)
+    {
+        if (!AdsManager.HasRewarded)
+            return;
+        Time.timeScale = 0f;
+        Overlay(() =>
+        {
+            CountImpression();
+            AdsManager.ShowRewarded(OnReward, placementName);
+        });
+    }
+
+    public static void SendImpressionEvent()
+    {
+        var tokens = Services.Settings.ImpressionTokens;
+        var index = ImpressionShown switch
+        {
+            5 => 0,
+            7 => 1,
+            10 => 2,
+            _ => -1,
+        };
+        if (index >= 0 && index < tokens.Length)
+            AnalyticsManager.ReportAttributionEvent(tokens[index]);
+    }
+
+    private static void CountImpression()
+    {
+        ImpressionShown++;
+        SendImpressionEvent();
+    }
+
+    private static void Overlay(Action adFunction)
+    {
+        // Without an overlay in the scene the request goes straight through.
+        if (Instance.Exists() && Instance!.adLoadingDuration > 0f)
+        {
+            Instance.StartCoroutine(Instance.AdLoading(Instance.adLoadingDuration, adFunction));
+            return;
+        }
+        Time.timeScale = 1f;
+        adFunction();
+    }
+
+    private IEnumerator AdLoading(float delay, Action adFunction)
+    {
+        var overlay = loadingAdFillBar.Exists() ? loadingAdFillBar!.transform.parent?.gameObject : null;
+        overlay?.SetActive(true);
+        var fill = 0f;
+        var shown = false;
+        while (delay > 0f)
+        {
+            var dt = Time.unscaledDeltaTime;
+            fill += dt;
+            delay -= dt;
+            if (loadingAdFillBar.Exists())
+                loadingAdFillBar!.fillAmount = Mathf.Clamp01(fill);
+            if (!shown && delay <= adLoadingDuration / 3f)
+            {
+                shown = true;
+                Time.timeScale = 1f;
+                SafeCallback.Execute(adFunction);
+            }
+            yield return null;
+        }
+        if (loadingAdFillBar.Exists())
+            loadingAdFillBar!.fillAmount = 0f;
+        overlay?.SetActive(false);
+    }
+
+    /// <summary>Whether the loading overlay is up.</summary>
+    public static bool IsLoading => Instance.Exists() && Instance!.loadingAdFillBar.Exists()
+        && Instance.loadingAdFillBar!.transform.parent is { } parent && parent.gameObject.activeInHierarchy;
 }

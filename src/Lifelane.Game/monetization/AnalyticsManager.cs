@@ -28,6 +28,15 @@ public static class AnalyticsManager
 
     public static void ReportAttributionEvent(string token) => Services.Attribution?.TrackEvent(token);
 
+    /// <summary>"Placements" with the format's name as the key and the current placement as the value.</summary>
+    public static void ReportPlacementEvent(AdFormat format)
+    {
+        var sink = Services.EventAnalytics;
+        if (sink is null)
+            return;
+        sink.ReportEvent("Placements", BuildJson([format.ToString(), PlacementName]));
+    }
+
     internal static string BuildJson(string[] data)
     {
         s_json.Clear();

@@ -1,7 +1,12 @@
 namespace Lifelane.Game.Platform;
 
-/// <summary>The attribution service: milestone events named by six-character tokens. Called on the main thread.</summary>
+/// <summary>The attribution service: milestone events named by six-character tokens, and data-sharing options. Called on the main thread.</summary>
 public interface IAttribution
 {
     void TrackEvent(string token);
+
+    /// <summary>One data-sharing record for <paramref name="partner"/>: the area, ad personalisation and ad user data, each "1" or "0".</summary>
+    void ShareData(string partner, string eea, string adPersonalization, string adUserData)
+    {
+    }
 }

@@ -10,15 +10,40 @@ public static class Services
 
     public static IAttribution? Attribution { get; set; }
 
+    /// <summary>The mediation network.</summary>
     public static IAdNetwork? AdNetwork { get; set; }
 
+    public static IAdNetwork? FallbackAdNetwork { get; set; }
+
+    public static IConsentService? Consent { get; set; }
+
+    public static IRemoteConfig? RemoteConfig { get; set; }
+
+    public static IAppAnalytics? AppAnalytics { get; set; }
+
+    public static IStoreReview? StoreReview { get; set; }
+
+    public static IToasts? Toasts { get; set; }
+
+    public static IHttpService? Http { get; set; }
+
     public static IVibrator? Vibrator { get; set; }
+
+    public static MonetizationSettings Settings { get; set; } = new();
 
     public static void Clear()
     {
         EventAnalytics = null;
         Attribution = null;
         AdNetwork = null;
+        FallbackAdNetwork = null;
+        Consent = null;
+        RemoteConfig = null;
+        AppAnalytics = null;
+        StoreReview = null;
+        Toasts = null;
+        Http = null;
         Vibrator = null;
+        Settings = new MonetizationSettings();
     }
 }

@@ -135,17 +135,17 @@ public sealed class AutomationScenarioTests : HostFixture
     public void Ads_AfterAFail_ListTheRequestsSinceTheAskedIndex()
     {
         Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
+        // Settings of an earlier fetch that pace nothing, so the fail early in the run may show one.
+        Lifelane.Engine.Storage.PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":0,\"NextInterstitialDelay\":0}");
         Send("{\"op\":\"load\",\"scene\":4}");
         Send("{\"op\":\"step\",\"frames\":2}");
         var before = Send("{\"op\":\"ads\"}").GetProperty("next").GetInt32();
         Level.LvlFail();
 
         var ads = Send("{\"op\":\"ads\",\"since\":" + before + "}");
-        var entry = Assert.Single(ads.GetProperty("ads").EnumerateArray());
-        Assert.Equal("request", entry.GetProperty("action").GetString());
-        Assert.Equal("Interstitial", entry.GetProperty("format").GetString());
-        Assert.Equal("Gameplay_Fail", entry.GetProperty("placement").GetString());
-        Assert.Equal(before + 1, ads.GetProperty("next").GetInt32());
+        var entries = ads.GetProperty("ads").EnumerateArray().Select(e => (e.GetProperty("action").GetString(), e.GetProperty("format").GetString(), e.GetProperty("placement").GetString())).ToList();
+        Assert.Equal([("show", "Interstitial", "Gameplay_Fail"), ("close", "Interstitial", "Gameplay_Fail"), ("request", "Interstitial", "")], entries);
+        Assert.Equal(before + 3, ads.GetProperty("next").GetInt32());
         Assert.Contains("LvlFailscreen", Screens(Send("{\"op\":\"state\"}")));
     }
 
@@ -157,6 +157,28 @@ public sealed class AutomationScenarioTests : HostFixture
         var answer = JsonDocument.Parse(_session.Handle("{\"op\":\"click\",\"name\":\"ReviveButton\"}")).RootElement;
         Assert.False(answer.GetProperty("ok").GetBoolean());
         Assert.Contains("ReviveButton", answer.GetProperty("error").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Screens_AdBlockerFromTheSecondLevel_ShownUntilARetryPasses()
+    {
+        Host.Http.Blocked = true;
+        GameData.VisibleLevelId = 1;
+        LoadLevel(2);
+        Assert.DoesNotContain("AdBlockerPanel", Screens(Send("{\"op\":\"state\"}")));
+
+        GameData.VisibleLevelId = 2;
+        LoadLevel(3);
+        Host.Step(2);
+        Assert.Contains("AdBlockerPanel", Screens(Send("{\"op\":\"state\"}")));
+
+        Host.Http.Blocked = false;
+        var probes = Host.Http.Requests.Count;
+        Assert.True(probes > 0);
+        Send("{\"op\":\"click\",\"name\":\"RetryButton\"}");
+        Host.Step(2);
+        Assert.DoesNotContain("AdBlockerPanel", Screens(Send("{\"op\":\"state\"}")));
+        Assert.Equal(probes + 1, Host.Http.Requests.Count);
     }
 
     private static string[] Screens(JsonElement state) =>

@@ -157,6 +157,7 @@ public sealed class LevelFlowTests : HostFixture
     [Fact]
     public void KillHurdle_SnatchRunIntoIt_FailsAndReviveResumes()
     {
+        Lifelane.Engine.Storage.PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":0,\"NextInterstitialDelay\":0}");
         var gm = LoadLevel(4);
         TapToStart();
         Host.Drag(-900f, 1f);

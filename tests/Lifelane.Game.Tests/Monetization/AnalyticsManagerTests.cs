@@ -4,6 +4,8 @@ namespace Lifelane.Game.Tests.Monetization;
 
 public sealed class AnalyticsManagerTests : GameFixture
 {
+    protected override bool FreeAdPacing => false;
+
     [Theory]
     [InlineData(new[] { "A" }, "\"A\"")]
     [InlineData(new[] { "LVL_3", "_Start" }, "{\"LVL_3\":\"_Start\"}")]
@@ -57,6 +59,7 @@ public sealed class AnalyticsManagerTests : GameFixture
     [Fact]
     public void Interstitial_RemembersItsPlacementForAnalytics()
     {
+        Advance(11f);
         AdsUtility.ShowInterstitial(null, "Gameplay_Fail");
         Assert.Equal("Gameplay_Fail", AnalyticsManager.PlacementName);
         Assert.Equal(["Gameplay_Fail"], Recorded.Interstitials);

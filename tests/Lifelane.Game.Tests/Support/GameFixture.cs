@@ -33,7 +33,13 @@ public abstract class GameFixture : IDisposable
         Recorded = new RecordingServices();
         Recorded.Install();
         Loop = new EngineLoop(new EngineOptions { Seed = 7, Device = device });
+        // Level tests ask about placements, not timers: an install whose last fetched settings pace nothing.
+        if (FreeAdPacing)
+            PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":0,\"NextInterstitialDelay\":0}");
     }
+
+    /// <summary>Whether full-screen advertisements are free of the remote timers; the pacing tests say no.</summary>
+    protected virtual bool FreeAdPacing => true;
 
     protected void Step(int frames = 1)
     {

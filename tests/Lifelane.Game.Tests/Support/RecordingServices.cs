@@ -11,6 +11,17 @@ public sealed class RecordingServices : IEventAnalytics, IAttribution, IAdNetwor
 
     public int BannerRequests { get; private set; }
 
+    /// <summary>Whether an interstitial / a rewarded advertisement is loaded.</summary>
+    public bool InterstitialFill { get; set; } = true;
+
+    public bool RewardedFill { get; set; } = true;
+
+    public List<string> Rewarded { get; } = new();
+
+    public List<(string Partner, string Eea, string Personalization, string UserData)> DataSharing { get; } = new();
+
+    public List<(string Tag, Exception Exception)> Errors { get; } = new();
+
     public bool ShowAppOpenOnLoad { get; set; } = true;
 
     public List<long> Vibrations { get; } = new();
@@ -33,6 +44,17 @@ public sealed class RecordingServices : IEventAnalytics, IAttribution, IAdNetwor
     public void ShowInterstitial(string placement) => Interstitials.Add(placement);
 
     public void ShowBanner() => BannerRequests++;
+
+    public bool HasInterstitial(bool doRequest) => InterstitialFill;
+
+    public bool HasRewarded(bool doRequest) => RewardedFill;
+
+    public void ShowRewarded(string placement) => Rewarded.Add(placement);
+
+    public void ShareData(string partner, string eea, string adPersonalization, string adUserData) =>
+        DataSharing.Add((partner, eea, adPersonalization, adUserData));
+
+    public void ReportError(string tag, Exception exception) => Errors.Add((tag, exception));
 
     public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);
 

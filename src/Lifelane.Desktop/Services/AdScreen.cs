@@ -1,0 +1,55 @@
+using Lifelane.Engine.UI;
+
+namespace Lifelane.Desktop.Services;
+
+/// <summary>The countdown of a drawn full-screen advertisement, in real time (the game is frozen behind it).</summary>
+public sealed class AdScreen : Behaviour
+{
+    private Text? _countdown;
+    private Button? _close;
+    private float _left;
+    private bool _rewarded;
+    private Action<bool>? _closed;
+    private int _shownSecond = -1;
+
+    public bool Watched => _left <= 0f;
+
+    public void Begin(Text countdown, Button close, float seconds, bool rewarded, Action<bool> closed)
+    {
+        _countdown = countdown;
+        _close = close;
+        _left = seconds;
+        _rewarded = rewarded;
+        _closed = closed;
+        // A rewarded advertisement may be closed early (and pays nothing); an interstitial only when done.
+        close.gameObject.SetActive(rewarded);
+        close.onClick.AddListener(Close);
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (_left <= 0f)
+            return;
+        _left -= Time.unscaledDeltaTime;
+        Show();
+        if (_left <= 0f && _close.Exists())
+            _close!.gameObject.SetActive(true);
+    }
+
+    private void Show()
+    {
+        var second = (int)MathF.Ceiling(MathF.Max(_left, 0f));
+        if (second == _shownSecond || !_countdown.Exists())
+            return;
+        _shownSecond = second;
+        _countdown!.text = second > 0 ? second.ToString(System.Globalization.CultureInfo.InvariantCulture) : (_rewarded ? "Reward earned" : "Done");
+    }
+
+    public void Close()
+    {
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke(Watched);
+    }
+}
