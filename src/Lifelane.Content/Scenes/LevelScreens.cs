@@ -1,5 +1,6 @@
 using Lifelane.Content.Art;
 using Lifelane.Engine.Tweening;
+using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
 using Lifelane.Game.Track;
 

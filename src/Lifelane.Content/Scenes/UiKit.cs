@@ -1,4 +1,5 @@
 using Lifelane.Content.Art;
+using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
 
 namespace Lifelane.Content.Scenes;

@@ -1,7 +1,7 @@
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
 using Face = Lifelane.Engine.Rendering.FontStyle;
-using TextAnchor = Lifelane.Engine.UI.TextAnchor;
+using TextAnchor = Lifelane.Engine.Rendering.TextAnchor;
 
 namespace Lifelane.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
-using TextAnchor = Lifelane.Engine.UI.TextAnchor;
+using TextAnchor = Lifelane.Engine.Rendering.TextAnchor;
 using Rl = Raylib_cs;
 using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;

@@ -1,6 +1,6 @@
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
-using FontStyle = Lifelane.Engine.UI.FontStyle;
+using FontStyle = Lifelane.Engine.Rendering.FontStyle;
 using Face = Lifelane.Engine.Rendering.FontStyle;
 using Rl = Raylib_cs;
 

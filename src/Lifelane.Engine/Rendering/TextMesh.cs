@@ -1,29 +1,10 @@
 namespace Lifelane.Engine.Rendering;
 
-public enum TextAnchor
-{
-    UpperLeft,
-    UpperCenter,
-    UpperRight,
-    MiddleLeft,
-    MiddleCenter,
-    MiddleRight,
-    LowerLeft,
-    LowerCenter,
-    LowerRight,
-}
-
 public enum TextAlignment
 {
     Left,
     Center,
     Right,
-}
-
-public enum FontStyle
-{
-    Normal,
-    Bold,
 }
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Lifelane.Engine.Rendering;
+
 namespace Lifelane.Engine.UI;
 
 /// <summary>

@@ -2,7 +2,7 @@ using Lifelane.Desktop.Hosting.Interface;
 using Lifelane.Engine.Audio;
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
-using TextAnchor = Lifelane.Engine.UI.TextAnchor;
+using TextAnchor = Lifelane.Engine.Rendering.TextAnchor;
 
 namespace Lifelane.Desktop.Hosting.Demo;
 

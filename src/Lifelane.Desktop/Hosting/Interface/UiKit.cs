@@ -1,7 +1,7 @@
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
-using FontStyle = Lifelane.Engine.UI.FontStyle;
-using TextAnchor = Lifelane.Engine.UI.TextAnchor;
+using FontStyle = Lifelane.Engine.Rendering.FontStyle;
+using TextAnchor = Lifelane.Engine.Rendering.TextAnchor;
 
 namespace Lifelane.Desktop.Hosting.Interface;
 

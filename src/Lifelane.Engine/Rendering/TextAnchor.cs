@@ -1,5 +1,6 @@
-namespace Lifelane.Engine.UI;
+namespace Lifelane.Engine.Rendering;
 
+/// <summary>Where text sits in its box: shared by world text and interface text.</summary>
 public enum TextAnchor
 {
     UpperLeft,

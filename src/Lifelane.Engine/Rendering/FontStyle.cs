@@ -1,4 +1,4 @@
-namespace Lifelane.Engine.UI;
+namespace Lifelane.Engine.Rendering;
 
 public enum FontStyle
 {
