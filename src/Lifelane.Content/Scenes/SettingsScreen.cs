@@ -6,16 +6,12 @@ namespace Lifelane.Content.Scenes;
 /// <summary>The settings button on the start menu and its panel: sound and vibration switches and the privacy policy link.</summary>
 public static class SettingsScreen
 {
-    /// <summary>Where the privacy policy link opens until the ads manager provides the address.</summary>
-    public const string PrivacyPolicyUrl = "https://lifelane.example/privacy";
-
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static void Build(Transform root, GameObject menu)
     {
         var screen = UiKit.Panel("SettingsPanel", root, new Color(0.12f, 0.08f, 0.18f, 0.6f));
         var settings = screen.AddComponent<SettingsPanel>();
-        settings.privacyPolicyUrl = PrivacyPolicyUrl;
         var card = UiKit.Card(screen.transform, 900f);
         UiKit.Label("Title", card, "Settings", 84, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(800f, 130f), Palette.UiText);
         settings.Music = Switch(card, "SoundButton", "Sound", 0.64f, settings.SoundBtn);

@@ -11,9 +11,6 @@ public class SettingsPanel : Behaviour
     public BttonsOnOff _Vibration = null!;
     public BttonsOnOff Music = null!;
 
-    /// <summary>Where the privacy policy link goes.</summary>
-    public string privacyPolicyUrl = string.Empty;
-
     protected override void Start() => UpdateBtns();
 
     protected override void OnEnable() => Click();
@@ -42,9 +39,7 @@ public class SettingsPanel : Behaviour
 
     public void PrivacyPolicyLink()
     {
-        // The ads manager owns the privacy policy address once it has one; until then the authored address.
-        if (privacyPolicyUrl.Length > 0)
-            Application.OpenURL(privacyPolicyUrl);
+        AdsManager.VisitPrivacyPolicy();
         Click();
     }
 

@@ -50,8 +50,10 @@ public sealed class SettingsTests : HostFixture
     }
 
     [Fact]
-    public void PrivacyPolicy_Link_OpensTheAddress()
+    public void PrivacyPolicy_Link_OpensTheAdsManagersAddress()
     {
+        const string address = "https://example.org/privacy";
+        Lifelane.Game.Platform.Services.Settings.PrivacyPolicyUrl = address;
         LoadLevel(1);
         var opened = new List<string>();
         var opener = Lifelane.Engine.Platform.Application.urlOpener;
@@ -67,6 +69,6 @@ public sealed class SettingsTests : HostFixture
         {
             Lifelane.Engine.Platform.Application.urlOpener = opener;
         }
-        Assert.Equal([SettingsScreen.PrivacyPolicyUrl], opened);
+        Assert.Equal([address], opened);
     }
 }
