@@ -48,6 +48,7 @@ public sealed class EngineSession : IDisposable
         if (options.RenderScale is { } scale)
             Screen.SetResolution((int)(options.Width * scale), (int)(options.Height * scale), false);
         var session = new EngineSession(host, data, services);
+        if (loadFirstScene) Lifelane.Game.Platform.Services.Vibrator = new Lifelane.Desktop.Services.CameraNudgeVibrator();
         if (loadFirstScene)
             session.LoadFirstScene(options);
         return session;
