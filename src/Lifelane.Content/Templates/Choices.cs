@@ -59,14 +59,7 @@ public static class Choices
         var bob = Shapes.Point("Prop", new Vector3(0f, 0.65f, 0f), visual.transform);
         bob.localScale = new Vector3(1.4f);
         ItemProps.Build(item, bob);
-        var tween = bob.gameObject.AddComponent<TweenAnimation>();
-        tween.property = TweenAnimationProperty.LocalRotation;
-        tween.mode = TweenAnimationMode.By;
-        tween.to = new Vector3(0f, 360f, 0f);
-        tween.duration = 3f;
-        tween.ease = Ease.Linear;
-        tween.loops = -1;
-        tween.loopType = LoopType.Incremental;
+        EndlessBy(bob.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 3f, Ease.Linear, LoopType.Incremental);
         visual.SetActive(false);
         return visual;
     }
@@ -132,14 +125,7 @@ public static class Choices
         var go = new GameObject(name, parent);
         for (var i = 0; i < 5; i++)
             Shapes.Prim("Spark", PrimitiveMeshes.IcoSphere(0.06f, 0), color, new Vector3(-0.8f + i * 0.4f, 2.55f + (i % 2) * 0.08f, 0f), go.transform);
-        var bob = go.AddComponent<TweenAnimation>();
-        bob.property = TweenAnimationProperty.LocalPosition;
-        bob.mode = TweenAnimationMode.By;
-        bob.to = new Vector3(0f, 0.12f, 0f);
-        bob.duration = 0.6f;
-        bob.ease = Ease.InOutSine;
-        bob.loops = -1;
-        bob.loopType = LoopType.Yoyo;
+        EndlessBy(go, TweenAnimationProperty.LocalPosition, new Vector3(0f, 0.12f, 0f), 0.6f, Ease.InOutSine, LoopType.Yoyo);
         return go;
     }
 
@@ -162,14 +148,20 @@ public static class Choices
         Shapes.Prim("Shaft", PrimitiveMeshes.Cylinder(0.035f, 0.45f, 8), CoinGold, new Vector3(0f, -0.1f, 0f), key);
         Shapes.Prim("Bit", PrimitiveMeshes.Box(new Vector3(0.12f, 0.05f, 0.05f)), CoinGold, new Vector3(0.07f, -0.28f, 0f), key);
         Shapes.Prim("Bit", PrimitiveMeshes.Box(new Vector3(0.09f, 0.05f, 0.05f)), CoinGold, new Vector3(0.055f, -0.18f, 0f), key);
-        var turn = key.gameObject.AddComponent<TweenAnimation>();
-        turn.property = TweenAnimationProperty.LocalRotation;
-        turn.mode = TweenAnimationMode.By;
-        turn.to = new Vector3(0f, 360f, 0f);
-        turn.duration = 2.5f;
-        turn.ease = Ease.Linear;
-        turn.loops = -1;
-        turn.loopType = LoopType.Incremental;
+        EndlessBy(key.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 2.5f, Ease.Linear, LoopType.Incremental);
         return root;
+    }
+
+    /// <summary>An endless authored motion by <paramref name="by"/>: the spins and bobs of pickups.</summary>
+    private static void EndlessBy(GameObject go, TweenAnimationProperty property, Vector3 by, float duration, Ease ease, LoopType loopType)
+    {
+        var tween = go.AddComponent<TweenAnimation>();
+        tween.property = property;
+        tween.mode = TweenAnimationMode.By;
+        tween.to = by;
+        tween.duration = duration;
+        tween.ease = ease;
+        tween.loops = -1;
+        tween.loopType = loopType;
     }
 }
