@@ -25,5 +25,6 @@ public static class ProcessState
         GameData.CanTouchUp = true;
         GameData.Temp_Coins = 0;
         UIUpdate.ResetStatics();
+        AutoplayRegistry.Clear();
     }
 }
