@@ -266,6 +266,7 @@ public partial class GameManager : Behaviour
                     return;
                 }
                 this.RunDelayed(1.5f, StartEnding);
+                StopBagTrail();
                 break;
             case LevelType.BrideMakeOver or LevelType.WeddingMakeOver:
                 StartEnding();
