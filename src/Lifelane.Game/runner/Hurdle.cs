@@ -28,6 +28,8 @@ public class Hurdle : Behaviour
         if (player.BabyAnim.Exists())
             player.BabyAnim!.SetTrigger("die");
         player.StopPlayer();
+        if (level.crowd.Exists())
+            level.crowd!.RaisePlayerStop();
         level.LvlFail();
         TrackFeature.DisableOwnCollider(this);
     }

@@ -125,4 +125,24 @@ public sealed class BagTests : GameFixture
         Level.OnFinishLine();
         Assert.Equal(trailOn, Bag.GetComponent<TrailRenderer>()!.enabled);
     }
+
+    [Theory]
+    [InlineData(LevelType.SnatchRun, 1, 1)]
+    [InlineData(LevelType.BrideMakeOver, 0, 0)]
+    public void Crowd_InASnatchRun_HearsTheFinishLineAndTheKillHurdle(LevelType type, int finishes, int stops)
+    {
+        LoadRunning((int)type + 1);
+        var crowd = new GameObject("Crowd").AddComponent<CrowdManager>();
+        Level.crowd = crowd;
+        var (finished, stopped) = (0, 0);
+        crowd.OnLvlFinish += () => finished++;
+        crowd.OnPlayerStop += () => stopped++;
+        var body = Player.GetComponent<Collider>()!;
+        var line = new GameObject("FinishLine").AddComponent<FinishLine>();
+        Contact.Enter(line, body);
+        var hurdle = new GameObject("KillHurdle").AddComponent<Hurdle>();
+        hurdle.type = HurdleType.Kill;
+        Contact.Enter(hurdle, body);
+        Assert.Equal((finishes, stops), (finished, stopped));
+    }
 }
