@@ -83,7 +83,7 @@ public static class Woman
         runner.Motheranim = animator;
         runner.rigidbody = rb;
         runner.Belly = belly.transform;
-        runner.Bag = Handbag.Build(chest.Find(Rig.UpperArmL + "/" + Rig.LowerArmL)!);
+        runner.Bag = Handbag.Build(t);
         runner.BagItemScale = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         runner.motherCoustume = WomanLooks.Build(root, hips, chest, head, hair);
         return root;
