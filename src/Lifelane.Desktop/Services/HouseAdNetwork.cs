@@ -84,8 +84,10 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         IsInitialized = true;
         // The order a mediation network sets its formats up in: rewarded, app-open, (banner on demand), interstitial.
+        // App-open advertisements come from the mediation network only.
         LoadRewarded();
-        LoadAppOpen();
+        if (_mediation)
+            LoadAppOpen();
         LoadInterstitial();
         onInitialized();
     }
@@ -191,7 +193,7 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void ShowAppOpen()
     {
-        if (!IsInitialized || Showing)
+        if (!IsInitialized || Showing || !_mediation)
             return;
         if (!_appOpenLoaded)
         {
