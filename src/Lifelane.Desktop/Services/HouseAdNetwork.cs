@@ -71,6 +71,12 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public bool BannerLoaded => _banner.Exists() && _bannerLoaded;
 
+    /// <summary>The banner strip is on screen.</summary>
+    public bool BannerVisible => _banner.Exists() && _banner!.gameObject.activeSelf;
+
+    /// <summary>The drawn banner strip, if one exists.</summary>
+    public Canvas? Banner => _banner;
+
     /// <summary>A full-screen advertisement is on screen.</summary>
     public bool Showing { get; private set; }
 

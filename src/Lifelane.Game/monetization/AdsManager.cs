@@ -118,7 +118,7 @@ public partial class AdsManager : Behaviour
             OnAppStateChanged(foreground: !pauseStatus);
     }
 
-    public static bool AppAnalyticsInitialized { get; private set; }
+    public static bool AppAnalyticsInitialized { get; internal set; }
 
     public static void ApplyConsentSettings()
     {
