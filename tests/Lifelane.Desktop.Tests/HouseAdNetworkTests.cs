@@ -187,3 +187,30 @@ public sealed class MediationHouseAdTests : ServiceHostFixture
         Assert.Single(Host.Ads.Ads, a => a.Action == "show" && a.Format == "AppOpen");
     }
 }
+
+public sealed class AdPlacementTests
+{
+    [Theory]
+    [InlineData(AdPosition.Top, 0.5f, 1f)]
+    [InlineData(AdPosition.Bottom, 0.5f, 0f)]
+    [InlineData(AdPosition.TopLeft, 0f, 1f)]
+    [InlineData(AdPosition.TopRight, 1f, 1f)]
+    [InlineData(AdPosition.BottomLeft, 0f, 0f)]
+    [InlineData(AdPosition.BottomRight, 1f, 0f)]
+    [InlineData(AdPosition.Center, 0.5f, 0.5f)]
+    [InlineData((AdPosition)42, 0.5f, 0f)]
+    public void Place_ThroughTheMediationAnchorNumber_LandsOnThatSideAndStaysOnScreen(AdPosition position, float x, float y)
+    {
+        var size = new Vector2(960f, 150f);
+        var (anchor, offset) = HouseAdNetwork.Place(AdsManager.AnchorOf(position), size);
+        Assert.Equal(new Vector2(x, y), anchor);
+        // On the 1080 x 1920 canvas the whole view is on screen, touching the edges it is anchored to.
+        var centre = anchor * new Vector2(1080f, 1920f) + offset;
+        Assert.InRange(centre.X - size.X / 2f, 0f, 1080f - size.X);
+        Assert.InRange(centre.Y - size.Y / 2f, 0f, 1920f - size.Y);
+        if (x == 0f)
+            Assert.Equal(0f, centre.X - size.X / 2f);
+        if (y == 1f)
+            Assert.Equal(1920f, centre.Y + size.Y / 2f);
+    }
+}

@@ -265,7 +265,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             return;
         }
         var width = AdsManager.BannerSize == BannerWidth.Half ? AdsManager.HalfBannerWidth * Dp : 1080f;
-        _banner = Strip("AdBanner", AdsManager.BannerPos, new Vector2(width, 50f * Dp), "Lifelane house banner",
+        _banner = Strip("AdBanner", AdsManager.MediationBannerPos, new Vector2(width, 50f * Dp), "Lifelane house banner",
             _mediation ? AdsManager.BannerBgColor : (Color?)null);
         _recorder.Record("show", "Banner", "Banner", _name);
         if (!_mediation)
@@ -320,7 +320,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             _mrec!.gameObject.SetActive(true);
             return;
         }
-        _mrec = Strip("AdMrec", AdsManager.MrecPos, new Vector2(300f, 250f) * Dp * 0.5f, "House ad", null);
+        _mrec = Strip("AdMrec", AdsManager.AnchorOf(AdsManager.MrecPos), new Vector2(300f, 250f) * Dp * 0.5f, "House ad", null);
         _recorder.Record("show", "MREC", "MREC", _name);
         Paid(AdFormat.MREC);
     }
@@ -338,23 +338,30 @@ public sealed class HouseAdNetwork : IAdNetwork
         _mrec = null;
     }
 
-    /// <summary>The anchor of <paramref name="position"/> and the offset that keeps a view of <paramref name="size"/> inside the screen.</summary>
-    public static (Vector2 Anchor, Vector2 Offset) Place(AdPosition position, Vector2 size)
+    /// <summary>
+    /// The screen anchor of a mediation anchor number (top left, centre, right 0 to 2; centred 3, centre left 4,
+    /// centre right 5; bottom left, centre, right 6 to 8) and the offset that keeps a view of
+    /// <paramref name="size"/> inside the screen.
+    /// </summary>
+    public static (Vector2 Anchor, Vector2 Offset) Place(int anchorNumber, Vector2 size)
     {
-        var anchor = position switch
+        var x = anchorNumber switch
         {
-            AdPosition.Top => new Vector2(0.5f, 1f),
-            AdPosition.TopLeft => new Vector2(0f, 1f),
-            AdPosition.TopRight => new Vector2(1f, 1f),
-            AdPosition.BottomLeft => new Vector2(0f, 0f),
-            AdPosition.BottomRight => new Vector2(1f, 0f),
-            AdPosition.Center => new Vector2(0.5f, 0.5f),
-            _ => new Vector2(0.5f, 0f),
+            0 or 4 or 6 => 0f,
+            2 or 5 or 8 => 1f,
+            _ => 0.5f,
         };
+        var y = anchorNumber switch
+        {
+            0 or 1 or 2 => 1f,
+            3 or 4 or 5 => 0.5f,
+            _ => 0f,
+        };
+        var anchor = new Vector2(x, y);
         return (anchor, new Vector2((0.5f - anchor.X) * size.X, (0.5f - anchor.Y) * size.Y));
     }
 
-    private Canvas Strip(string name, AdPosition position, Vector2 size, string text, Color? background)
+    private Canvas Strip(string name, int position, Vector2 size, string text, Color? background)
     {
         var canvas = UiKit.Canvas(name, SortingOrder - 1);
         Object.DontDestroyOnLoad(canvas.gameObject);

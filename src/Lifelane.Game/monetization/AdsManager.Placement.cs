@@ -16,7 +16,10 @@ public partial class AdsManager
     /// The mediation network's anchor for <see cref="BannerPos"/>, in its numbering: top left 0, top centre 1,
     /// top right 2, centred 3, centre left 4, centre right 5, bottom left 6, bottom centre 7, bottom right 8.
     /// </summary>
-    public static int MediationBannerPos => BannerPos switch
+    public static int MediationBannerPos => AnchorOf(BannerPos);
+
+    /// <summary>The mediation network's anchor number for <paramref name="position"/>; anything unknown sits at the bottom centre.</summary>
+    public static int AnchorOf(AdPosition position) => position switch
     {
         AdPosition.Top => 1,
         AdPosition.TopLeft => 0,
