@@ -92,6 +92,9 @@ public sealed class AdWindowTests
         Assert.Equal(["Gameplay_Finish"], shows);
         var log = File.ReadAllLines(Path.Combine(script.Dir, "analytics", "ads.jsonl"));
         Assert.Contains(log, l => l.Contains("\"Interstitial\"", StringComparison.Ordinal) && l.Contains("\"Gameplay_Finish\"", StringComparison.Ordinal));
+        // The shown advertisement was paid for: its revenue reached the app-analytics file.
+        var app = File.ReadAllLines(Path.Combine(script.Dir, "analytics", "app.jsonl"));
+        Assert.Contains(app, l => l.Contains("\"ad_impression\"", StringComparison.Ordinal) && l.Contains("Interstitial_house-interstitial", StringComparison.Ordinal));
     }
 
     [WindowFact]
