@@ -83,7 +83,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>Every load fails while this is on (the LIFELANE_AD_FAIL setting, or a test).</summary>
     public bool Failing { get; set; }
 
-    /// <summary>Full-screen loads asked of the network so far, by format name.</summary>
+    /// <summary>Loads asked of the network so far, by format name.</summary>
     public int Requests(string format) => _requests.TryGetValue(format, out var n) ? n : 0;
 
     public void Initialize(Action onInitialized)
