@@ -2,6 +2,7 @@ using Lifelane.Content.Art;
 using Lifelane.Engine.Tweening;
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
+using Lifelane.Game.Monetization;
 using Lifelane.Game.Track;
 
 namespace Lifelane.Content.Scenes;
@@ -130,7 +131,13 @@ public static class LevelScreens
         var screen = UiKit.Panel("LvlFailscreen", root, Dim);
         var card = UiKit.Card(screen.transform, 760f);
         UiKit.Label("Title", card, "Oops!", 96, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(800f, 150f), Palette.Danger);
-        UiKit.Button("ReviveButton", card, "Revive", new Vector2(0.5f, 0.45f), Vector2.Zero, Palette.UiGreen, gm.Revive);
+        // Reviving costs a rewarded advertisement watched to the end.
+        var revive = UiKit.Button("ReviveButton", card, "Revive", new Vector2(0.5f, 0.45f), Vector2.Zero, Palette.UiGreen, () => { });
+        var rewarded = revive.gameObject.AddComponent<RewardedAdAdapter>();
+        rewarded.PlacementName = "Gameplay_Revive";
+        rewarded.OnRewardComplete.AddListener(gm.Revive);
+        revive.onClick.RemoveAllListeners();
+        revive.onClick.AddListener(rewarded.CallRewardedAd);
         UiKit.Button("RestartButton", card, "Restart", new Vector2(0.5f, 0.18f), Vector2.Zero, Palette.UiBlue, gm.Restart);
         screen.SetActive(false);
         return screen;

@@ -100,9 +100,11 @@ public static class CommandLine
         root.Subcommands.Add(validate);
 
         var render = new Option<bool>("--render") { Description = "Open the window and draw every step (screenshots need it)" };
+        var drawnAds = new Option<bool>("--drawn-ads") { Description = "Use the played game's drawn advertising networks and consent form instead of the headless ones" };
         var automate = new Command("automate", "Drive the game with JSON commands on standard input, one answer a line on standard output");
         automate.Options.Add(render);
-        automate.SetAction(result => AutomateCommand.Run(Read(result), result.GetValue(render)));
+        automate.Options.Add(drawnAds);
+        automate.SetAction(result => AutomateCommand.Run(Read(result), result.GetValue(render), result.GetValue(drawnAds)));
         root.Subcommands.Add(automate);
         return root;
     }
