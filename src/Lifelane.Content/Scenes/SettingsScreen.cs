@@ -11,20 +11,19 @@ public static class SettingsScreen
 
     public static void Build(Transform root, GameObject menu)
     {
-        var (screen, card) = UiKit.PopupPanel("SettingsPanel", root, 900f);
+        var (screen, card) = UiKit.PopupPanel("SettingsPanel", root, 840f);
         var settings = screen.AddComponent<SettingsPanel>();
         UiKit.Header(card, "Settings", Palette.UiPurple);
-        settings.Music = Switch(card, "SoundButton", "Sound", Icons.SoundOn, Icons.SoundOff, 0.66f, settings.SoundBtn);
-        settings._Vibration = Switch(card, "VibrationButton", "Vibration", Icons.Vibration, Icons.Vibration, 0.45f, settings.VibBtn);
-        var link = UiKit.Label("PrivacyPolicy", card, "Privacy policy", 46, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(600f, 90f), Palette.UiBlue);
+        settings.Music = Switch(card, "SoundButton", "Sound", Icons.SoundOn, Icons.SoundOff, 0.69f, settings.SoundBtn);
+        settings._Vibration = Switch(card, "VibrationButton", "Vibration", Icons.Vibration, Icons.Vibration, 0.49f, settings.VibBtn);
+        var link = UiKit.Label("PrivacyPolicy", card, "Privacy policy", 46, new Vector2(0.5f, 0.31f), Vector2.Zero, new Vector2(600f, 90f), Palette.UiBlue);
         link.raycastTarget = true;
         link.gameObject.AddComponent<Button>().onClick.AddListener(settings.PrivacyPolicyLink);
         UiKit.Image("Underline", link.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(300f, 6f), Palette.UiBlue.WithAlpha(0.5f), Sprites.Rounded);
-        UiKit.Button("CloseButton", card, "Close", new Vector2(0.5f, 0.1f), Vector2.Zero, Palette.UiPink, settings.close, 420f, Icons.Close);
+        UiKit.Button("CloseButton", card, "Close", new Vector2(0.5f, 0.12f), Vector2.Zero, Palette.UiPink, settings.close, 420f, Icons.Close);
         screen.SetActive(false);
 
-        var open = UiKit.IconButton("SettingsButton", menu.transform, Icons.Gear, new Vector2(0.1f, 0.955f), Vector2.Zero, 110f, Palette.UiPanel, Palette.UiText, settings.showSettings);
-        _ = open;
+        UiKit.IconButton("SettingsButton", menu.transform, Icons.Gear, new Vector2(0.1f, 0.955f), Vector2.Zero, 110f, Palette.UiPanel, Palette.UiText, settings.showSettings);
     }
 
     // A row: a round badge with the setting's icon, its name and the on/off switch; the badge's icon follows the switch.
