@@ -178,8 +178,8 @@ public static class UiKit
     /// <summary>A coloured ribbon across the top of a card with the panel's title on it.</summary>
     public static Text Header(Transform card, string title, Color color, float cardWidth = 880f)
     {
+        Image("HeaderLip", card, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(cardWidth - 120f, 150f), Palette.Lip(color), Sprites.RoundedLarge);
         var ribbon = Image("Header", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(cardWidth - 120f, 150f), color, Sprites.RoundedLarge);
-        Image("Lip", ribbon.transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(cardWidth - 140f, 14f), Palette.Lip(color), Sprites.Rounded);
         return Label("Title", ribbon.transform, title, 76, Centre, new Vector2(0f, 4f), new Vector2(cardWidth - 160f, 150f), Color.white);
     }
 
