@@ -137,8 +137,8 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A round button holding just an icon (settings, close).</summary>
-    public static Button IconButton(string name, Transform parent, Sprite icon, Vector2 anchor, Vector2 position, float size, Color face, Color iconColor, Action onClick)
+    /// <summary>A round button holding just an icon (settings, close); without <paramref name="onClick"/> its owner wires it.</summary>
+    public static Button IconButton(string name, Transform parent, Sprite icon, Vector2 anchor, Vector2 position, float size, Color face, Color iconColor, Action? onClick = null)
     {
         var rect = Rect(name, parent, anchor, position, new Vector2(size, size));
         var hit = rect.gameObject.AddComponent<Image>();
@@ -150,7 +150,8 @@ public static class UiKit
         Icon("Icon", disc.transform, icon, Centre, Vector2.Zero, size * 0.58f, iconColor);
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
-        button.onClick.AddListener(onClick);
+        if (onClick is not null)
+            button.onClick.AddListener(onClick);
         disc.gameObject.AddComponent<PressScale>().button = button;
         return button;
     }

@@ -18,6 +18,7 @@ public class TextShadow : Behaviour
     {
         if (!ReferenceEquals(shadow.text, source.text))
             shadow.text = source.text;
-        shadow.enabled = source.enabled;
+        if (shadow.enabled != source.enabled)
+            shadow.enabled = source.enabled;
     }
 }
