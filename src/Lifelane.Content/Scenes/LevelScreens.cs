@@ -44,7 +44,7 @@ public static class LevelScreens
         var heart = UiKit.Icon("TitleHeart", m, Icons.Heart, new Vector2(0.5f, 0.79f), new Vector2(0f, 150f), 110f, Palette.UiPink);
         UiKit.Pulse(heart.gameObject, 1.12f, 0.5f);
         UiKit.ShadowLabel("Title", m, "Lifelane", 150, new Vector2(0.5f, 0.79f), Vector2.Zero, new Vector2(1000f, 200f), Color.white);
-        UiKit.ShadowLabel("Tagline", m, "every choice a step", 50, new Vector2(0.5f, 0.79f), new Vector2(0f, -110f), new Vector2(1000f, 80f), Palette.UiPink);
+        UiKit.ShadowLabel("Tagline", m, "every choice a step", 50, new Vector2(0.5f, 0.79f), new Vector2(0f, -110f), new Vector2(1000f, 80f), Color.white);
         LevelPill(m, "MenuLevelLabel");
         var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white);
         UiKit.Pulse(tap.transform.parent!.gameObject);
@@ -213,7 +213,8 @@ public static class LevelScreens
 
         UiKit.Label("Body", card, "Drag left and right to steer.\nRun over the pads, dodge the hurdles\nand reach the finish line!", 44,
             new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(820f, 200f));
-        UiKit.Button("ContinueButton", card, "Got it!", new Vector2(0.5f, 0.1f), Vector2.Zero, Palette.UiGreen, () => panel.SetActive(false), 520f, Icons.Play);
+        var go = UiKit.Button("ContinueButton", card, "Got it!", new Vector2(0.5f, 0.1f), Vector2.Zero, Palette.UiGreen, () => panel.SetActive(false), 520f, Icons.Play);
+        UiKit.Pulse(go.gameObject, 1.05f, 0.6f);
         panel.SetActive(false);
         return panel;
     }

@@ -96,7 +96,7 @@ public static class UiKit
     public static Text ShadowLabel(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color color)
     {
         var holder = Rect(name + "Holder", parent, anchor, position, box);
-        var shade = Label("Shadow", holder.transform, text, size, Centre, new Vector2(0f, -size * 0.08f), box, Palette.UiShadow.WithAlpha(0.55f));
+        var shade = Label("Shadow", holder.transform, text, size, Centre, new Vector2(0f, -size * 0.09f), box, Palette.UiShadow.WithAlpha(0.8f));
         var label = Label(name, holder.transform, text, size, Centre, Vector2.Zero, box, color);
         holder.gameObject.AddComponent<TextShadow>().Bind(label, shade);
         return label;
