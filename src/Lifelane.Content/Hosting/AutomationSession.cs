@@ -40,6 +40,7 @@ public sealed class AutomationSession
             ["setpref"] = SetPref,
             ["get"] = Get,
             ["set"] = Set,
+            ["show"] = Show,
         };
     }
 
@@ -143,6 +144,16 @@ public sealed class AutomationSession
         var events = Lifelane.Engine.UI.EventSystem.current ?? throw new CommandException("no event system");
         if (!events.TryTap(name, out var error))
             throw new CommandException(error ?? $"'{name}' cannot be clicked");
+        _host.Step();
+        Ok(w);
+    }
+
+    // Shows or hides an object by path, inactive ones included: reaches screens that no level opens yet.
+    private void Show(JsonElement c, Utf8JsonWriter w)
+    {
+        var path = Str(c, "name");
+        var go = ObjectPaths.FindObject(path) ?? throw new CommandException($"no object '{path}'");
+        go.SetActive(!c.TryGetProperty("active", out var active) || active.ValueKind != JsonValueKind.False);
         _host.Step();
         Ok(w);
     }

@@ -1,9 +1,11 @@
 using Lifelane.Content.Hosting;
 using Lifelane.Desktop.Hosting.Interface;
 using Lifelane.Engine.Audio;
+using Lifelane.Content.Art;
 using Lifelane.Engine.UI;
 using Lifelane.Game.Monetization;
 using Lifelane.Game.Platform;
+using Theme = Lifelane.Content.Scenes.UiKit;
 
 namespace Lifelane.Desktop.Services;
 
@@ -227,16 +229,19 @@ public sealed class HouseAdNetwork : IAdNetwork
         var savedPause = AudioListener.pause;
         Time.timeScale = 0f;
         AudioListener.pause = true;
-        var canvas = UiKit.Canvas("Advertisement", SortingOrder);
+        var canvas = Theme.Canvas("Advertisement", SortingOrder);
         Object.DontDestroyOnLoad(canvas.gameObject);
         var root = canvas.transform;
-        UiKit.Fill(UiKit.Stretch("Backdrop", root, Vector2.Zero, Vector2.One), new Color(0.1f, 0.08f, 0.2f, 0.96f));
-        var card = UiKit.Card("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(820f, 900f), _color, 56, 0.3f);
-        UiKit.Label(UiKit.Rect("Network", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(760f, 90f)), _name, 52, Color.white);
-        UiKit.Label(UiKit.Rect("Title", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(760f, 200f)),
-            rewarded ? "Watch to the end for your reward" : "Lifelane: play every day", 58, Color.white);
-        var countdown = UiKit.Label(UiKit.Rect("Countdown", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(760f, 120f)), string.Empty, 90, Color.white);
-        var close = UiKit.Button("CloseAdButton", root, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), Color.white, "X", UiKit.Ink, 70);
+        Theme.Panel("Backdrop", root, new Color(0.1f, 0.08f, 0.2f, 0.96f));
+        var card = Theme.Card(root, 1000f, 840f);
+        Theme.Header(card, _name, _color, 840f);
+        var centre = new Vector2(0.5f, 0.5f);
+        Theme.Icon("Art", card, rewarded ? Icons.Video : Icons.Heart, new Vector2(0.5f, 0.66f), Vector2.Zero, 200f, _color);
+        Theme.Label("Title", card, rewarded ? "Watch to the end for your reward" : "Lifelane: play every day", 56,
+            new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(760f, 180f), Palette.UiText);
+        var badge = Theme.Image("CountdownBadge", card, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(480f, 130f), _color, Sprites.RoundedLarge);
+        var countdown = Theme.Label("Countdown", badge.transform, string.Empty, 72, centre, new Vector2(0f, 2f), new Vector2(480f, 130f), Color.white);
+        var close = Theme.IconButton("CloseAdButton", root, Icons.Close, new Vector2(1f, 1f), new Vector2(-110f, -110f), 130f, Color.white, Palette.UiText);
         var screen = canvas.gameObject.AddComponent<AdScreen>();
         screen.Begin(countdown, close, _settings.AdSeconds, rewarded, watched =>
         {
