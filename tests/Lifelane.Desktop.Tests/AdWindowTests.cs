@@ -49,8 +49,11 @@ public sealed class AdWindowTests
     private static void AssertFullScreenAd(string path)
     {
         var png = Png.Load(path);
-        var middle = png[png.Width / 2, png.Height / 2 - 60];
-        Assert.True(Near(middle, HouseCard), $"expected the house advertisement's card, got {middle}");
+        // The network's colour is the card's header band, left of its name.
+        var header = png[(int)(png.Width * 0.22f), (int)(png.Height * 0.24f)];
+        Assert.True(Near(header, HouseCard), $"expected the house advertisement's header, got {header}");
+        var card = png[png.Width / 2, (int)(png.Height * 0.34f)];
+        Assert.True(card.r + card.g + card.b > 2.5f, $"expected the light card under the header, got {card}");
         var corner = png[20, png.Height / 2];
         Assert.True(corner.r + corner.g + corner.b < 0.75f, $"expected the dark backdrop beside the card, got {corner}");
     }
