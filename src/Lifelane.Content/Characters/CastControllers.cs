@@ -53,7 +53,7 @@ public static class CastControllers
     /// <summary>The baby: crawls, toddles, rides and flies; "Cry", "PickR" and "PickL" are bools its mechanic holds.</summary>
     public static readonly Cue[] BabyCues =
     [
-        new("Idle", "Idle"), new("Walk", "Toddle"), new("Run", "Toddle"), new("Crawl", "Crawl"), new("Sit", "Sit"),
+        new("Idle", "Idle"), new("Walk", "Toddle"), new("Run", "Toddle"), new("Crawl", "Crawl"), new("Sit", "FloorSit"),
         new("CarSit", "CarSit"), new("fly", "Fly"), new("HoldRocket", "HoldRocket"), new("Happy", "Happy"),
         new("SadWalk", "SadWalk"), new("CatWalk", "CatWalk"), new("HappyWalk", "HappyWalk"), new("BootyDance", "BootyDance"),
         new("Falling", "Falling", "Walk"), new("Stumble", "Stumble", "Walk"), new("Jump", "Jump"), new("Idle2", "Idle2"),

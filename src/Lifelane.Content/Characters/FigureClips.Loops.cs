@@ -168,6 +168,33 @@ public static partial class FigureClips
         pose.Write(p);
     }
 
+    // Sitting on the floor, legs out in front, rocking and patting the ground.
+    private static void FloorSit(AnimationPose p, float t)
+    {
+        var a = Phase(t, 1.6f);
+        var s = MathF.Sin(a);
+        var pose = BodyPose.Standing;
+        pose.HipDrop = Rig.HipHeight - 0.13f;
+        pose.HipForward = -0.05f;
+        pose.HipPitch = -8f;
+        pose.LegL = 82f;
+        pose.LegR = 82f;
+        pose.KneeL = 10f;
+        pose.KneeR = 14f;
+        pose.LegCross = -8f;
+        pose.Lean = 14f + 4f * s;
+        pose.ArmL = 30f + 14f * MathF.Max(0f, s);
+        pose.ArmR = 30f + 14f * MathF.Max(0f, -s);
+        pose.ArmOutL = 25f;
+        pose.ArmOutR = 25f;
+        pose.ElbowL = 20f;
+        pose.ElbowR = 20f;
+        pose.HeadNod = -10f;
+        pose.HeadTilt = 8f * s;
+        pose.HipSway = 3f * s;
+        pose.Write(p);
+    }
+
     // At the wheel of the toy car, bouncing over the track and steering.
     private static void CarSit(AnimationPose p, float t)
     {

@@ -85,7 +85,7 @@ public static partial class FigureClips
         pose.Write(p);
     }
 
-    // Leaning in on tiptoe, arms round the other, one foot popping up behind; then held.
+    // Leaning in on tiptoe, arms reaching round the other's shoulders, one foot popping up behind; then held.
     private static void Kiss(AnimationPose p, float t)
     {
         var u = Progress(t, 1.2f);
@@ -93,17 +93,17 @@ public static partial class FigureClips
         var pop = Rise(u, 0.4f, 0.8f);
         var breathe = 0.5f + 0.5f * MathF.Sin(t * 2.5f);
         var pose = BodyPose.Standing;
-        pose.Lean = 14f * k;
+        pose.Lean = 12f * k;
         pose.HipForward = 0.03f * k;
         pose.HipDrop = -0.03f * k;
         pose.HeadTilt = 16f * k;
-        pose.HeadNod = -6f * k;
-        pose.ArmL = 80f * k;
-        pose.ArmR = 80f * k;
-        pose.ArmOutL = 30f * k + 8f;
-        pose.ArmOutR = 30f * k + 8f;
-        pose.ElbowL = 70f * k;
-        pose.ElbowR = 70f * k;
+        pose.HeadNod = -4f * k;
+        pose.ArmL = 85f * k;
+        pose.ArmR = 75f * k;
+        pose.ArmOutL = 8f + 6f * k;
+        pose.ArmOutR = 8f + 10f * k;
+        pose.ElbowL = 45f * k;
+        pose.ElbowR = 55f * k;
         pose.LegR = -18f * pop;
         pose.KneeR = 85f * pop + 5f * breathe * pop;
         pose.ChestTwist = 4f * breathe * k;

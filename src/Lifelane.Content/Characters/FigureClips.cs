@@ -50,6 +50,7 @@ public static partial class FigureClips
         Add("Lay", 1f, false, Lay);
         Add("Die", 1.1f, false, Die);
         Add("Sit", 2.5f, true, Sit);
+        Add("FloorSit", 1.6f, true, FloorSit);
         Add("CarSit", 0.6f, true, CarSit);
         Add("WheelChair", 1.1f, true, WheelChair);
         Add("Fly", 1.4f, true, Fly);

@@ -45,7 +45,8 @@ internal static class CastDemo
         var figure = Object.Instantiate(TemplateLibrary.Get(woman ? Woman.TemplateName : name)!);
         figure.name = name;
         figure.transform.position = at;
-        figure.transform.eulerAngles = new Vector3(0f, 180f, 0f);
+        // Three-quarter view, so leg and arm swings read as well as the silhouette.
+        figure.transform.eulerAngles = new Vector3(0f, 215f, 0f);
         var cues = CastControllers.ManCues;
         if (woman)
         {
