@@ -10,6 +10,8 @@ namespace Lifelane.Content.Characters;
 /// </summary>
 public static class FigureRig
 {
+    private static readonly Color Mouth = Color.FromHex("#C2546E");
+
     /// <summary>The rig under <paramref name="root"/>; at a scale other than 1 it hangs under a scaled "Body" node.</summary>
     public static FigureBones Build(GameObject root, FigureShape shape)
     {
@@ -83,8 +85,9 @@ public static class FigureRig
     {
         Shapes.Prim("Face", PrimitiveMeshes.Sphere(0.13f, 14, 10), shape.Skin, new Vector3(0f, 0.12f, 0.01f), head, scale: new Vector3(0.92f, 1.05f, 0.95f));
         Shapes.Prim("Nose", PrimitiveMeshes.Sphere(0.022f, 6, 4), shape.Skin, new Vector3(0f, 0.1f, 0.135f), head);
-        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dark, new Vector3(-0.045f, 0.135f, 0.12f), head);
-        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dark, new Vector3(0.045f, 0.135f, 0.12f), head);
+        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.024f, 6, 4), Palette.Dark, new Vector3(-0.047f, 0.135f, 0.118f), head);
+        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.024f, 6, 4), Palette.Dark, new Vector3(0.047f, 0.135f, 0.118f), head);
+        Shapes.Prim("Smile", PrimitiveMeshes.Capsule(0.009f, 0.045f, 6, 1), Mouth, new Vector3(0f, 0.062f, 0.128f), head, euler: new Vector3(0f, 0f, 90f));
         Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 6, 4), shape.Cheek, new Vector3(-0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
         Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 6, 4), shape.Cheek, new Vector3(0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
     }

@@ -30,11 +30,12 @@ public static class Man
         return root;
     }
 
-    /// <summary>Short hair: a cap over the crown and the back of the head, a small quiff at the front.</summary>
+    /// <summary>Short hair: a cap over the crown and the back of the head, a fringe along the hairline, a quiff if asked.</summary>
     public static void ShortHair(Transform hair, Color color, bool quiff = true)
     {
         Shapes.Prim("HairCap", PrimitiveMeshes.Sphere(0.14f, 12, 8), color, new Vector3(0f, -0.015f, -0.01f), hair, scale: new Vector3(1.07f, 0.86f, 1.07f));
+        Shapes.Prim("Fringe", PrimitiveMeshes.Capsule(0.04f, 0.22f, 8, 2), color, new Vector3(0f, 0.035f, 0.1f), hair, euler: new Vector3(0f, 0f, 90f), scale: new Vector3(1f, 1f, 0.75f));
         if (quiff)
-            Shapes.Prim("Quiff", PrimitiveMeshes.Capsule(0.04f, 0.18f, 8, 2), color, new Vector3(0f, 0.05f, 0.09f), hair, euler: new Vector3(0f, 0f, 90f), scale: new Vector3(1f, 1f, 0.8f));
+            Shapes.Prim("Quiff", PrimitiveMeshes.Capsule(0.045f, 0.16f, 8, 2), color, new Vector3(0.02f, 0.075f, 0.09f), hair, euler: new Vector3(-20f, 0f, 80f), scale: new Vector3(1f, 1f, 0.8f));
     }
 }

@@ -19,7 +19,7 @@ public static class ManStyles
     private static readonly Color Brown = Color.FromHex("#7A4B3A");
     private static readonly Color Vest = Color.FromHex("#EDE7DA");
     private static readonly Color Faded = Color.FromHex("#8799B3");
-    private static readonly Color Stubble = Color.FromHex("#8E7B74");
+    private static readonly Color Stubble = Color.FromHex("#9C8A82");
     private static readonly Color Ginger = Color.FromHex("#8A3F1E");
     private static readonly Color Cardigan = Color.FromHex("#C98B4B");
     private static readonly Color Shirt = Color.FromHex("#BFD9F2");
@@ -86,7 +86,8 @@ public static class ManStyles
     private static void FatherGoodDetails(FigureBones b, ManStyle s)
     {
         Shapes.Prim("Collar", PrimitiveMeshes.Torus(0.075f, 0.022f, 12, 6), White, new Vector3(0f, 0.2f, 0.01f), b.Chest, euler: new Vector3(-12f, 0f, 0f));
-        Shapes.Prim("Stripe", PrimitiveMeshes.Capsule(0.012f, 0.3f, 6, 1), White, new Vector3(0f, 0.02f, 0.125f), b.Chest, euler: new Vector3(0f, 0f, 90f));
+        Shapes.Prim("CollarTip", PrimitiveMeshes.Cone(0.025f, 0.05f, 3), White, new Vector3(-0.03f, 0.17f, 0.1f), b.Chest, euler: new Vector3(180f, 0f, -20f));
+        Shapes.Prim("CollarTip", PrimitiveMeshes.Cone(0.025f, 0.05f, 3), White, new Vector3(0.03f, 0.17f, 0.1f), b.Chest, euler: new Vector3(180f, 0f, 20f));
         Man.ShortHair(b.Hair, s.Hair, quiff: false);
         Shapes.Prim("Parting", PrimitiveMeshes.Capsule(0.04f, 0.2f, 8, 2), s.Hair, new Vector3(0.03f, 0.04f, 0.08f), b.Hair, euler: new Vector3(0f, 20f, 80f), scale: new Vector3(1f, 1f, 0.8f));
     }
