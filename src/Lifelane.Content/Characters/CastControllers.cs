@@ -50,7 +50,10 @@ public static class CastControllers
         Cue.Played("Dance2", "Dance2"), Cue.Played("Victory Idle", "Victory"),
     ];
 
-    /// <summary>The baby: crawls, toddles, rides and flies; "Cry", "PickR" and "PickL" are bools its mechanic holds.</summary>
+    /// <summary>
+    /// The baby: crawls, toddles, rides and flies, and answers everything the game fires on the runner's baby
+    /// (the grown child's endings too); "Cry", "PickR" and "PickL" are bools its mechanic holds.
+    /// </summary>
     public static readonly Cue[] BabyCues =
     [
         new("Idle", "Idle"), new("Walk", "Toddle"), new("Run", "Toddle"), new("Crawl", "Crawl"), new("Sit", "FloorSit"),
@@ -58,6 +61,8 @@ public static class CastControllers
         new("SadWalk", "SadWalk"), new("CatWalk", "CatWalk"), new("HappyWalk", "HappyWalk"), new("BootyDance", "BootyDance"),
         new("Falling", "Falling", "Walk"), new("Stumble", "Stumble", "Walk"), new("Jump", "Jump"), new("Idle2", "Idle2"),
         new("die", "Die"), new("WallFlip", "WallFlip", "Walk"), new("Hug", "Hug"), new("Sad", "Sad"),
+        new("SoccerKick", "SoccerKick", "Idle"), new("kiss", "Kiss"), new("hit", "Hit", "Idle"),
+        Cue.Played("Dance2", "Dance2"), Cue.Played("Victory Idle", "Victory"),
         new("Crying", "Cry", Triggered: false), new("PickR", "CarryR", Triggered: false), new("PickL", "CarryL", Triggered: false),
     ];
 
