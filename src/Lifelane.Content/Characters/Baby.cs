@@ -30,8 +30,9 @@ public static class Baby
         Shapes.Prim("Nappy", PrimitiveMeshes.Sphere(0.2f, 12, 8), Onesie, new Vector3(0f, -0.08f, 0f), bones.Hips, scale: new Vector3(1.15f, 1f, 1f));
         Shapes.Prim("Bib", PrimitiveMeshes.Sphere(0.09f, 10, 6), Trim, new Vector3(0f, 0.12f, 0.1f), bones.Chest, scale: new Vector3(1.1f, 0.8f, 0.35f));
         Shapes.Prim("Dummy", PrimitiveMeshes.Torus(0.025f, 0.01f, 10, 4), Dummy, new Vector3(0f, 0.075f, 0.135f), bones.Head, euler: new Vector3(90f, 0f, 0f));
-        Shapes.Prim("Curl", PrimitiveMeshes.Torus(0.03f, 0.012f, 10, 4), Palette.Hair, new Vector3(0f, 0.02f, 0.05f), bones.Hair, euler: new Vector3(0f, 0f, 90f));
-        Shapes.Prim("Fuzz", PrimitiveMeshes.Sphere(0.13f, 12, 8), Palette.Hair, new Vector3(0f, -0.05f, -0.03f), bones.Hair, scale: new Vector3(1.02f, 0.55f, 1f));
+        // A thin fuzz on the crown and one curl on top.
+        Shapes.Prim("Fuzz", PrimitiveMeshes.Sphere(0.135f, 12, 8), Palette.Hair, new Vector3(0f, 0.02f, -0.015f), bones.Hair, scale: new Vector3(1f, 0.55f, 1f));
+        Shapes.Prim("Curl", PrimitiveMeshes.Torus(0.03f, 0.012f, 10, 4), Palette.Hair, new Vector3(0f, 0.1f, 0.04f), bones.Hair, euler: new Vector3(0f, 0f, 90f));
         FigureRig.Shadow(root.transform, 0.45f);
         FigureRig.Animate(root, CastControllers.Baby);
         return root;
