@@ -240,12 +240,13 @@ public static partial class FigureClips
         pose.KneeL = 50f * k + 15f * hop;
         pose.KneeR = 50f * k + 15f * hop;
         pose.LegCross = 6f * k;
-        pose.ArmL = 10f * k;
-        pose.ArmR = 10f * k;
-        pose.ArmOutL = 8f - 14f * k;
-        pose.ArmOutR = 8f - 14f * k;
-        pose.ElbowL = 30f * k;
-        pose.ElbowR = 30f * k;
+        // With the body bent over, the arms swing forward past the vertical to bring both hands in low.
+        pose.ArmL = 55f * k;
+        pose.ArmR = 55f * k;
+        pose.ArmOutL = 8f - 18f * k;
+        pose.ArmOutR = 8f - 18f * k;
+        pose.ElbowL = 25f * k;
+        pose.ElbowR = 25f * k;
         pose.HeadNod = -25f * k;
         pose.HeadTilt = 8f * MathF.Sin(t * 4f) * k;
         pose.Write(p);
