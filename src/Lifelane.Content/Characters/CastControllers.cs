@@ -67,14 +67,27 @@ public static class CastControllers
     ];
 
     private static AnimatorController? s_woman;
-    private static AnimatorController? s_man;
+    private static readonly Dictionary<string, AnimatorController> s_men = new(StringComparer.Ordinal);
     private static AnimatorController? s_child;
     private static AnimatorController? s_baby;
 
     /// <summary>Her "Walk" blends on "val": 0 a plain walk, 0.25 a happy one, 0.5 a sad one, 1 a run.</summary>
     public static AnimatorController Woman => s_woman ??= Build("Woman", WomanCues, womanGait: true);
 
-    public static AnimatorController Man => s_man ??= Build("Man", ManCues);
+    public static AnimatorController Man => ManWithIdle("Idle");
+
+    /// <summary>The men's controller with <paramref name="idleClip"/> behind "Idle", one per idle, so each man stands his own way.</summary>
+    public static AnimatorController ManWithIdle(string idleClip)
+    {
+        if (!s_men.TryGetValue(idleClip, out var controller))
+        {
+            var cues = (Cue[])ManCues.Clone();
+            cues[Array.FindIndex(cues, c => c.State == "Idle")] = new Cue("Idle", idleClip);
+            controller = Build("Man " + idleClip, cues);
+            s_men.Add(idleClip, controller);
+        }
+        return controller;
+    }
 
     public static AnimatorController Child => s_child ??= Build("Child", ChildCues);
 

@@ -35,6 +35,10 @@ public static partial class FigureClips
         AddGait("Toddle", ToddleStyle);
         Add("Idle", 3f, true, Idle);
         Add("Idle2", 2.4f, true, Idle2);
+        Add("IdleProud", 4f, true, IdleProud);
+        Add("IdleCasual", 1.2f, true, IdleCasual);
+        Add("IdleSlouch", 4f, true, IdleSlouch);
+        Add("IdleBehind", 3f, true, IdleBehind);
         Add("Drunk", 1.6f, true, Drunk);
         Add("Crawl", 1.1f, true, Crawl);
         Add("Jump", 1.2f, false, Jump);

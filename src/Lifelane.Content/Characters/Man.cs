@@ -26,7 +26,7 @@ public static class Man
         FigureRig.Torso(bones, style.Top, style.Trousers, style.Build);
         style.Details(bones, style);
         FigureRig.Shadow(root.transform, 0.9f);
-        FigureRig.Animate(root, CastControllers.Man);
+        FigureRig.Animate(root, CastControllers.ManWithIdle(style.IdleClip));
         return root;
     }
 

@@ -12,6 +12,8 @@ public sealed record ManStyle
     public Color? Sleeves { get; init; }
     /// <summary>Broader in the waist (1 is trim).</summary>
     public float Build { get; init; } = 1f;
+    /// <summary>The clip behind his "Idle": how he stands.</summary>
+    public string IdleClip { get; init; } = "Idle";
     /// <summary>Adds the style's details (collars, ties, glasses, hair) on the rig.</summary>
     public required Action<FigureBones, ManStyle> Details { get; init; }
 }

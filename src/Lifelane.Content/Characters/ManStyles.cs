@@ -28,12 +28,12 @@ public static class ManStyles
 
     public static readonly ManStyle Groom = new()
     {
-        Name = "Groom", Top = Suit, Trousers = Suit, Shoes = Black, Hair = DarkHair, Sleeves = Suit, Details = GroomDetails,
+        Name = "Groom", Top = Suit, Trousers = Suit, Shoes = Black, Hair = DarkHair, Sleeves = Suit, IdleClip = "IdleProud", Details = GroomDetails,
     };
 
     public static readonly ManStyle Boyfriend = new()
     {
-        Name = "Boyfriend", Top = Hoodie, Trousers = Denim, Shoes = White, Hair = Color.FromHex("#4A2F25"), Sleeves = Hoodie, Details = BoyfriendDetails,
+        Name = "Boyfriend", Top = Hoodie, Trousers = Denim, Shoes = White, Hair = Color.FromHex("#4A2F25"), Sleeves = Hoodie, IdleClip = "IdleCasual", Details = BoyfriendDetails,
     };
 
     public static readonly ManStyle FatherGood = new()
@@ -43,12 +43,12 @@ public static class ManStyles
 
     public static readonly ManStyle FatherBad = new()
     {
-        Name = "FatherBad", Top = Vest, Trousers = Faded, Shoes = Grey, Hair = Ginger, Build = 1.25f, Details = FatherBadDetails,
+        Name = "FatherBad", Top = Vest, Trousers = Faded, Shoes = Grey, Hair = Ginger, Build = 1.25f, IdleClip = "IdleSlouch", Details = FatherBadDetails,
     };
 
     public static readonly ManStyle Teacher = new()
     {
-        Name = "Teacher", Top = Cardigan, Trousers = Grey, Shoes = Brown, Hair = Silver, Sleeves = Cardigan, Details = TeacherDetails,
+        Name = "Teacher", Top = Cardigan, Trousers = Grey, Shoes = Brown, Hair = Silver, Sleeves = Cardigan, IdleClip = "IdleBehind", Details = TeacherDetails,
     };
 
     public static readonly ManStyle[] All = [Groom, Boyfriend, FatherGood, FatherBad, Teacher];
