@@ -30,7 +30,7 @@ internal static class CastDemo
         Row([.. ManStyles.All.Select(s => s.Name)], 3f, 1.05f);
         Row(["Woman", "Pregnant"], 1f, 3.1f);
         Row([Child.BoyTemplate, Child.GirlTemplate, Baby.TemplateName], -1f, 1.3f);
-        SceneKit.MainCamera(new Vector3(0f, 2.6f, -8.5f), new Vector3(9f, 0f, 0f), 50f);
+        SceneKit.MainCamera(new Vector3(0f, 5.2f, -7.2f), new Vector3(24f, 0f, 0f), 52f);
     }
 
     private static void Row(string[] names, float z, float spacing)
