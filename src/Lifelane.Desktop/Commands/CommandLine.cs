@@ -50,7 +50,7 @@ public static class CommandLine
 
     private static readonly Option<float?> RenderScale = new("--render-scale") { Description = "Draw the 3D view at this fraction of the window's pixels (0.25 to 1)", HelpName = "F", Recursive = true };
 
-    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: showcase, reference, test or ui", HelpName = "NAME" };
+    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: showcase, reference, test, ui or cast", HelpName = "NAME" };
 
     private static readonly Option<string?> ResizeTo = new("--resize-to") { Description = "With --frames: resize the window halfway through (for window tests)", HelpName = "WxH", Hidden = true };
 
