@@ -178,7 +178,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         UiKit.Label(UiKit.Rect("Title", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(760f, 200f)),
             rewarded ? "Watch to the end for your reward" : "Lifelane: play every day", 58, Color.white);
         var countdown = UiKit.Label(UiKit.Rect("Countdown", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(760f, 120f)), string.Empty, 90, Color.white);
-        var close = UiKit.Button("CloseAdButton", root, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), Color.white, "X", UiKit.Ink, 70);
+        var close = UiKit.Button(AdScreen.CloseButtonName, root, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), Color.white, "X", UiKit.Ink, 70);
         var screen = canvas.gameObject.AddComponent<AdScreen>();
         screen.Begin(countdown, close, _settings.AdSeconds, rewarded, watched =>
         {
