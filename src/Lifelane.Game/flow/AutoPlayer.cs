@@ -24,6 +24,7 @@ public sealed partial class AutoPlayer : EngineSystem
     private const float RestX = 0.5f;
     private const float RestY = 0.72f;
     private const float EdgeMargin = 0.08f;
+    private const float RegripMargin = 0.15f;
 
     // The player's lateral speed follows the drag of one physics step: fixed step x (drag / width x TurnSpeed) x 70.
     private const float LateralPerDrag = 70f;
@@ -31,6 +32,8 @@ public sealed partial class AutoPlayer : EngineSystem
     private bool _down;
     private Vector2 _finger;
     private float _fingerSpeed;
+    // Where the finger goes down again after reaching an edge: across from it, so the move can go on.
+    private float _regripX = RestX;
 
     /// <summary>The policy of the running engine's player; Off when there is none.</summary>
     public static AutoplayPolicy Current => EngineLoop.Current?.GetSystem<AutoPlayer>()?.Policy ?? AutoplayPolicy.Off;
@@ -111,7 +114,8 @@ public sealed partial class AutoPlayer : EngineSystem
             if (Scan(good))
                 return;
             // The touch that starts the run, or puts the finger back after a tap or at the window's edge.
-            PressAt(Screen.width * RestX, Screen.height * RestY);
+            PressAt(Screen.width * _regripX, Screen.height * RestY);
+            _regripX = RestX;
             return;
         }
         if (!FixedTouchField.Pressed)
@@ -141,6 +145,7 @@ public sealed partial class AutoPlayer : EngineSystem
         var x = _finger.X + _fingerSpeed * dt;
         if (x < width * EdgeMargin || x > width * (1f - EdgeMargin))
         {
+            _regripX = x < width * 0.5f ? 1f - RegripMargin : RegripMargin;
             Lift();
             return;
         }
