@@ -134,6 +134,12 @@ public sealed partial class AutoPlayer
         Input.FeedPointerDown(point.X, point.Y);
     }
 
+    private static bool TouchFieldAt(float x, float y)
+    {
+        var hit = EventSystem.current?.Raycast(new Vector2(x, y)).gameObject;
+        return hit is not null && hit.GetComponentInParent<FixedTouchField>() is not null;
+    }
+
     /// <summary>The centre of the named active button when a tap there would reach it (nothing on top).</summary>
     public static bool TryTapPoint(string name, out Vector2 point)
     {

@@ -113,8 +113,13 @@ public sealed partial class AutoPlayer : EngineSystem
             // A screen that opened since the last look comes first.
             if (Scan(good))
                 return;
-            // The touch that starts the run, or puts the finger back after a tap or at the window's edge.
-            PressAt(Screen.width * _regripX, Screen.height * RestY);
+            // The touch that starts the run, or puts the finger back after a tap or at the window's edge;
+            // never onto something else that happens to lie over the touch field there.
+            var x = Screen.width * _regripX;
+            var y = Screen.height * RestY;
+            if (!TouchFieldAt(x, y) && !TouchFieldAt(x = Screen.width * RestX, y))
+                return;
+            PressAt(x, y);
             _regripX = RestX;
             return;
         }

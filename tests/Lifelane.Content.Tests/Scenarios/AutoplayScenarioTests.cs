@@ -122,6 +122,24 @@ public sealed class AutoplayScenarioTests : HostFixture
     }
 
     [Fact]
+    public void StartTouch_WithSomethingOverTheTouchField_WaitsInsteadOfPressingIt()
+    {
+        var gm = LoadLevel(1);
+        var root = Object.FindObjectOfType<FixedTouchField>()!.transform.parent!;
+        var cover = Lifelane.Content.Scenes.UiKit.Panel("Cover", root, Color.black.WithAlpha(0.5f));
+        var pressed = 0;
+        cover.AddComponent<Lifelane.Engine.UI.Button>().onClick.AddListener(() => pressed++);
+        AutoPlayer.Play(AutoplayPolicy.Good);
+
+        Host.Advance(2f);
+        Assert.True(gm.Player.TempStop);
+        Assert.Equal(0, pressed);
+
+        cover.SetActive(false);
+        Assert.True(RunUntil(() => !gm.Player.TempStop, 2f));
+    }
+
+    [Fact]
     public void Off_AfterPlaying_LiftsTheFingerAndStopsSteering()
     {
         var gm = LoadLevel(1);
