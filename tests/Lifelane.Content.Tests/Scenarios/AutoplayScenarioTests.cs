@@ -139,6 +139,59 @@ public sealed class AutoplayScenarioTests : HostFixture
         Assert.True(RunUntil(() => !gm.Player.TempStop, 2f));
     }
 
+    private sealed class ScriptedStation : IAutoplayStation
+    {
+        public AutoplayAction Next = AutoplayAction.Wait;
+
+        public bool IsWaiting { get; set; } = true;
+
+        public AutoplayAction NextAction(bool good) => Next;
+    }
+
+    [Fact]
+    public void Stations_WhileWaiting_GetTheirDragsAndPressesBeforeTheRun()
+    {
+        var gm = LoadLevel(1);
+        var root = Object.FindObjectOfType<FixedTouchField>()!.transform.parent!;
+        var clicks = 0;
+        // The station's own surface along the bottom (the finger drags on it) and its button above.
+        Place(Lifelane.Content.Scenes.UiKit.Panel("StationSurface", root, Color.white), new Vector2(0f, 0.1f), new Vector2(1f, 0.2f));
+        var button = Lifelane.Content.Scenes.UiKit.Panel("StationButton", root, Color.white);
+        Place(button, new Vector2(0.4f, 0.3f), new Vector2(0.6f, 0.35f));
+        button.AddComponent<Lifelane.Engine.UI.Button>().onClick.AddListener(() => clicks++);
+        var station = new ScriptedStation();
+        AutoplayRegistry.Add(station);
+        var player = AutoPlayer.Play(AutoplayPolicy.Good)!;
+
+        Host.Advance(1f);
+        Assert.True(gm.Player.TempStop, "a waiting station holds the run back");
+        Assert.False(player.FingerDown);
+
+        station.Next = AutoplayAction.DragFinger(new Vector2(100f, 800f));
+        Host.Step(2);
+        Assert.Equal(new Vector2(100f, 800f), player.Finger);
+        station.Next = AutoplayAction.DragFinger(new Vector2(400f, 800f));
+        Host.Step();
+        Assert.InRange(player.Finger.X, 100.5f, 399f);
+        Host.Advance(0.5f);
+        Assert.Equal(new Vector2(400f, 800f), player.Finger);
+
+        station.Next = AutoplayAction.PressButton("StationButton");
+        Assert.True(RunUntil(() => clicks == 1, 1f));
+        Assert.True(gm.Player.TempStop, "the press went to the station's button, not the touch field");
+
+        station.IsWaiting = false;
+        Assert.True(RunUntil(() => !gm.Player.TempStop, 2f));
+        Assert.Equal(1, clicks);
+    }
+
+    private static void Place(GameObject panel, Vector2 min, Vector2 max)
+    {
+        var rect = panel.GetComponent<Lifelane.Engine.UI.RectTransform>()!;
+        rect.anchorMin = min;
+        rect.anchorMax = max;
+    }
+
     [Fact]
     public void Off_AfterPlaying_LiftsTheFingerAndStopsSteering()
     {
