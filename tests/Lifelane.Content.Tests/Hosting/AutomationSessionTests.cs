@@ -50,7 +50,9 @@ public sealed class AutomationSessionTests : IDisposable
         Assert.Equal("good", answer.GetProperty("policy").GetString());
 
         Send("{\"op\":\"advance\",\"seconds\":4}");
-        var player = Send("{\"op\":\"state\"}").GetProperty("player");
+        var state = Send("{\"op\":\"state\"}");
+        Assert.Equal("good", state.GetProperty("autoplay").GetString());
+        var player = state.GetProperty("player");
         Assert.False(player.GetProperty("tempStop").GetBoolean());
         Assert.True(player.GetProperty("z").GetDouble() > 10.0);
 
