@@ -45,6 +45,23 @@ public sealed class HouseAdNetworkTests : ServiceHostFixture
         Assert.Equal([("show", "Gameplay_Car"), ("close", "Gameplay_Car"), ("show", "Gameplay_Wings"), ("reward", "Gameplay_Wings"), ("close", "Gameplay_Wings")], steps);
     }
 
+    [Theory]
+    [InlineData(Lifelane.Game.Flow.AutoplayPolicy.Good, 1)]
+    [InlineData(Lifelane.Game.Flow.AutoplayPolicy.Bad, 0)]
+    public void Rewarded_UnderTheBuiltInPlayer_GoodWatchesItOutBadClosesItAtOnce(Lifelane.Game.Flow.AutoplayPolicy policy, int expectedPaid)
+    {
+        var paid = 0;
+        Lifelane.Game.Flow.AutoPlayer.Play(policy);
+        StepUntil(() => _network.HasRewarded(false));
+        AdsManager.ShowRewarded(() => paid++, "Gameplay_Car");
+
+        StepUntil(() => !_network.Showing);
+        Host.Step(2);
+
+        Assert.Equal(expectedPaid, paid);
+        Assert.Contains(Host.Ads.Ads, a => a.Action == "close" && a.Placement == "Gameplay_Car");
+    }
+
     [Fact]
     public void Interstitial_CloseControlOnlyAfterTheCountdown()
     {

@@ -41,6 +41,7 @@ public sealed class AutomationSession
             ["get"] = Get,
             ["set"] = Set,
             ["show"] = Show,
+            ["autoplay"] = Autoplay,
         };
     }
 
@@ -156,6 +157,25 @@ public sealed class AutomationSession
         go.SetActive(!c.TryGetProperty("active", out var active) || active.ValueKind != JsonValueKind.False);
         _host.Step();
         Ok(w);
+    }
+
+    // The built-in player steers and presses from the next frame on; "off" hands the pointer back.
+    private static void Autoplay(JsonElement c, Utf8JsonWriter w)
+    {
+        var text = Str(c, "policy");
+        var policy = text switch
+        {
+            "good" => AutoplayPolicy.Good,
+            "bad" => AutoplayPolicy.Bad,
+            "off" => AutoplayPolicy.Off,
+            _ => throw new CommandException($"policy '{text}' is not good, bad or off"),
+        };
+        if (AutoPlayer.Play(policy) is null)
+            throw new CommandException("no engine is running");
+        w.WriteStartObject();
+        w.WriteBoolean("ok", true);
+        w.WriteString("policy", text);
+        w.WriteEndObject();
     }
 
     private void Events(JsonElement c, Utf8JsonWriter w)

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Lifelane.Desktop.Hosting;
 using Lifelane.Desktop.Hosting.Demo;
+using Lifelane.Game.Flow;
 
 namespace Lifelane.Desktop.Commands;
 

@@ -241,7 +241,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(760f, 180f), Palette.UiText);
         var badge = Theme.Image("CountdownBadge", card, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(480f, 130f), _color, Sprites.RoundedLarge);
         var countdown = Theme.Label("Countdown", badge.transform, string.Empty, 72, centre, new Vector2(0f, 2f), new Vector2(480f, 130f), Color.white);
-        var close = Theme.IconButton("CloseAdButton", root, Icons.Close, new Vector2(1f, 1f), new Vector2(-110f, -110f), 130f, Color.white, Palette.UiText);
+        var close = Theme.IconButton(AdScreen.CloseButtonName, root, Icons.Close, new Vector2(1f, 1f), new Vector2(-110f, -110f), 130f, Color.white, Palette.UiText);
         var screen = canvas.gameObject.AddComponent<AdScreen>();
         screen.Begin(countdown, close, _settings.AdSeconds, rewarded, watched =>
         {
