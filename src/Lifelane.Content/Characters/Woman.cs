@@ -36,7 +36,7 @@ public static class Woman
         Shapes.Prim("Bodice", PrimitiveMeshes.Capsule(0.135f, 0.34f, 12, 3), Palette.Dress, new Vector3(0f, 0.03f, 0f), chest, scale: new Vector3(1.15f, 1f, 0.85f));
         Shapes.Prim("Shoulders", PrimitiveMeshes.Capsule(0.06f, 0.44f, 8, 2), Palette.Dress, new Vector3(0f, 0.12f, 0f), chest, euler: new Vector3(0f, 0f, 90f));
         Shapes.Prim("Neck", PrimitiveMeshes.Cylinder(0.05f, 0.14f, 8), Palette.Skin, new Vector3(0f, 0.02f, 0f), neck);
-        Shapes.Prim("Face", PrimitiveMeshes.Sphere(0.13f, 14, 10), Palette.Skin, new Vector3(0f, 0.12f, 0.01f), head, scale: new Vector3(0.92f, 1.05f, 0.95f));
+        FaceSkin.Build(head);
         Shapes.Prim("Nose", PrimitiveMeshes.Sphere(0.022f, 6, 4), Palette.Skin, new Vector3(0f, 0.1f, 0.135f), head);
         Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dark, new Vector3(-0.045f, 0.135f, 0.12f), head);
         Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.02f, 6, 4), Palette.Dark, new Vector3(0.045f, 0.135f, 0.12f), head);

@@ -16,5 +16,7 @@ public static class ContentTemplates
         Decorations.Register();
         Effects.Register();
         Choices.Register();
+        MakeUpStations.Register();
+        DecorTemplates.Register();
     }
 }

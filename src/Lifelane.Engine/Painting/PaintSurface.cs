@@ -3,9 +3,9 @@ using Lifelane.Engine.Rendering;
 namespace Lifelane.Engine.Painting;
 
 /// <summary>
-/// A mesh whose texture brushes paint. On Awake it takes its own copy of the renderer's material and of its
-/// main texture (or a blank one of <see cref="textureSize"/>), so copies of a template never share paint.
-/// It remembers which texels were painted, for coverage gauges.
+/// A mesh whose texture brushes paint. Before the first stroke it takes its own copy of the renderer's material
+/// and of its main texture (or a blank one of <see cref="textureSize"/>), so copies of a template never share
+/// paint and only painted copies cost memory. It remembers which texels were painted, for coverage gauges.
 /// </summary>
 public sealed class PaintSurface : Behaviour
 {
@@ -22,10 +22,10 @@ public sealed class PaintSurface : Behaviour
     [NonSerialized] private Vector3[] _world = [];
     [NonSerialized] private int _worldVersion = -1;
 
-    /// <summary>The texture being painted; null before Awake.</summary>
+    /// <summary>The texture being painted; null before the first stroke.</summary>
     public Texture2D? texture => _texture;
 
-    public Mesh? mesh => meshFilter?.sharedMesh;
+    public Mesh? mesh => (meshFilter ??= GetComponent<MeshFilter>())?.sharedMesh;
 
     /// <summary>Texels the mesh's texture coordinates reach.</summary>
     public int coveredTexels { get; private set; }
@@ -34,8 +34,6 @@ public sealed class PaintSurface : Behaviour
 
     /// <summary>Grows with every stroke that changed a texel.</summary>
     public int paintVersion { get; private set; }
-
-    protected internal override void Awake() => Setup();
 
     protected internal override void OnEnable() => PaintRegistry.Current?.surfaces.Add(this);
 

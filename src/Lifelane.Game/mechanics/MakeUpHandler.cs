@@ -136,8 +136,17 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         player.StopPlayer();
         // She steps to the middle of the mirror, where the close-up and the stick's reach are authored.
         player.transform.DOMoveX(transform.position.X, 0.5f);
+        _aim = FindByName(player.transform, aimPoint);
         if (tempkit.Cam.Exists())
-            tempkit.Cam!.SetActive(true);
+        {
+            // A close-up authored without a target frames the spot being painted.
+            if (tempkit.Cam!.GetComponent<VirtualCamera>() is { } close && !close.Follow.Exists() && _aim.Exists())
+            {
+                close.Follow = _aim;
+                close.LookAt = _aim;
+            }
+            tempkit.Cam.SetActive(true);
+        }
         this.RunDelayed(StopSeconds, OpenPanel);
     }
 
@@ -150,15 +159,18 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
             mousePainter!.gameObject.SetActive(true);
         if (tempkit.makeUpStick.Exists())
         {
-            tempkit.makeUpStick!.gameObject.SetActive(true);
-            tempkit.makeUpStick.Move();
+            var stick = tempkit.makeUpStick!;
+            // It comes in beside the spot, not from wherever the station was built.
+            if (_aim.Exists())
+                stick.transform.position = _aim!.position + new Vector3(0.08f, -0.05f, 0.15f);
+            stick.gameObject.SetActive(true);
+            stick.Move();
         }
         if (mousePainter.Exists())
             tempkit.Init(mousePainter!);
-        _aim = FindByName(level!.Player.transform, aimPoint);
         _painting = true;
         _paintStart = Time.time;
-        if (level.makeUpButtonManager.Exists())
+        if (level!.makeUpButtonManager.Exists())
             level.makeUpButtonManager!.Active();
     }
 

@@ -46,7 +46,7 @@ public sealed class PaintingTests : EngineFixture
         var brush = new GameObject("Brush").AddComponent<SphereBrush>();
         brush.color = Color.red;
         brush.radius = 0.1f;
-        var before = floor.texture!.version;
+        var before = source.version;
 
         Assert.True(brush.PaintAlong(Down(0.25f, 0.25f)));
 
