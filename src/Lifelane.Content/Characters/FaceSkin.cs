@@ -45,11 +45,19 @@ public static class FaceSkin
     {
         var face = Shapes.Prim("Face", PrimitiveMeshes.Sphere(Radius, 14, 10), Palette.Skin, Centre, head, scale: Squash);
         // Shared until painted: the surface takes its own copy on the first stroke.
-        face.GetComponent<MeshRenderer>()!.sharedMaterial = s_material ??= new Material("Lit") { color = Color.white, mainTexture = Skin, name = "Face" };
+        face.GetComponent<MeshRenderer>()!.sharedMaterial = s_material ??= FaceMaterial();
         face.AddComponent<PaintSurface>();
         Shapes.Point(LipsSpot, OnFace(Lips, 0.004f), head);
         Shapes.Point(EyeSpot, OnFace(LidLeft, 0.004f), head);
         return face;
+    }
+
+    // Smooth shading: painted lips on facets look like patches.
+    private static Material FaceMaterial()
+    {
+        var m = new Material("Lit") { color = Color.white, mainTexture = Skin, name = "Face" };
+        m.SetFloat("_Flat", 0f);
+        return m;
     }
 
     /// <summary>The head-space point of texture coordinate <paramref name="uv"/>, <paramref name="lift"/> out from the skin.</summary>

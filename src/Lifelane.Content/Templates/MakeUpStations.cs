@@ -38,10 +38,20 @@ public static class MakeUpStations
         var cam = new GameObject("CloseUpCam", t);
         var close = cam.AddComponent<VirtualCamera>();
         close.Priority = 60;
-        close.fieldOfView = 34f;
-        // Just below and in front of the spot, looking back at her face.
-        close.followOffset = type == MakeUpHandler.MakeUpType.Lipstick ? new Vector3(0f, 0.02f, 0.55f) : new Vector3(0.03f, -0.04f, 0.55f);
+        close.fieldOfView = 36f;
+        // In front of the spot, a little below, looking back at her face.
+        close.followOffset = type == MakeUpHandler.MakeUpType.Lipstick ? new Vector3(0f, -0.12f, 0.78f) : new Vector3(0.05f, -0.2f, 0.78f);
         cam.SetActive(false);
+
+        // The mirror's bulbs light her face while she sits at it.
+        var light = new GameObject("VanityLight", t);
+        light.transform.localEulerAngles = new Vector3(25f, 160f, 0f);
+        var lamp = light.AddComponent<Light>();
+        lamp.type = LightType.Directional;
+        lamp.color = new Color(1f, 0.95f, 0.9f);
+        lamp.intensity = 0.75f;
+        light.SetActive(false);
+        handler.vanityLight = lamp;
 
         var brush = new GameObject("MousePainter", t).AddComponent<SphereBrush>();
         var lipstick = type == MakeUpHandler.MakeUpType.Lipstick;
@@ -89,7 +99,7 @@ public static class MakeUpStations
     {
         var stick = Stick(parent, "Lipstick", new Vector2(-0.12f, 0.12f));
         var lean = Shapes.Point("Lean", Vector3.Zero, stick.transform);
-        lean.localEulerAngles = new Vector3(58f, 0f, -28f);
+        lean.localEulerAngles = new Vector3(120f, 0f, 25f);
         var tip = Shapes.Prim("Tip", PrimitiveMeshes.Capsule(0.008f, 0.03f, 10, 2), Color.white, new Vector3(0f, 0.012f, 0f), lean);
         Shapes.Prim("Body", PrimitiveMeshes.Cylinder(0.011f, 0.03f, 12), Trim, new Vector3(0f, 0.036f, 0f), lean);
         Shapes.Prim("Case", PrimitiveMeshes.Cylinder(0.013f, 0.06f, 12), Color.FromHex("#2B2440"), new Vector3(0f, 0.08f, 0f), lean);
@@ -102,7 +112,7 @@ public static class MakeUpStations
     {
         var stick = Stick(parent, "ShadowBrush", new Vector2(-0.14f, 0.14f));
         var lean = Shapes.Point("Lean", Vector3.Zero, stick.transform);
-        lean.localEulerAngles = new Vector3(55f, 0f, -30f);
+        lean.localEulerAngles = new Vector3(120f, 0f, 28f);
         var tip = Shapes.Prim("Tip", PrimitiveMeshes.Sphere(0.009f, 10, 6), Color.white, new Vector3(0f, 0.008f, 0f), lean, scale: new Vector3(1f, 1.6f, 1f));
         Shapes.Prim("Ferrule", PrimitiveMeshes.Cylinder(0.006f, 0.02f, 8), Trim, new Vector3(0f, 0.028f, 0f), lean);
         Shapes.Prim("Handle", PrimitiveMeshes.Cylinder(0.005f, 0.1f, 8), Color.FromHex("#FF9EC7"), new Vector3(0f, 0.085f, 0f), lean);
@@ -116,7 +126,7 @@ public static class MakeUpStations
         var stick = go.AddComponent<MakeUpStick>();
         stick.XClamp = xClamp;
         stick.YClamp = new Vector2(1.42f, 1.78f);
-        stick.DistanceFromCam = 0.42f;
+        stick.DistanceFromCam = 0.6f;
         stick.movementCurve = AnimationCurve.Linear(0f, 0f, 1f, 2f);
         go.SetActive(false);
         return stick;

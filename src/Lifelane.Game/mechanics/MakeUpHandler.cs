@@ -82,6 +82,9 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
     public SphereBrush? mousePainter;
     public Collider? trigger;
 
+    /// <summary>The mirror's light: the scene's sun while the close-up is on, so her face is lit from the front.</summary>
+    public Light? vanityLight;
+
     /// <summary>Where the built-in player paints: a bone name under the character (lips or eyelids).</summary>
     public string aimPoint = "LipsSpot";
 
@@ -89,6 +92,7 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
     [NonSerialized] private bool _painting;
     [NonSerialized] private float _paintStart;
     [NonSerialized] private Transform? _aim;
+    [NonSerialized] private Light? _sceneSun;
 
     public MakeupKit? TempKit => tempkit;
 
@@ -147,6 +151,12 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
             }
             tempkit.Cam.SetActive(true);
         }
+        if (vanityLight.Exists())
+        {
+            _sceneSun = RenderSettings.sun;
+            vanityLight!.gameObject.SetActive(true);
+            RenderSettings.sun = vanityLight;
+        }
         this.RunDelayed(StopSeconds, OpenPanel);
     }
 
@@ -188,6 +198,11 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         }
         if (level.Exists() && level!.makeUpButtonManager.Exists())
             level.makeUpButtonManager!.gameObject.SetActive(false);
+        if (vanityLight.Exists() && RenderSettings.sun == vanityLight)
+        {
+            RenderSettings.sun = _sceneSun;
+            vanityLight!.gameObject.SetActive(false);
+        }
         transform.DOMoveY(-3f, 1f).SetEase(Ease.OutBack).SetDelay(1f).OnComplete(() =>
         {
             if (GameManager.Instance.Exists())

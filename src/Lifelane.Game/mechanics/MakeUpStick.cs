@@ -31,16 +31,22 @@ public class MakeUpStick : Behaviour
             return;
         mousePosition = Input.mousePosition;
         var ray = camera!.ScreenPointToRay(mousePosition);
-        // DistanceFromCam is measured along the view axis, as a screen point's depth is.
+        // DistanceFromCam is a depth from the camera itself along the view axis (the ray starts on the near plane).
         var along = Vector3.Dot(ray.direction, camera.transform.forward);
-        worldPosition = ray.GetPoint(DistanceFromCam / Math.Max(0.05f, along));
-        worldPosition.X = Math.Clamp(worldPosition.X, XClamp.X, XClamp.Y);
-        worldPosition.Y = Math.Clamp(worldPosition.Y, YClamp.X, YClamp.Y);
+        worldPosition = camera.transform.position + ray.direction * (DistanceFromCam / Math.Max(0.05f, along));
+        worldPosition = Clamped(worldPosition);
         var k = Mathf.Clamp01(movementCurve.Evaluate(Time.deltaTime * 10f));
         transform.position = Vector3.Lerp(transform.position, worldPosition, k);
     }
 
-    public void Move() => canMove = true;
+    /// <summary>Starts following; a stick placed outside its rectangle is brought inside first.</summary>
+    public void Move()
+    {
+        transform.position = Clamped(transform.position);
+        canMove = true;
+    }
+
+    private Vector3 Clamped(Vector3 p) => new(Math.Clamp(p.X, XClamp.X, XClamp.Y), Math.Clamp(p.Y, YClamp.X, YClamp.Y), p.Z);
 
     public void Stop() => canMove = false;
 
