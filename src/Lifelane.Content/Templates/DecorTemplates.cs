@@ -103,8 +103,9 @@ public static class DecorTemplates
     {
         var root = GameObject.CreateTemplate(WallName(kind));
         var wall = root.AddComponent<DecoreWall>();
-        wall.LeftSide = new DecoreSides { type = kind, XValue = 0.1f, itemCondition = ItemType.Good };
-        wall.RightSide = new DecoreSides { type = kind, XValue = -0.1f, itemCondition = ItemType.Bad };
+        // The drawn choice's amount replaces these.
+        wall.LeftSide = new DecoreSides { type = kind, XValue = 0.05f, itemCondition = ItemType.Good };
+        wall.RightSide = new DecoreSides { type = kind, XValue = -0.05f, itemCondition = ItemType.Bad };
         return root;
     }
 
