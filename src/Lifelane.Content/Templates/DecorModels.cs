@@ -184,21 +184,21 @@ public static class DecorModels
         return root;
     }
 
-    // A post wound with flowers curving in over the track; with its mirror on the other kerb it makes an arch.
+    // A post wound with flowers, its top curling in over the kerb like the start of an arch.
     private static GameObject HalfArch(string name)
     {
         var root = GameObject.CreateTemplate(name);
         var t = root.transform;
-        const int steps = 9;
+        const int steps = 6;
         for (var i = 0; i <= steps; i++)
         {
             var a = MathF.PI * 0.5f * i / steps;
-            var p = new Vector3(2.35f - MathF.Cos(a) * 2.35f, 1.6f + MathF.Sin(a) * 1.5f, 0f);
-            Shapes.Prim("Vine", PrimitiveMeshes.IcoSphere(0.14f, 1), Leaf, p, t);
-            Shapes.Prim("Rose", PrimitiveMeshes.IcoSphere(0.1f, 1), i % 2 == 0 ? Pink : White, p + new Vector3(0.05f, 0.08f, -0.1f), t);
+            var p = new Vector3(0.8f - MathF.Cos(a) * 0.8f, 1.8f + MathF.Sin(a) * 0.7f, 0f);
+            Shapes.Prim("Vine", PrimitiveMeshes.IcoSphere(0.13f, 1), Leaf, p, t);
+            Shapes.Prim("Rose", PrimitiveMeshes.IcoSphere(0.09f, 1), i % 2 == 0 ? Pink : White, p + new Vector3(0.04f, 0.08f, -0.09f), t);
         }
-        Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.08f, 1.6f, 8), White, new Vector3(0f, 0.8f, 0f), t);
-        Shapes.Prim("Pot", PrimitiveMeshes.Cylinder(0.22f, 0.3f, 10), White, new Vector3(0f, 0.15f, 0f), t);
+        Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.07f, 1.8f, 8), White, new Vector3(0f, 0.9f, 0f), t);
+        Shapes.Prim("Pot", PrimitiveMeshes.Cylinder(0.2f, 0.28f, 10), White, new Vector3(0f, 0.14f, 0f), t);
         return root;
     }
 
@@ -269,14 +269,15 @@ public static class DecorModels
         {
             var go = new GameObject("Burst", root.transform);
             var side = i % 2 == 0 ? -1f : 1f;
-            go.transform.localPosition = new Vector3(side * (7f + i % 3 * 2f), 10f + i % 4 * 1.5f, 25f + i * 250f / launchers);
+            go.transform.localPosition = new Vector3(side * (4f + i % 3 * 1.5f), 3.5f + i % 4 * 0.8f, 25f + i * 250f / launchers);
             var ps = go.AddComponent<ParticleSystem>();
             ps.main.loop = true;
             ps.main.duration = 1.4f + (i % 3) * 0.3f;
             ps.main.playOnAwake = true;
-            ps.main.startLifetime = new MinMax(0.9f, 1.3f);
-            ps.main.startSpeed = new MinMax(4f, 6f);
-            ps.main.startSize = new MinMax(0.18f, 0.3f);
+            ps.main.startLifetime = new MinMax(1.1f, 1.6f);
+            ps.main.startSpeed = new MinMax(2.5f, 3.5f);
+            ps.main.startSize = new MinMax(0.45f, 0.7f);
+            ps.additive = true;
             ps.main.startColor = colours[i % colours.Length];
             ps.main.gravityModifier = 0.25f;
             ps.main.maxParticles = sparks * 2;

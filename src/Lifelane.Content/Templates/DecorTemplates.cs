@@ -54,7 +54,7 @@ public static class DecorTemplates
         for (var i = 0; i < 5; i++)
             Shapes.Prim("Flower", PrimitiveMeshes.IcoSphere(0.09f, 1), i % 2 == 0 ? Bow : Color.white, new Vector3(-0.8f + i * 0.4f, 2.46f, -0.05f), t);
         door.Img = Choices.Quad(t, "Panel", Sprites.Rounded, new Vector3(0f, 1.2f, 0.02f), new Vector2(1.9f, 2.3f), Color.white.WithAlpha(0.55f), 0);
-        door.Arrow = Choices.Quad(t, "Arrow", ArrowSprites.Up, new Vector3(0.7f, 2.05f, -0.05f), new Vector2(0.38f, 0.38f), Color.white, 2);
+        door.Arrow = Choices.Quad(t, "Arrow", ArrowSprites.Up, new Vector3(0.72f, 1.72f, -0.05f), new Vector2(0.34f, 0.34f), Color.white, 2);
 
         var icon = new GameObject("Icon", t);
         icon.transform.localPosition = new Vector3(0f, 1.15f, -0.05f);
@@ -72,11 +72,11 @@ public static class DecorTemplates
         door.Icon = icon;
 
         var label = new GameObject("Label", t);
-        label.transform.localPosition = new Vector3(-0.1f, 2.05f, -0.06f);
+        label.transform.localPosition = new Vector3(0f, 2.12f, -0.06f);
         var text = label.AddComponent<TextMesh>();
         text.text = "DECOR";
         text.fontSize = 40;
-        text.characterSize = 0.07f;
+        text.characterSize = 0.05f;
         text.fontStyle = FontStyle.Bold;
         text.anchor = TextAnchor.MiddleCenter;
         text.color = Color.white;
@@ -93,7 +93,7 @@ public static class DecorTemplates
         door.condition = ItemType.Good;
         var t = root.transform;
         Shapes.Prim("Crown", PrimitiveMeshes.Torus(0.3f, 0.06f, 16, 5), Gold, new Vector3(0f, 2.75f, 0f), t, euler: new Vector3(90f, 0f, 0f));
-        var badge = Shapes.Point("AdBadge", new Vector3(-0.62f, 2.05f, -0.07f), t);
+        var badge = Shapes.Point("AdBadge", new Vector3(-0.72f, 1.72f, -0.07f), t);
         Choices.Quad(badge, "Disc", Sprites.Circle, Vector3.Zero, new Vector2(0.42f, 0.42f), Color.FromHex("#41C98C"), 3);
         Choices.Quad(badge, "Play", ArrowSprites.Up, new Vector3(0.02f, 0f, -0.01f), new Vector2(0.24f, 0.24f), Color.white, 4).transform.localEulerAngles = new Vector3(0f, 0f, -90f);
         return root;

@@ -107,6 +107,8 @@ public class DecoreWall : Behaviour, IAutoplayChoice
     private GameObject MakeDoor(Pickable_Decore template, float offset)
     {
         var door = Instantiate(template.gameObject, transform.position + new Vector3(offset, 0f, 0f), transform.rotation, transform);
+        // Named by side, so automation and logs can tell the two apart.
+        door.name = offset > 0f ? "RightDoor" : "LeftDoor";
         return door;
     }
 
