@@ -21,6 +21,9 @@ public sealed class PaintSurface : Behaviour
     [NonSerialized] private bool[] _painted = [];
     [NonSerialized] private Vector3[] _world = [];
     [NonSerialized] private int _worldVersion = -1;
+    [NonSerialized] private Texture2D? _mask;
+    [NonSerialized] private int _maskVersion;
+    [NonSerialized] private int[] _maskTexels = [];
 
     /// <summary>The texture being painted; null before the first stroke.</summary>
     public Texture2D? texture => _texture;
@@ -106,21 +109,39 @@ public sealed class PaintSurface : Behaviour
             return 0f;
         if (mask is null)
             return coveredTexels == 0 ? 0f : (float)paintedTexels / coveredTexels;
-        int w = _texture.width, h = _texture.height, inside = 0, painted = 0;
+        var inside = MaskTexels(mask);
+        if (inside.Length == 0)
+            return 0f;
+        var painted = 0;
+        foreach (var i in inside)
+        {
+            if (_painted[i])
+                painted++;
+        }
+        return (float)painted / inside.Length;
+    }
+
+    // The texels a mask keeps (alpha above one half), found once per mask and version: gauges ask every stroke.
+    private int[] MaskTexels(Texture2D mask)
+    {
+        if (ReferenceEquals(mask, _mask) && mask.version == _maskVersion)
+            return _maskTexels;
+        int w = _texture!.width, h = _texture.height;
         var same = mask.width == w && mask.height == h;
+        var list = new List<int>();
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
                 var alpha = same ? mask.GetPixel(x, y).a : mask.GetPixelBilinear((x + 0.5f) / w, (y + 0.5f) / h).a;
-                if (alpha <= 0.5f)
-                    continue;
-                inside++;
-                if (_painted[y * w + x])
-                    painted++;
+                if (alpha > 0.5f)
+                    list.Add(y * w + x);
             }
         }
-        return inside == 0 ? 0f : (float)painted / inside;
+        _mask = mask;
+        _maskVersion = mask.version;
+        _maskTexels = [.. list];
+        return _maskTexels;
     }
 
     public bool IsPainted(int x, int y) => _texture is not null && _painted[y * _texture.width + x];

@@ -21,6 +21,7 @@ public class RugMovemnt : Behaviour
     public float RollSpeed = 1f;
 
     [NonSerialized] private bool canWork;
+    [NonSerialized] private float? _finishZ;
 
     public bool IsRolling => canWork;
 
@@ -39,6 +40,8 @@ public class RugMovemnt : Behaviour
             var p = Roll.localPosition;
             Roll.localPosition = new Vector3(p.X, p.Y, 0f);
         }
+        // Looked up once: the finish line does not move while the rug rolls.
+        _finishZ = GameManager.Instance.Exists() ? GameManager.Instance!.FinishLineZ() : null;
         canWork = true;
     }
 
@@ -46,8 +49,7 @@ public class RugMovemnt : Behaviour
     {
         if (canWork && Roll.Exists())
         {
-            var finish = GameManager.Instance.Exists() ? GameManager.Instance!.FinishLineZ() : null;
-            if (finish is { } z && Roll!.position.Z < z)
+            if (_finishZ is { } z && Roll!.position.Z < z)
             {
                 Roll.Translate(new Vector3(0f, 0f, RollSpeed));
             }
