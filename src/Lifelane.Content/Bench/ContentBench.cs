@@ -1,5 +1,6 @@
 using Lifelane.Content.Hosting;
 using Lifelane.Engine.Platform;
+using Lifelane.Engine.UI;
 
 namespace Lifelane.Content.Bench;
 
@@ -90,7 +91,18 @@ public static class ContentBench
     {
         var x = Screen.width * 0.5f + 60f * MathF.Sin(frame * 0.03f);
         host.PointerMove(x, 700f);
+        PressForStations();
         host.Step();
+    }
+
+    // A station that waits for the player (the make-up station) gets its presses; the weaving finger paints meanwhile.
+    private static void PressForStations()
+    {
+        foreach (var station in AutoplayRegistry.Stations)
+        {
+            if (station.IsWaiting && station.NextAction(true).Press is { } name)
+                EventSystem.current?.TryTap(name, out _);
+        }
     }
 
     private static GameHost StartHost()

@@ -28,6 +28,7 @@ public static class Woman
 
         var bones = FigureRig.Build(root, Shape);
         var (hips, spine, chest, hair) = (bones.Hips, bones.Spine, bones.Chest, bones.Hair);
+        FaceSkin.Build(bones.Head);
 
         // Body: a narrow waist under a soft chest, the skirt flaring from the hips.
         Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.32f, 0.95f, 16), Palette.Dress, new Vector3(0f, -0.08f, 0f), hips);

@@ -117,6 +117,7 @@ public static class GameState
         Screen(w, "TutorialVideoPanel", level.TutorialVideoPanel);
         Screen(w, "endingSpinPanel", level.endingSpinPanel.Exists() ? level.endingSpinPanel!.gameObject : null);
         Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel!.gameObject : null);
+        Screen(w, "makeUpButtonManager", level.makeUpButtonManager.Exists() ? level.makeUpButtonManager!.gameObject : null);
     }
 
     private static void Screen(Utf8JsonWriter w, string field, GameObject? screen)

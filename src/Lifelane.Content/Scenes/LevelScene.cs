@@ -24,6 +24,11 @@ public static class LevelScene
         Cameras(gm);
         LevelScreens.Build(gm);
         ChoiceTables.Build(gm);
+        if (gm.levelType is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
+        {
+            DecorationTables.Build(gm);
+            MakeUpScreen.Build(gm);
+        }
         gm._Ending = new GameObject("Ending").AddComponent<CelebrationEnding>();
     }
 

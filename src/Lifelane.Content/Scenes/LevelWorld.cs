@@ -46,7 +46,7 @@ public static class LevelWorld
     }
 
     // Water, Disco and Skyline: the horizon colour first, the zenith colour last.
-    private static Gradient Sky(string horizon, string zenith)
+    internal static Gradient Sky(string horizon, string zenith)
     {
         var g = new Gradient();
         g.SetKeys(

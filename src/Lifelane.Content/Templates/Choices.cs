@@ -125,7 +125,7 @@ public static class Choices
         return root;
     }
 
-    private static SpriteRenderer Quad(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size, Color color, int order)
+    internal static SpriteRenderer Quad(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size, Color color, int order)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = at;

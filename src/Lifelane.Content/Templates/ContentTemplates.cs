@@ -17,5 +17,7 @@ public static class ContentTemplates
         Effects.Register();
         Choices.Register();
         CastTemplates.Register();
+        MakeUpStations.Register();
+        DecorTemplates.Register();
     }
 }

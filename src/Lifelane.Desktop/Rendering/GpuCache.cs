@@ -15,6 +15,7 @@ internal sealed unsafe class GpuCache : IDisposable
     private readonly List<Mesh> _deadMeshes = new();
     private readonly List<Lifelane.Engine.Rendering.Texture2D> _deadTextures = new();
     private readonly HashSet<Mesh> _refused = new();
+    private byte[] _scratch = [];
 
     public int MeshUploads { get; private set; }
 
@@ -41,6 +42,13 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.version)
             return entry.Texture;
+        if (entry.Texture.Id != 0 && entry.Texture.Width == texture.width && entry.Texture.Height == texture.height)
+        {
+            // A repainted texture of the same size: new pixels into the same GPU texture, no reallocation.
+            Refresh(entry.Texture, texture);
+            _textures[texture] = new GpuTexture(entry.Texture, texture.version);
+            return entry.Texture;
+        }
         if (entry.Texture.Id != 0)
             Raylib.UnloadTexture(entry.Texture);
         var gpu = Upload(texture);
@@ -122,25 +130,25 @@ internal sealed unsafe class GpuCache : IDisposable
         return true;
     }
 
+    private void Refresh(Rl.Texture2D gpu, Lifelane.Engine.Rendering.Texture2D texture)
+    {
+        var bytes = texture.width * texture.height * 4;
+        if (_scratch.Length < bytes)
+            _scratch = new byte[bytes];
+        fixed (byte* data = _scratch)
+        {
+            CopyPixels(texture, data);
+            Raylib.UpdateTexture(gpu, data);
+        }
+        if (texture.filterMode == FilterMode.Trilinear)
+            Raylib.GenTextureMipmaps(ref gpu);
+    }
+
     private static Rl.Texture2D Upload(Lifelane.Engine.Rendering.Texture2D texture)
     {
         int w = texture.width, h = texture.height;
         var data = (byte*)Raylib.MemAlloc((uint)(w * h * 4));
-        var pixels = texture.pixels;
-        for (var y = 0; y < h; y++)
-        {
-            // Top row first, as images are stored.
-            var src = (h - 1 - y) * w;
-            var dst = data + y * w * 4;
-            for (var x = 0; x < w; x++)
-            {
-                var c = RlMath.ToRl(pixels[src + x]);
-                dst[x * 4] = c.R;
-                dst[x * 4 + 1] = c.G;
-                dst[x * 4 + 2] = c.B;
-                dst[x * 4 + 3] = c.A;
-            }
-        }
+        CopyPixels(texture, data);
         var image = new Rl.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -154,6 +162,26 @@ internal sealed unsafe class GpuCache : IDisposable
         });
         Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? Rl.TextureWrap.Repeat : Rl.TextureWrap.Clamp);
         return gpu;
+    }
+
+    // Top row first, as images are stored.
+    private static void CopyPixels(Lifelane.Engine.Rendering.Texture2D texture, byte* data)
+    {
+        int w = texture.width, h = texture.height;
+        var pixels = texture.pixels;
+        for (var y = 0; y < h; y++)
+        {
+            var src = (h - 1 - y) * w;
+            var dst = data + y * w * 4;
+            for (var x = 0; x < w; x++)
+            {
+                var c = RlMath.ToRl(pixels[src + x]);
+                dst[x * 4] = c.R;
+                dst[x * 4 + 1] = c.G;
+                dst[x * 4 + 2] = c.B;
+                dst[x * 4 + 3] = c.A;
+            }
+        }
     }
 
     public void Dispose()

@@ -33,6 +33,9 @@ public class SetColor : Behaviour
     /// <summary>Writes <see cref="color"/>, and <see cref="texture"/> when <see cref="changeTexture"/>, into the renderer's overrides.</summary>
     public void Set()
     {
+        // A setter built in code may not have been pointed at a renderer: its own object's is the one meant.
+        if (!ren.Exists())
+            ren = GetComponent<Renderer>();
         if (!ren.Exists())
             return;
         _block ??= new MaterialPropertyBlock();

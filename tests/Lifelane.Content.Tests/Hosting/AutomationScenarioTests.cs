@@ -46,6 +46,9 @@ public sealed class AutomationScenarioTests : HostFixture
         {
             Send("{\"op\":\"advance\",\"seconds\":1}");
             state = Send("{\"op\":\"state\"}");
+            // The make-up station waits for its done button.
+            if (Screens(state).Contains("makeUpButtonManager"))
+                Send("{\"op\":\"click\",\"name\":\"MakeUpDoneButton\"}");
         }
         while (!state.GetProperty("isLevelComplete").GetBoolean() && ++guard < 60);
         Assert.True(state.GetProperty("isLevelComplete").GetBoolean());

@@ -100,7 +100,7 @@ public sealed class BuildListTests : HostFixture
         Assert.Equal("Walk", animator.GetCurrentAnimatorStateInfo(0).name);
         Assert.True(highest - lowest > 30f, $"the leg swung {lowest}..{highest}");
 
-        Assert.True(RunUntil(() => gm.isLevelComplete, 60f));
+        Assert.True(RunThroughStations(() => gm.isLevelComplete, 60f));
         Host.Advance(1f);
         Assert.Equal("BootyDance", animator.GetCurrentAnimatorStateInfo(0).name);
     }

@@ -80,7 +80,7 @@ public sealed class LevelFlowTests : HostFixture
         Assert.Equal("tracks/bride-01", gm.CurrentLevel.Path);
         TapToStart();
 
-        Assert.True(RunUntil(() => gm.isLevelComplete, 60f), $"stuck at {Player.transform.position}");
+        Assert.True(RunThroughStations(() => gm.isLevelComplete, 60f), $"stuck at {Player.transform.position}");
         Host.Step();
         var ending = (CelebrationEnding)gm._Ending!;
         Assert.True(ending.Started);

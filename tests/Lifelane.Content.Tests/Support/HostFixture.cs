@@ -51,6 +51,47 @@ public abstract class HostFixture : IDisposable
         return done();
     }
 
+    /// <summary>
+    /// Like <see cref="RunUntil"/>, but a station that waits for the player (a make-up station) gets what it asks
+    /// for: presses, and the finger held where it wants it.
+    /// </summary>
+    protected bool RunThroughStations(Func<bool> done, float seconds, bool good = true)
+    {
+        var frames = (int)(seconds / GameHost.Frame);
+        var held = false;
+        for (var i = 0; i < frames; i++)
+        {
+            if (done())
+                return true;
+            AutoplayAction? action = null;
+            foreach (var station in AutoplayRegistry.Stations)
+            {
+                if (station.IsWaiting)
+                {
+                    action = station.NextAction(good);
+                    break;
+                }
+            }
+            if (action is { DragTo: { } at })
+            {
+                if (held)
+                    Host.PointerMove(at.X, at.Y);
+                else
+                    Host.PointerDown(at.X, at.Y);
+                held = true;
+            }
+            else if (held)
+            {
+                Host.PointerUp(Host.Pointer.X, Host.Pointer.Y);
+                held = false;
+            }
+            if (action is { Press: { } name })
+                Click(name);
+            Host.Step();
+        }
+        return done();
+    }
+
     protected static void Click(string button)
     {
         Assert.True(EventSystem.current!.TryTap(button, out var error), error);
