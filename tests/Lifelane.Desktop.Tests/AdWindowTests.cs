@@ -67,19 +67,26 @@ public sealed class AdWindowTests
         script.Add("{\"op\":\"click\",\"name\":\"ContinueButton\"}");
         script.Add("{\"op\":\"step\",\"frames\":30}");
         script.Add("{\"op\":\"tap\",\"x\":270,\"y\":600}");
-        script.Add("{\"op\":\"advance\",\"seconds\":50}");
+        // The make-up station a third of the way along waits for its done button.
+        script.Add("{\"op\":\"advance\",\"seconds\":15}");
+        var doneOne = script.Add("{\"op\":\"click\",\"name\":\"MakeUpDoneButton\"}");
+        script.Add("{\"op\":\"advance\",\"seconds\":35}");
         var afterOne = script.Add("{\"op\":\"state\"}");
         var adsOne = script.Add("{\"op\":\"ads\"}");
         // Level 2 asks for a rating first.
         script.Add("{\"op\":\"click\",\"name\":\"RateLaterButton\"}");
         script.Add("{\"op\":\"step\",\"frames\":30}");
         script.Add("{\"op\":\"tap\",\"x\":270,\"y\":600}");
-        script.Add("{\"op\":\"advance\",\"seconds\":40}");
+        script.Add("{\"op\":\"advance\",\"seconds\":15}");
+        var doneTwo = script.Add("{\"op\":\"click\",\"name\":\"MakeUpDoneButton\"}");
+        script.Add("{\"op\":\"advance\",\"seconds\":25}");
         var atEnd = script.Add("{\"op\":\"state\"}");
         var shot = script.Shot("interstitial.png");
         var adsTwo = script.Add("{\"op\":\"ads\"}");
         var answers = script.Run();
 
+        Assert.True(answers[doneOne].GetProperty("ok").GetBoolean(), answers[doneOne].ToString());
+        Assert.True(answers[doneTwo].GetProperty("ok").GetBoolean(), answers[doneTwo].ToString());
         Assert.Equal(2, answers[afterOne].GetProperty("scene").GetInt32());
         Assert.DoesNotContain(Ads(answers[adsOne]), a => a.Format == "Interstitial" && a.Action == "show");
 

@@ -98,6 +98,12 @@ public sealed class AutoplayScenarioTests : HostFixture
         {
             if (gm.Exists() && gm.isLevelComplete)
                 return true;
+            // A station's taps and strokes are presses, not steering.
+            if (AnyStationWaiting())
+            {
+                lastX = float.NaN;
+                return false;
+            }
             if (!player.FingerDown)
             {
                 if (!float.IsNaN(lastX))
@@ -118,7 +124,18 @@ public sealed class AutoplayScenarioTests : HostFixture
         Assert.True(fastest > 0f, "the finger moved");
         // The steering's top speed needs 2.5 screen widths a second; a flick faster than 3 would be no person's.
         Assert.InRange(fastest / width, 0.1f, 3f);
-        Assert.InRange(lifts, 0, 20);
+        // Re-placing the finger near an edge is what a person does too, but not more than about once a second.
+        Assert.InRange(lifts, 0, (int)Lifelane.Engine.Timing.Time.time);
+    }
+
+    private static bool AnyStationWaiting()
+    {
+        foreach (var station in AutoplayRegistry.Stations)
+        {
+            if (station.IsWaiting)
+                return true;
+        }
+        return false;
     }
 
     [Fact]
