@@ -13,6 +13,7 @@ internal static class Shaders
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform vec4 texST;
         out vec3 fragWorld;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -28,7 +29,7 @@ internal static class Shaders
         #endif
             fragWorld = (model * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = mat3(model) * vertexNormal;
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * texST.xy + texST.zw;
             fragColor = vertexColor;
         }
         """;
