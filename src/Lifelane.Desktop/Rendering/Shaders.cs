@@ -55,6 +55,7 @@ internal static class Shaders
         uniform vec2 fogRange;
         uniform float fogOn;
         uniform float flatShading;
+        uniform float fogScale;
         out vec4 finalColor;
         void main()
         {
@@ -71,7 +72,7 @@ internal static class Shaders
             vec3 lit = base.rgb * light + vec3(rim);
             float fog = 0.0;
             if (fogOn > 0.5)
-                fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogScale;
             finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
         }
         """;
