@@ -21,6 +21,9 @@ public sealed class PropMesh
                 return mesh;
             var prop = new PropMesh();
             build(prop);
+            // The renderer indexes meshes with 16 bits.
+            if (prop._builder.VertexCount > ushort.MaxValue)
+                throw new InvalidOperationException($"Prop {name} has {prop._builder.VertexCount} vertices; split it.");
             mesh = prop._builder.ToMesh(name);
             s_cache[name] = mesh;
             return mesh;

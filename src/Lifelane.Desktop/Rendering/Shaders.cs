@@ -29,7 +29,8 @@ internal static class Shaders
         #endif
             fragWorld = (model * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = mat3(model) * vertexNormal;
-            fragTexCoord = vertexTexCoord * texST.xy + texST.zw;
+            // Uploaded v runs top down; scale and offset apply in the engine's bottom-up v.
+            fragTexCoord = vec2(vertexTexCoord.x * texST.x + texST.z, 1.0 - ((1.0 - vertexTexCoord.y) * texST.y + texST.w));
             fragColor = vertexColor;
         }
         """;

@@ -60,8 +60,8 @@ internal static class PropsDemo
         string[] names = ["JumpPad", "Booster", "SlowPad", "Hurdle", "KillHurdle", "StopWall", "Stairs", "FinishLine"];
         for (var i = 0; i < names.Length; i++)
         {
-            var x = (i % 4 - 1.5f) * 5.2f;
-            var z = 6f + i / 4 * 9f;
+            var x = (i % 2 - 0.5f) * 5.4f;
+            var z = 4f + i / 2 * 7.5f;
             var deck = Object.Instantiate(TemplateLibrary.Get("TrackSegment")!);
             deck.transform.position = new Vector3(x, 0f, z);
             deck.transform.localScale = new Vector3(1f, 1f, 0.4f);
@@ -69,6 +69,6 @@ internal static class PropsDemo
             feature.transform.position = new Vector3(x, 0f, z);
             SceneKit.Label(names[i], new Vector3(x, 0.05f, z - 3.2f), 0.35f, Color.white, euler: new Vector3(60f, 0f, 0f));
         }
-        SceneKit.MainCamera(new Vector3(0f, 9f, -8f), new Vector3(38f, 0f, 0f), 60f);
+        SceneKit.MainCamera(new Vector3(0f, 13f, -9f), new Vector3(42f, 0f, 0f), 60f);
     }
 }
