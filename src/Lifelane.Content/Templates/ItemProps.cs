@@ -42,7 +42,7 @@ public static class ItemProps
 
     private static Mesh Cyl(float r, float h, int n = 12) => PrimitiveMeshes.Cylinder(r, h, n);
 
-    private static Mesh Ball(float r, int n = 10, int rings = 8) => PrimitiveMeshes.Sphere(r, n, rings);
+    private static Mesh Ball(float r, int n = 8, int rings = 6) => PrimitiveMeshes.Sphere(r, n, rings);
 
     private static Mesh Cube(float x, float y, float z) => PrimitiveMeshes.Box(new Vector3(x, y, z));
 
@@ -201,7 +201,7 @@ public static class ItemProps
                 break;
             case PickableItems.Bomb:
                 // The cartoon bomb: a round black shell with a shine, a steel cap, a curled fuse and a spark.
-                k.Add(Ball(0.19f, 14, 10), Black, new Vector3(0f, -0.05f, 0f));
+                k.Add(Ball(0.19f, 12, 8), Black, new Vector3(0f, -0.05f, 0f));
                 k.Add(Ball(0.045f, 8, 6), Grey, new Vector3(-0.08f, 0.04f, -0.14f), scale: new Vector3(1f, 1.3f, 0.5f));
                 k.Add(Cyl(0.065f, 0.07f, 12), Steel, new Vector3(0f, 0.16f, 0f));
                 k.Add(Cyl(0.015f, 0.08f, 6), Cream, new Vector3(0.01f, 0.23f, 0f), new Vector3(0f, 0f, -20f));

@@ -52,6 +52,30 @@ internal static class PropsDemo
         SceneKit.MainCamera(new Vector3(0f, 3.6f, -3.2f), new Vector3(22f, 0f, 0f), 60f);
     }
 
+    /// <summary>"icons": every gate option's icon in its gate, labelled, in a grid of gates.</summary>
+    public static void BuildIcons()
+    {
+        Stage(Color.FromHex("#D8F6FF"), Color.FromHex("#3E95E6"));
+        var kit = new SceneKit();
+        kit.Prim("Floor", PrimitiveMeshes.Plane(80f, 80f, 1), Floor, new Vector3(0f, -0.05f, 10f));
+        var options = Enum.GetValues<GatePickable>();
+        for (var i = 0; i < options.Length; i++)
+        {
+            int row = i / 3, col = i % 3;
+            var at = new Vector3((col - 1f) * 2.5f, row * 1.6f, 4f + row * 3.2f);
+            var gate = Object.Instantiate(TemplateLibrary.Get(Choices.Gate)!);
+            gate.transform.position = at;
+            var g = gate.GetComponent<Gate>()!;
+            g.text!.text = options[i].ToString().ToUpperInvariant();
+            g._img!.sprite = null;
+            g.gradient!.color = (i % 2 == 0 ? Palette.UiGreen : Palette.Danger).WithAlpha(0.6f);
+            g.BadParticle!.SetActive(i % 2 == 1);
+            g.GoodParticle!.SetActive(i % 2 == 0);
+            Object.Instantiate(TemplateLibrary.Get(GateIcons.TemplateName(options[i]))!, gate.transform).transform.localPosition = Vector3.Zero;
+        }
+        SceneKit.MainCamera(new Vector3(0f, 5.5f, -5.5f), new Vector3(20f, 0f, 0f), 60f);
+    }
+
     public static void BuildFeatures()
     {
         Stage(Color.FromHex("#FFD9B0"), Color.FromHex("#7A8FD6"));
