@@ -76,9 +76,14 @@ public static class GateIcons
                 }
                 break;
             case GatePickable.Dance:
-                k.Add(PrimitiveMeshes.Sphere(0.07f, 8, 6), Hat, new Vector3(-0.06f, -0.1f, 0f), scale: new Vector3(1.3f, 1f, 0.6f));
-                k.Add(PrimitiveMeshes.Box(new Vector3(0.03f, 0.3f, 0.03f)), Hat, new Vector3(0.02f, 0.05f, 0f));
-                k.Add(PrimitiveMeshes.Box(new Vector3(0.12f, 0.04f, 0.03f)), Hat, new Vector3(0.07f, 0.19f, 0f), euler: new Vector3(0f, 0f, -25f));
+                // Two beamed quavers.
+                for (var n = 0; n < 2; n++)
+                {
+                    var x = -0.1f + n * 0.2f;
+                    k.Add(PrimitiveMeshes.Sphere(0.065f, 10, 6), Hat, new Vector3(x - 0.04f, -0.14f + n * 0.04f, 0f), euler: new Vector3(0f, 0f, 25f), scale: new Vector3(1.35f, 1f, 0.6f));
+                    k.Add(PrimitiveMeshes.Box(new Vector3(0.03f, 0.32f, 0.03f)), Hat, new Vector3(x + 0.04f, 0.02f + n * 0.04f, 0f));
+                }
+                k.Add(PrimitiveMeshes.Box(new Vector3(0.24f, 0.06f, 0.035f)), Hat, new Vector3(0.04f, 0.2f, 0f), euler: new Vector3(0f, 0f, 11f));
                 break;
             case GatePickable.Yoga:
                 k.Add(PrimitiveMeshes.Cylinder(0.08f, 0.45f, 10), Mat, Vector3.Zero, euler: new Vector3(0f, 0f, 90f));
@@ -107,8 +112,15 @@ public static class GateIcons
                     k.Add(PrimitiveMeshes.Capsule(0.02f, 0.09f, 6, 2), Drop, new Vector3(i * 0.09f, -0.1f - (i & 1) * 0.04f, 0f));
                 break;
             case GatePickable.Wind:
+                // Three gusts: streaks that curl up at their ends.
                 for (var i = 0; i < 3; i++)
-                    k.Add(PrimitiveMeshes.Torus(0.1f + i * 0.04f, 0.015f, 14, 4), Gust, new Vector3(0f, 0.12f - i * 0.11f, 0f), euler: new Vector3(90f, 0f, 0f), scale: new Vector3(1.3f, 1f, 0.5f));
+                {
+                    var length = 0.36f - i * 0.07f;
+                    var y = 0.13f - i * 0.12f;
+                    var x = -0.05f + i * 0.04f;
+                    k.Add(PrimitiveMeshes.Capsule(0.02f, length, 6, 2), Gust, new Vector3(x, y, 0f), euler: new Vector3(0f, 0f, 90f));
+                    k.Add(PrimitiveMeshes.Torus(0.045f, 0.018f, 10, 4), Gust, new Vector3(x + length / 2f, y + 0.045f, 0f), euler: new Vector3(90f, 0f, 0f));
+                }
                 break;
         }
     }
