@@ -242,8 +242,11 @@ public static class TrackFeatures
         zone.customMin = left ? -1.75f : 0.45f;
         zone.customMax = left ? -0.45f : 1.75f;
         var wallX = left ? 1.05f : -1.05f;
-        Shapes.Prim("Wall", PrimitiveMeshes.RoundedBox(new Vector3(2f, 0.8f, 12f), 0.2f, 2), Palette.Narrow, new Vector3(wallX, 0.4f, 6f), t);
-        Shapes.Prim("Cap", PrimitiveMeshes.RoundedBox(new Vector3(2.05f, 0.12f, 12.05f), 0.05f, 2), Color.white, new Vector3(wallX, 0.82f, 6f), t);
+        Shapes.Merged("Wall", PropMesh.Get("NarrowWall", k =>
+        {
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2f, 0.8f, 12f), 0.2f, 2), Palette.Narrow, new Vector3(0f, 0.4f, 0f));
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2.05f, 0.12f, 12.05f), 0.05f, 2), Color.white, new Vector3(0f, 0.82f, 0f));
+        }), new Vector3(wallX, 0f, 6f), t);
         return root;
     }
 
@@ -260,10 +263,13 @@ public static class TrackFeatures
         path.CollectPoints();
         var tiles = new GameObject("Tiles", t);
         TrackPieces.Ground(tiles, new Vector3(2.2f, 0.3f, 9f), new Vector3(3.6f, -0.15f, 7f));
-        Shapes.Prim("Deck", PrimitiveMeshes.RoundedBox(new Vector3(2.2f, 0.3f, 9f), 0.12f, 2), Palette.Path, new Vector3(3.6f, -0.15f, 7f), tiles.transform);
-        for (var i = 0; i < 4; i++)
-            Shapes.Prim("Stone", PrimitiveMeshes.Cylinder(0.35f, 0.06f, 10), Palette.KerbLight, new Vector3(3.6f, 0.03f, 3.5f + i * 2.3f), tiles.transform);
-        Shapes.Prim("Float", PrimitiveMeshes.Cylinder(0.45f, 1.6f, 10), Palette.Float, new Vector3(3.6f, -1.1f, 7f), tiles.transform);
+        Shapes.Merged("Deck", PropMesh.Get("SidePath", k =>
+        {
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2.2f, 0.3f, 9f), 0.12f, 2), Palette.Path, new Vector3(3.6f, -0.15f, 7f));
+            for (var i = 0; i < 4; i++)
+                k.Add(PrimitiveMeshes.Cylinder(0.35f, 0.06f, 10), Palette.KerbLight, new Vector3(3.6f, 0.03f, 3.5f + i * 2.3f));
+            k.Add(PrimitiveMeshes.Cylinder(0.45f, 1.6f, 10), Palette.Float, new Vector3(3.6f, -1.1f, 7f));
+        }), Vector3.Zero, tiles.transform);
         return root;
     }
 }

@@ -58,14 +58,17 @@ public static class TrackPieces
         var root = GameObject.CreateTemplate("EndPlatform");
         var t = root.transform;
         Ground(root, new Vector3(10f, 0.6f, 16f), new Vector3(0f, -0.3f, 0f));
-        Shapes.Prim("Deck", PrimitiveMeshes.RoundedBox(new Vector3(10f, 0.6f, 16f), 0.3f, 2), Palette.TrackB, new Vector3(0f, -0.3f, 0f), t);
-        Shapes.Prim("Stage", PrimitiveMeshes.Cylinder(2.2f, 0.12f, 24), Palette.Arch, new Vector3(0f, 0.06f, 2f), t);
-        Shapes.Prim("Rim", PrimitiveMeshes.Torus(2.2f, 0.08f, 24, 6), Palette.KerbLight, new Vector3(0f, 0.12f, 2f), t);
-        for (var side = -1; side <= 1; side += 2)
+        Shapes.Merged("Platform", PropMesh.Get("EndPlatform", k =>
         {
-            Shapes.Prim("Float", PrimitiveMeshes.Cylinder(0.6f, 1.6f, 10), Palette.Float, new Vector3(side * 3.5f, -1.1f, -5f), t);
-            Shapes.Prim("Float", PrimitiveMeshes.Cylinder(0.6f, 1.6f, 10), Palette.Float, new Vector3(side * 3.5f, -1.1f, 5f), t);
-        }
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(10f, 0.6f, 16f), 0.3f, 2), Palette.TrackB, new Vector3(0f, -0.3f, 0f));
+            k.Add(PrimitiveMeshes.Cylinder(2.2f, 0.12f, 24), Palette.Arch, new Vector3(0f, 0.06f, 2f));
+            k.Add(PrimitiveMeshes.Torus(2.2f, 0.08f, 24, 6), Palette.KerbLight, new Vector3(0f, 0.12f, 2f));
+            for (var side = -1; side <= 1; side += 2)
+            {
+                k.Add(PrimitiveMeshes.Cylinder(0.6f, 1.6f, 10), Palette.Float, new Vector3(side * 3.5f, -1.1f, -5f));
+                k.Add(PrimitiveMeshes.Cylinder(0.6f, 1.6f, 10), Palette.Float, new Vector3(side * 3.5f, -1.1f, 5f));
+            }
+        }), Vector3.Zero, t);
         return root;
     }
 
