@@ -130,14 +130,17 @@ public static class Environments
         return root;
     }
 
-    // The horizon keeps its distance: it trails her along z (never across) like a painted backdrop.
+    // The horizon keeps its distance: it trails her along z (never across) like a painted backdrop. A turned
+    // copy stands behind her for the endings, whose cameras look back; each half is culled on its own.
     private static void Backdrop(Transform parent, Mesh mesh)
     {
         var holder = new GameObject("Backdrop", parent);
         var follow = holder.AddComponent<ItemFollow>();
         follow.SetPLayer = true;
-        var go = Shapes.Merged("Horizon", mesh, Vector3.Zero, holder.transform);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = Paint.Backdrop;
+        var ahead = Shapes.Merged("Horizon", mesh, Vector3.Zero, holder.transform);
+        ahead.GetComponent<MeshRenderer>()!.sharedMaterial = Paint.Backdrop;
+        var behind = Shapes.Merged("HorizonBehind", mesh, Vector3.Zero, holder.transform, euler: new Vector3(0f, 180f, 0f));
+        behind.GetComponent<MeshRenderer>()!.sharedMaterial = Paint.Backdrop;
     }
 
     private static void Boat(PropMesh k, Vector3 at, float heading)
