@@ -32,7 +32,7 @@ internal static class PropsDemo
         for (var i = 0; i < items.Length + 1; i++)
         {
             int row = i / perRow, col = i % perRow;
-            var at = new Vector3((col - (perRow - 1) / 2f) * 1.2f, row * 0.75f, 3.2f + row * 1.3f);
+            var at = new Vector3((col - (perRow - 1) / 2f) * 1.05f, row * 0.75f, 3.2f + row * 1.3f);
             kit.Prim("Plinth", PrimitiveMeshes.Cylinder(0.38f, 0.1f, 16), Plinth, at + new Vector3(0f, -0.05f, 0f));
             var holder = new GameObject(i < items.Length ? items[i].ToString() : "Coin");
             holder.transform.position = at + new Vector3(0f, 0.45f, 0f);
@@ -49,7 +49,7 @@ internal static class PropsDemo
                 Shapes.Merged("Coin", Choices.CoinMesh, Vector3.Zero, holder.transform);
             }
         }
-        SceneKit.MainCamera(new Vector3(0f, 3.6f, -3.2f), new Vector3(22f, 0f, 0f), 60f);
+        SceneKit.MainCamera(new Vector3(0f, 2.7f, -2.4f), new Vector3(12f, 0f, 0f), 62f);
     }
 
     /// <summary>"icons": every gate option's icon in its gate, labelled, in a grid of gates.</summary>
