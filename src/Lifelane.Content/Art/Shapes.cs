@@ -19,6 +19,38 @@ public static class Shapes
         return go;
     }
 
+    /// <summary>A merged prop (see <see cref="PropMesh"/>): one mesh object drawn with the shared white paint.</summary>
+    public static GameObject Merged(string name, Mesh mesh, Vector3 position, Transform? parent, Vector3? euler = null, Vector3? scale = null) =>
+        Prim(name, mesh, Color.white, position, parent, euler, scale);
+
+    /// <summary>A regular star outline in XY, counter-clockwise, its first point straight up.</summary>
+    public static Vector2[] Star(int points, float outer, float inner)
+    {
+        var outline = new Vector2[points * 2];
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var r = i % 2 == 0 ? outer : inner;
+            var a = MathF.PI / 2f + i * MathF.PI / points;
+            outline[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        return outline;
+    }
+
+    /// <summary>A heart outline in XY, counter-clockwise, about <paramref name="size"/> across.</summary>
+    public static Vector2[] Heart(float size, int samples = 24)
+    {
+        var outline = new Vector2[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            // The classic heart curve, traced from the bottom tip (t = π) round counter-clockwise.
+            var t = MathF.PI - i * MathF.Tau / samples;
+            var x = 16f * MathF.Pow(MathF.Sin(t), 3f);
+            var y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
+            outline[i] = new Vector2(x, y) * (size / 32f);
+        }
+        return outline;
+    }
+
     /// <summary>An empty child at a local position.</summary>
     public static Transform Point(string name, Vector3 position, Transform parent)
     {

@@ -27,7 +27,9 @@ public static class LevelWorld
 
         var env = new GameObject("MultiEnv").AddComponent<MultiEnv>();
         env.SkyMat = RenderSettings.skybox;
-        env.skys = [Sky("#BFEFFF", "#4FA3E8"), Sky("#FFB3E6", "#5B3C9E"), Sky("#FFD9B0", "#7A8FD6")];
+        // Water: a bright day; Disco: a violet night; Skyline: a sunset, orange low and mauve above.
+        env.skys = [Sky("#D8F6FF", "#9ED8F5", "#3E95E6"), Sky("#7A3C9E", "#3F2372", "#140A33"), Sky("#FFB36B", "#FF8A8A", "#5B4A9E")];
+        env.Environments = [Environment(EnvironmentType.Water), Environment(EnvironmentType.Disco), Environment(EnvironmentType.Skyline)];
         env.setatStart = true;
         env.Sun = sunObject;
 
@@ -45,12 +47,24 @@ public static class LevelWorld
         gm.Clouds = clouds;
     }
 
-    // Water, Disco and Skyline: the horizon colour first, the zenith colour last.
+    private static GameObject Environment(EnvironmentType type) => Templates.TemplateLibrary.Get(Templates.Environments.TemplateName(type))!;
+
+    // The horizon colour first, the zenith colour last; the middle key sits low, where the fog samples it.
+    internal static Gradient Sky(string horizon, string middle, string zenith)
+    {
+        var g = new Gradient();
+        g.SetKeys(
+            [new GradientColorKey(Color.FromHex(horizon), 0f), new GradientColorKey(Color.FromHex(middle), 0.4f), new GradientColorKey(Color.FromHex(zenith), 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
+        return g;
+    }
+
+    // A plain two-colour sky, for the decoration's sky doors.
     internal static Gradient Sky(string horizon, string zenith)
     {
         var g = new Gradient();
         g.SetKeys(
-            [new GradientColorKey(Color.FromHex(horizon), 0f), new GradientColorKey(Color.Lerp(Color.FromHex(horizon), Color.FromHex(zenith), 0.5f), 0.35f), new GradientColorKey(Color.FromHex(zenith), 1f)],
+            [new GradientColorKey(Color.FromHex(horizon), 0f), new GradientColorKey(Color.FromHex(zenith), 1f)],
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         return g;
     }

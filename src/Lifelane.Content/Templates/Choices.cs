@@ -60,7 +60,7 @@ public static class Choices
         sprite.sprite = Sprites.SoftDot;
         sprite.color = glow.WithAlpha(0.8f);
         var bob = Shapes.Point("Prop", new Vector3(0f, 0.65f, 0f), visual.transform);
-        bob.localScale = new Vector3(1.4f);
+        bob.localScale = new Vector3(1.7f);
         ItemProps.Build(item, bob);
         EndlessBy(bob.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 3f, Ease.Linear, LoopType.Incremental);
         Sign(visual.transform, sign, glow);
@@ -88,12 +88,23 @@ public static class Choices
         TrackFeatures.Trigger(root, new Vector3(0.8f, 1.4f, 0.6f), new Vector3(0f, 0.7f, 0f));
         var cash = root.AddComponent<cashPick>();
         var spinner = Shapes.Point("Spinner", new Vector3(0f, 0.7f, 0f), root.transform);
-        Shapes.Prim("Face", PrimitiveMeshes.Cylinder(0.28f, 0.07f, 16), CoinGold, Vector3.Zero, spinner, euler: new Vector3(90f, 0f, 0f));
-        Shapes.Prim("Rim", PrimitiveMeshes.Torus(0.28f, 0.035f, 16, 5), Color.FromHex("#F2A81D"), Vector3.Zero, spinner, euler: new Vector3(90f, 0f, 0f));
-        Shapes.Prim("Mark", PrimitiveMeshes.Box(new Vector3(0.08f, 0.26f, 0.09f)), Color.FromHex("#F2A81D"), Vector3.Zero, spinner);
+        Shapes.Merged("Coin", CoinMesh, Vector3.Zero, spinner);
         cash.spinner = spinner;
         return root;
     }
+
+    /// <summary>A thick gold coin standing on edge, a raised rim and an embossed star on both faces, in one mesh.</summary>
+    public static Mesh CoinMesh => PropMesh.Get("Coin", k =>
+    {
+        var face = new Vector3(90f, 0f, 0f);
+        k.Add(PrimitiveMeshes.Cylinder(0.3f, 0.08f, 18), CoinGold, Vector3.Zero, face);
+        k.Add(PrimitiveMeshes.Torus(0.27f, 0.035f, 18, 4), CoinRim, Vector3.Zero, face, new Vector3(1f, 1.4f, 1f));
+        var star = PropMesh.Shared("Part-CoinStar", () => PrimitiveMeshes.Extrude(Shapes.Star(5, 0.16f, 0.07f), 0.11f, "CoinStar"));
+        k.Add(star, CoinShine, Vector3.Zero);
+    });
+
+    private static readonly Color CoinRim = Color.FromHex("#E89A12");
+    private static readonly Color CoinShine = Color.FromHex("#FFE27A");
 
     // A panel between two posts: the coloured glass, the option's icon in the middle, its label above and
     // the arrow beside it; sparkles of the kind's colour along the top beam.
@@ -102,9 +113,7 @@ public static class Choices
         var root = GameObject.CreateTemplate(Gate);
         var t = root.transform;
         var gate = root.AddComponent<Lifelane.Game.Track.Gate>();
-        Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.07f, 2.4f, 8), Post, new Vector3(-1.1f, 1.2f, 0f), t);
-        Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.07f, 2.4f, 8), Post, new Vector3(1.1f, 1.2f, 0f), t);
-        Shapes.Prim("Beam", PrimitiveMeshes.Cylinder(0.07f, 2.3f, 8), Post, new Vector3(0f, 2.4f, 0f), t, euler: new Vector3(0f, 0f, 90f));
+        Shapes.Merged("Frame", GateFrame, Vector3.Zero, t);
 
         gate.gradient = Quad(t, "Panel", Sprites.Rounded, new Vector3(0f, 1.2f, 0.02f), new Vector2(2.1f, 2.3f), Color.white.WithAlpha(0.6f), 0);
         gate._img = Quad(t, "Image", Sprites.Circle, new Vector3(0f, 1.15f, -0.05f), new Vector2(0.9f, 0.9f), Color.white, 2);
@@ -125,6 +134,20 @@ public static class Choices
         return root;
     }
 
+    // Two posts on round feet, a beam with knobs at the ends: one mesh for every gate.
+    private static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            k.Add(PrimitiveMeshes.Cylinder(0.08f, 2.4f, 8), Post, new Vector3(side * 1.1f, 1.2f, 0f));
+            k.Add(PrimitiveMeshes.Cylinder(0.16f, 0.1f, 10), PostFoot, new Vector3(side * 1.1f, 0.05f, 0f));
+            k.Add(PrimitiveMeshes.Sphere(0.12f, 10, 6), PostFoot, new Vector3(side * 1.1f, 2.42f, 0f));
+        }
+        k.Add(PrimitiveMeshes.Cylinder(0.07f, 2.2f, 8), Post, new Vector3(0f, 2.4f, 0f), new Vector3(0f, 0f, 90f));
+    });
+
+    private static readonly Color PostFoot = Color.FromHex("#FFC83D");
+
     internal static SpriteRenderer Quad(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size, Color color, int order)
     {
         var go = new GameObject(name, parent);
@@ -141,8 +164,13 @@ public static class Choices
     private static GameObject Sparkles(Transform parent, string name, Color color)
     {
         var go = new GameObject(name, parent);
-        for (var i = 0; i < 5; i++)
-            Shapes.Prim("Spark", PrimitiveMeshes.IcoSphere(0.06f, 0), color, new Vector3(-0.8f + i * 0.4f, 2.55f + (i % 2) * 0.08f, 0f), go.transform);
+        var sparks = PropMesh.Get("Sparkles-" + name, k =>
+        {
+            var star = PropMesh.Shared("Part-Spark", () => PrimitiveMeshes.Extrude(Shapes.Star(4, 0.1f, 0.035f), 0.03f, "Spark"));
+            for (var i = 0; i < 5; i++)
+                k.Add(star, color, new Vector3(-0.8f + i * 0.4f, 2.62f + (i % 2) * 0.1f, 0f), new Vector3(0f, 0f, i * 20f));
+        });
+        Shapes.Merged("Sparks", sparks, Vector3.Zero, go.transform);
         EndlessBy(go, TweenAnimationProperty.LocalPosition, new Vector3(0f, 0.12f, 0f), 0.6f, Ease.InOutSine, LoopType.Yoyo);
         return go;
     }
@@ -162,10 +190,13 @@ public static class Choices
         TrackFeatures.Trigger(root, new Vector3(0.8f, 1.4f, 0.6f), new Vector3(0f, 0.7f, 0f));
         root.AddComponent<Lifelane.Game.Track.Key>();
         var key = Shapes.Point("Spinner", new Vector3(0f, 0.8f, 0f), root.transform);
-        Shapes.Prim("Bow", PrimitiveMeshes.Torus(0.14f, 0.045f, 14, 5), CoinGold, new Vector3(0f, 0.22f, 0f), key, euler: new Vector3(90f, 0f, 0f));
-        Shapes.Prim("Shaft", PrimitiveMeshes.Cylinder(0.035f, 0.45f, 8), CoinGold, new Vector3(0f, -0.1f, 0f), key);
-        Shapes.Prim("Bit", PrimitiveMeshes.Box(new Vector3(0.12f, 0.05f, 0.05f)), CoinGold, new Vector3(0.07f, -0.28f, 0f), key);
-        Shapes.Prim("Bit", PrimitiveMeshes.Box(new Vector3(0.09f, 0.05f, 0.05f)), CoinGold, new Vector3(0.055f, -0.18f, 0f), key);
+        Shapes.Merged("Key", PropMesh.Get("Key", k =>
+        {
+            k.Add(PrimitiveMeshes.Torus(0.14f, 0.045f, 14, 5), CoinGold, new Vector3(0f, 0.22f, 0f), new Vector3(90f, 0f, 0f));
+            k.Add(PrimitiveMeshes.Cylinder(0.035f, 0.45f, 8), CoinGold, new Vector3(0f, -0.1f, 0f));
+            k.Add(PrimitiveMeshes.Box(new Vector3(0.12f, 0.05f, 0.05f)), CoinGold, new Vector3(0.07f, -0.28f, 0f));
+            k.Add(PrimitiveMeshes.Box(new Vector3(0.09f, 0.05f, 0.05f)), CoinGold, new Vector3(0.055f, -0.18f, 0f));
+        }), Vector3.Zero, key);
         EndlessBy(key.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 2.5f, Ease.Linear, LoopType.Incremental);
         return root;
     }

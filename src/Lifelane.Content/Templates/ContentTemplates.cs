@@ -19,5 +19,6 @@ public static class ContentTemplates
         CastTemplates.Register();
         MakeUpStations.Register();
         DecorTemplates.Register();
+        Environments.Register();
     }
 }

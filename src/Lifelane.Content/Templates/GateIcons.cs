@@ -37,70 +37,91 @@ public static class GateIcons
         var root = GameObject.CreateTemplate(TemplateName(option));
         // The icon floats in the panel's middle, a little in front of it.
         var p = Shapes.Point("Icon", new Vector3(0f, 1.15f, -0.12f), root.transform);
-        p.localScale = new Vector3(1.4f);
+        p.localScale = new Vector3(1.9f);
+        var mesh = option switch
+        {
+            GatePickable.Milk => ItemProps.MeshOf(PickableItems.MilkBottle),
+            GatePickable.Rum => ItemProps.MeshOf(PickableItems.Alcohol),
+            GatePickable.Book => ItemProps.MeshOf(PickableItems.Book),
+            _ => PropMesh.Get(TemplateName(option), k => Parts(option, k)),
+        };
+        Shapes.Merged(option.ToString(), mesh, Vector3.Zero, p);
+        return root;
+    }
+
+    private static void Parts(GatePickable option, PropMesh k)
+    {
         switch (option)
         {
-            case GatePickable.Milk: ItemProps.Build(PickableItems.MilkBottle, p); break;
-            case GatePickable.Rum: ItemProps.Build(PickableItems.Alcohol, p); break;
-            case GatePickable.Book: ItemProps.Build(PickableItems.Book, p); break;
             case GatePickable.Party:
-                Shapes.Prim("Ball", PrimitiveMeshes.IcoSphere(0.16f, 1), Disco, Vector3.Zero, p);
-                Shapes.Prim("Hat", PrimitiveMeshes.Cone(0.1f, 0.22f, 8), Hat, new Vector3(0.08f, 0.22f, 0f), p, euler: new Vector3(0f, 0f, -20f));
+                k.Add(PrimitiveMeshes.IcoSphere(0.16f, 1), Disco, Vector3.Zero);
+                k.Add(PrimitiveMeshes.Cone(0.1f, 0.22f, 8), Hat, new Vector3(0.08f, 0.22f, 0f), euler: new Vector3(0f, 0f, -20f));
                 break;
             case GatePickable.Work:
-                Shapes.Prim("Case", PrimitiveMeshes.RoundedBox(new Vector3(0.42f, 0.3f, 0.12f), 0.03f, 2), Case, Vector3.Zero, p);
-                Shapes.Prim("Handle", PrimitiveMeshes.Torus(0.06f, 0.018f, 10, 5), Screen, new Vector3(0f, 0.17f, 0f), p, euler: new Vector3(90f, 0f, 0f));
+                k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.42f, 0.3f, 0.12f), 0.03f, 2), Case, Vector3.Zero);
+                k.Add(PrimitiveMeshes.Torus(0.06f, 0.018f, 10, 5), Screen, new Vector3(0f, 0.17f, 0f), euler: new Vector3(90f, 0f, 0f));
                 break;
             case GatePickable.Burger:
-                Shapes.Prim("Bottom", PrimitiveMeshes.Cylinder(0.18f, 0.06f, 12), Bun, new Vector3(0f, -0.08f, 0f), p);
-                Shapes.Prim("Patty", PrimitiveMeshes.Cylinder(0.19f, 0.06f, 12), Patty, new Vector3(0f, -0.02f, 0f), p);
-                Shapes.Prim("Lettuce", PrimitiveMeshes.Cylinder(0.2f, 0.02f, 12), Leaf, new Vector3(0f, 0.02f, 0f), p);
-                Shapes.Prim("Top", PrimitiveMeshes.Sphere(0.18f, 12, 6), Bun, new Vector3(0f, 0.04f, 0f), p, scale: new Vector3(1f, 0.6f, 1f));
+                k.Add(PrimitiveMeshes.Cylinder(0.18f, 0.06f, 12), Bun, new Vector3(0f, -0.08f, 0f));
+                k.Add(PrimitiveMeshes.Cylinder(0.19f, 0.06f, 12), Patty, new Vector3(0f, -0.02f, 0f));
+                k.Add(PrimitiveMeshes.Cylinder(0.2f, 0.02f, 12), Leaf, new Vector3(0f, 0.02f, 0f));
+                k.Add(PrimitiveMeshes.Sphere(0.18f, 12, 6), Bun, new Vector3(0f, 0.04f, 0f), scale: new Vector3(1f, 0.6f, 1f));
                 break;
             case GatePickable.Salad:
-                Shapes.Prim("Bowl", PrimitiveMeshes.Sphere(0.2f, 12, 6), Bowl, new Vector3(0f, -0.05f, 0f), p, scale: new Vector3(1f, 0.5f, 1f));
+                k.Add(PrimitiveMeshes.Sphere(0.2f, 12, 6), Bowl, new Vector3(0f, -0.05f, 0f), scale: new Vector3(1f, 0.5f, 1f));
                 for (var i = 0; i < 5; i++)
                 {
                     var a = MathF.Tau * i / 5f;
-                    Shapes.Prim("Leaf", PrimitiveMeshes.Sphere(0.07f, 6, 4), i % 2 == 0 ? Leaf : Tomato, new Vector3(MathF.Cos(a) * 0.1f, 0.05f, MathF.Sin(a) * 0.1f), p);
+                    k.Add(PrimitiveMeshes.Sphere(0.07f, 6, 4), i % 2 == 0 ? Leaf : Tomato, new Vector3(MathF.Cos(a) * 0.1f, 0.05f, MathF.Sin(a) * 0.1f));
                 }
                 break;
             case GatePickable.Dance:
-                Shapes.Prim("Note", PrimitiveMeshes.Sphere(0.07f, 8, 6), Hat, new Vector3(-0.06f, -0.1f, 0f), p, scale: new Vector3(1.3f, 1f, 0.6f));
-                Shapes.Prim("Stem", PrimitiveMeshes.Box(new Vector3(0.03f, 0.3f, 0.03f)), Hat, new Vector3(0.02f, 0.05f, 0f), p);
-                Shapes.Prim("Flag", PrimitiveMeshes.Box(new Vector3(0.12f, 0.04f, 0.03f)), Hat, new Vector3(0.07f, 0.19f, 0f), p, euler: new Vector3(0f, 0f, -25f));
+                // Two beamed quavers.
+                for (var n = 0; n < 2; n++)
+                {
+                    var x = -0.1f + n * 0.2f;
+                    k.Add(PrimitiveMeshes.Sphere(0.065f, 10, 6), Hat, new Vector3(x - 0.04f, -0.14f + n * 0.04f, 0f), euler: new Vector3(0f, 0f, 25f), scale: new Vector3(1.35f, 1f, 0.6f));
+                    k.Add(PrimitiveMeshes.Box(new Vector3(0.03f, 0.32f, 0.03f)), Hat, new Vector3(x + 0.04f, 0.02f + n * 0.04f, 0f));
+                }
+                k.Add(PrimitiveMeshes.Box(new Vector3(0.24f, 0.06f, 0.035f)), Hat, new Vector3(0.04f, 0.2f, 0f), euler: new Vector3(0f, 0f, 11f));
                 break;
             case GatePickable.Yoga:
-                Shapes.Prim("Mat", PrimitiveMeshes.Cylinder(0.08f, 0.45f, 10), Mat, Vector3.Zero, p, euler: new Vector3(0f, 0f, 90f));
-                Shapes.Prim("Ball", PrimitiveMeshes.Sphere(0.1f, 10, 8), Glow, new Vector3(0f, 0.17f, 0f), p);
+                k.Add(PrimitiveMeshes.Cylinder(0.08f, 0.45f, 10), Mat, Vector3.Zero, euler: new Vector3(0f, 0f, 90f));
+                k.Add(PrimitiveMeshes.Sphere(0.1f, 10, 8), Glow, new Vector3(0f, 0.17f, 0f));
                 break;
             case GatePickable.Weed:
                 for (var i = 0; i < 5; i++)
-                    Shapes.Prim("Blade", PrimitiveMeshes.Cone(0.04f, 0.3f, 4), Weed, new Vector3(0f, 0.1f, 0f), p, euler: new Vector3(0f, 0f, -60f + i * 30f), scale: new Vector3(1f, 1f, 0.3f));
+                    k.Add(PrimitiveMeshes.Cone(0.04f, 0.3f, 4), Weed, new Vector3(0f, 0.1f, 0f), euler: new Vector3(0f, 0f, -60f + i * 30f), scale: new Vector3(1f, 1f, 0.3f));
                 break;
             case GatePickable.Wheat:
                 for (var i = -1; i <= 1; i++)
                 {
-                    Shapes.Prim("Stalk", PrimitiveMeshes.Cylinder(0.012f, 0.4f, 5), Wheat, new Vector3(i * 0.08f, -0.05f, 0f), p, euler: new Vector3(0f, 0f, i * -12f));
-                    Shapes.Prim("Ear", PrimitiveMeshes.Capsule(0.035f, 0.16f, 6, 2), Wheat, new Vector3(i * 0.11f, 0.2f, 0f), p, euler: new Vector3(0f, 0f, i * -12f));
+                    k.Add(PrimitiveMeshes.Cylinder(0.012f, 0.4f, 5), Wheat, new Vector3(i * 0.08f, -0.05f, 0f), euler: new Vector3(0f, 0f, i * -12f));
+                    k.Add(PrimitiveMeshes.Capsule(0.035f, 0.16f, 6, 2), Wheat, new Vector3(i * 0.11f, 0.2f, 0f), euler: new Vector3(0f, 0f, i * -12f));
                 }
                 break;
             case GatePickable.TV:
-                Shapes.Prim("Set", PrimitiveMeshes.RoundedBox(new Vector3(0.44f, 0.32f, 0.12f), 0.03f, 2), Screen, Vector3.Zero, p);
-                Shapes.Prim("Screen", PrimitiveMeshes.Box(new Vector3(0.36f, 0.24f, 0.01f)), Glow, new Vector3(0f, 0f, -0.062f), p);
-                Shapes.Prim("Antenna", PrimitiveMeshes.Cylinder(0.01f, 0.18f, 4), Screen, new Vector3(-0.05f, 0.24f, 0f), p, euler: new Vector3(0f, 0f, 25f));
-                Shapes.Prim("Antenna", PrimitiveMeshes.Cylinder(0.01f, 0.18f, 4), Screen, new Vector3(0.05f, 0.24f, 0f), p, euler: new Vector3(0f, 0f, -25f));
+                k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.44f, 0.32f, 0.12f), 0.03f, 2), Screen, Vector3.Zero);
+                k.Add(PrimitiveMeshes.Box(new Vector3(0.36f, 0.24f, 0.01f)), Glow, new Vector3(0f, 0f, -0.062f));
+                k.Add(PrimitiveMeshes.Cylinder(0.01f, 0.18f, 4), Screen, new Vector3(-0.05f, 0.24f, 0f), euler: new Vector3(0f, 0f, 25f));
+                k.Add(PrimitiveMeshes.Cylinder(0.01f, 0.18f, 4), Screen, new Vector3(0.05f, 0.24f, 0f), euler: new Vector3(0f, 0f, -25f));
                 break;
             case GatePickable.Rain:
-                Shapes.Prim("Cloud", PrimitiveMeshes.Sphere(0.14f, 10, 8), Cloud, new Vector3(0f, 0.1f, 0f), p, scale: new Vector3(1.6f, 0.9f, 1f));
+                k.Add(PrimitiveMeshes.Sphere(0.14f, 10, 8), Cloud, new Vector3(0f, 0.1f, 0f), scale: new Vector3(1.6f, 0.9f, 1f));
                 for (var i = -1; i <= 1; i++)
-                    Shapes.Prim("Drop", PrimitiveMeshes.Capsule(0.02f, 0.09f, 6, 2), Drop, new Vector3(i * 0.09f, -0.1f - (i & 1) * 0.04f, 0f), p);
+                    k.Add(PrimitiveMeshes.Capsule(0.02f, 0.09f, 6, 2), Drop, new Vector3(i * 0.09f, -0.1f - (i & 1) * 0.04f, 0f));
                 break;
             case GatePickable.Wind:
+                // Three gusts: streaks that curl up at their ends.
                 for (var i = 0; i < 3; i++)
-                    Shapes.Prim("Gust", PrimitiveMeshes.Torus(0.1f + i * 0.04f, 0.015f, 14, 4), Gust, new Vector3(0f, 0.12f - i * 0.11f, 0f), p, euler: new Vector3(90f, 0f, 0f), scale: new Vector3(1.3f, 1f, 0.5f));
+                {
+                    var length = 0.36f - i * 0.07f;
+                    var y = 0.13f - i * 0.12f;
+                    var x = -0.05f + i * 0.04f;
+                    k.Add(PrimitiveMeshes.Capsule(0.02f, length, 6, 2), Gust, new Vector3(x, y, 0f), euler: new Vector3(0f, 0f, 90f));
+                    k.Add(PrimitiveMeshes.Torus(0.045f, 0.018f, 10, 4), Gust, new Vector3(x + length / 2f, y + 0.045f, 0f), euler: new Vector3(90f, 0f, 0f));
+                }
                 break;
         }
-        return root;
     }
 }

@@ -19,6 +19,7 @@ public static class TrackFeatures
         TemplateLibrary.Register("NarrowLeft", () => Narrow("NarrowLeft", PathSide_Enum.Left));
         TemplateLibrary.Register("NarrowRight", () => Narrow("NarrowRight", PathSide_Enum.Right));
         TemplateLibrary.Register("SidePath", SidePath);
+        TemplateLibrary.Register("Stairs", Stairs);
     }
 
     public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center)
@@ -38,11 +39,24 @@ public static class TrackFeatures
         Trigger(root, new Vector3(3.6f, 1.2f, 1f), new Vector3(0f, 0.6f, 0f));
         var pad = root.AddComponent<JumpPatch>();
         pad.JumpTo = Shapes.Point("JumpTo", new Vector3(0f, 0f, 12f), t);
-        Shapes.Prim("Ramp", PrimitiveMeshes.RoundedBox(new Vector3(3.4f, 0.2f, 2.2f), 0.08f, 2), Palette.Jump, new Vector3(0f, 0.12f, -0.4f), t, euler: new Vector3(-10f, 0f, 0f));
-        for (var i = 0; i < 3; i++)
-            Shapes.Prim("Arrow", PrimitiveMeshes.Cone(0.3f, 0.5f, 3), Color.white, new Vector3(-1f + i, 0.3f, -0.3f), t, euler: new Vector3(80f, 0f, 0f), scale: new Vector3(1f, 1f, 0.25f));
+        Shapes.Merged("Ramp", JumpRamp, Vector3.Zero, t);
         return root;
     }
+
+    // A yellow wedge rising to 0.7 m with white side rails and three arrows up its slope.
+    private static Mesh JumpRamp => PropMesh.Get("JumpRamp", k =>
+    {
+        var wedge = PropMesh.Shared("Part-Wedge", () => PrimitiveMeshes.Extrude([new(-1.2f, 0f), new(1.2f, 0f), new(1.2f, 0.7f), new(0.9f, 0.7f)], 3.4f, "Wedge"));
+        // The outline is drawn in (z, y): turned a quarter about Y so the slope runs forward.
+        k.Add(wedge, Palette.Jump, new Vector3(0f, 0f, 0f), new Vector3(0f, -90f, 0f));
+        var rail = PropMesh.Shared("Part-WedgeRail", () => PrimitiveMeshes.Extrude([new(-1.25f, 0f), new(1.25f, 0f), new(1.25f, 0.8f), new(0.9f, 0.8f)], 0.2f, "WedgeRail"));
+        k.Add(rail, Color.white, new Vector3(-1.75f, 0f, 0f), new Vector3(0f, -90f, 0f));
+        k.Add(rail, Color.white, new Vector3(1.75f, 0f, 0f), new Vector3(0f, -90f, 0f));
+        var arrow = PropMesh.Shared("Part-Arrow", () => PrimitiveMeshes.Extrude([new(0f, 0.45f), new(-0.4f, 0f), new(-0.15f, 0f), new(-0.15f, -0.35f), new(0.15f, -0.35f), new(0.15f, 0f), new(0.4f, 0f)], 0.04f, "Arrow"));
+        // Lying on the slope (about 16 degrees), pointing forward.
+        for (var i = -1; i <= 1; i++)
+            k.Add(arrow, Color.white, new Vector3(i * 1.05f, 0.46f, 0.05f), new Vector3(72f, 0f, 0f));
+    });
 
     private static GameObject Booster(string name, BoosterType type, Color color)
     {
@@ -52,14 +66,23 @@ public static class TrackFeatures
         var booster = root.AddComponent<Lifelane.Game.Runner.Booster>();
         booster.boostType = type;
         booster.mat = type == BoosterType.fast ? FastMaterial : SlowMaterial;
-        var pad = Shapes.Prim("Pad", PrimitiveMeshes.Box(new Vector3(3.4f, 0.04f, 2.4f)), color, new Vector3(0f, 0.02f, 0f), t);
+        // The chevrons are in the pad's texture and scroll with it; the pad is turned so its v runs back
+        // along the track, so a rising offset carries them forward (fast) and a falling one back (slow).
+        var pad = Shapes.Prim("Pad", PrimitiveMeshes.Box(new Vector3(3.2f, 0.05f, 2.3f)), color, new Vector3(0f, 0.03f, 0f), t, euler: new Vector3(0f, 180f, 0f));
         pad.GetComponent<MeshRenderer>()!.sharedMaterial = booster.mat;
-        // Chevrons point the way the pad pushes: forward when fast, back when slow.
-        var turn = type == BoosterType.fast ? 0f : 180f;
-        for (var i = 0; i < 3; i++)
-            Shapes.Prim("Stripe", PrimitiveMeshes.Box(new Vector3(1.2f, 0.03f, 0.22f)), Color.white, new Vector3(0f, 0.05f, -0.7f + i * 0.7f), t, euler: new Vector3(0f, turn, 0f));
+        Shapes.Merged("Frame", PadFrame(name, color), Vector3.Zero, t);
         return root;
     }
+
+    // A raised rim around the pad in a deeper shade of its colour.
+    private static Mesh PadFrame(string name, Color color) => PropMesh.Get(name + "-Frame", k =>
+    {
+        var rim = Color.Lerp(color, Palette.Dark, 0.35f);
+        k.Add(PrimitiveMeshes.RoundedBox(new Vector3(3.5f, 0.1f, 0.16f), 0.04f, 1), rim, new Vector3(0f, 0.05f, -1.23f));
+        k.Add(PrimitiveMeshes.RoundedBox(new Vector3(3.5f, 0.1f, 0.16f), 0.04f, 1), rim, new Vector3(0f, 0.05f, 1.23f));
+        k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.16f, 0.1f, 2.6f), 0.04f, 1), rim, new Vector3(-1.67f, 0.05f, 0f));
+        k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.16f, 0.1f, 2.6f), 0.04f, 1), rim, new Vector3(1.67f, 0.05f, 0f));
+    });
 
     private static Material? s_fast;
     private static Material? s_slow;
@@ -68,14 +91,22 @@ public static class TrackFeatures
 
     private static Material SlowMaterial => s_slow ??= StripedMaterial("SlowPad", Palette.Slow);
 
+    // Two wide chevrons over the pad's colour, pointing to low v when fast and to high v when slow.
     private static Material StripedMaterial(string name, Color color)
     {
-        var tex = new Texture2D(2, 8) { name = name, filterMode = FilterMode.Point, wrapMode = TextureWrapMode.Repeat };
-        for (var y = 0; y < 8; y++)
+        const int w = 16, h = 20, band = 10;
+        var tex = new Texture2D(w, h) { name = name, filterMode = FilterMode.Point, wrapMode = TextureWrapMode.Repeat };
+        var light = Color.Lerp(color, Color.white, 0.75f);
+        var fast = name == "FastPad";
+        for (var y = 0; y < h; y++)
         {
-            var c = y % 4 < 2 ? color : Color.Lerp(color, Color.white, 0.35f);
-            tex.SetPixel(0, y, c);
-            tex.SetPixel(1, y, c);
+            for (var x = 0; x < w; x++)
+            {
+                var d = MathF.Abs((x + 0.5f) / w - 0.5f) * band * 1.2f;
+                var row = fast ? y - d : y + d;
+                var inBand = ((row % band) + band) % band < 4f;
+                tex.SetPixel(x, y, inBand ? light : color);
+            }
         }
         tex.Apply();
         return new Material("Lit") { name = name, color = Color.white, mainTexture = tex };
@@ -91,20 +122,42 @@ public static class TrackFeatures
         {
             hurdle.Value = -0.1f;
             Trigger(root, new Vector3(1.8f, 1f, 0.5f), new Vector3(0f, 0.5f, 0f));
-            Shapes.Prim("Bar", PrimitiveMeshes.RoundedBox(new Vector3(1.8f, 0.18f, 0.18f), 0.06f, 2), Palette.Hurdle, new Vector3(0f, 0.45f, 0f), t);
-            Shapes.Prim("Bar", PrimitiveMeshes.RoundedBox(new Vector3(1.8f, 0.12f, 0.12f), 0.05f, 2), Color.white, new Vector3(0f, 0.2f, 0f), t);
-            Shapes.Prim("Leg", PrimitiveMeshes.Cylinder(0.06f, 0.55f, 8), Palette.Dark, new Vector3(-0.85f, 0.27f, 0f), t);
-            Shapes.Prim("Leg", PrimitiveMeshes.Cylinder(0.06f, 0.55f, 8), Palette.Dark, new Vector3(0.85f, 0.27f, 0f), t);
+            Shapes.Merged("Hurdle", HurdleMesh, Vector3.Zero, t);
         }
         else
         {
             Trigger(root, new Vector3(1.6f, 1.4f, 1f), new Vector3(0f, 0.7f, 0f));
-            Shapes.Prim("Block", PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.9f, 0.9f), 0.12f, 2), Palette.Danger, new Vector3(0f, 0.45f, 0f), t);
-            for (var i = 0; i < 3; i++)
-                Shapes.Prim("Spike", PrimitiveMeshes.Cone(0.18f, 0.45f, 6), Palette.Dark, new Vector3(-0.5f + i * 0.5f, 1.1f, 0f), t);
+            Shapes.Merged("Block", KillBlockMesh, Vector3.Zero, t);
         }
         return root;
     }
+
+    // A striped athletics hurdle: a red and white top bar, a lower rail, two legs on flat feet.
+    private static Mesh HurdleMesh => PropMesh.Get("Hurdle", k =>
+    {
+        const int stripes = 6;
+        for (var i = 0; i < stripes; i++)
+            k.Add(PrimitiveMeshes.Box(new Vector3(1.8f / stripes, 0.2f, 0.1f)), i % 2 == 0 ? Palette.Danger : Color.white, new Vector3(-0.9f + (i + 0.5f) * 1.8f / stripes, 0.62f, 0f));
+        k.Add(PrimitiveMeshes.Cylinder(0.035f, 1.7f, 6), Palette.Hurdle, new Vector3(0f, 0.3f, 0.02f), new Vector3(0f, 0f, 90f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            k.Add(PrimitiveMeshes.Cylinder(0.05f, 0.72f, 8), Palette.Dark, new Vector3(side * 0.92f, 0.36f, 0f));
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.14f, 0.06f, 0.6f), 0.03f, 1), Palette.Dark, new Vector3(side * 0.92f, 0.03f, 0.1f));
+        }
+    });
+
+    // A red block with a yellow warning band and a row of steel spikes.
+    private static Mesh KillBlockMesh => PropMesh.Get("KillBlock", k =>
+    {
+        k.Add(PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.9f, 0.9f), 0.12f, 2), Palette.Danger, new Vector3(0f, 0.45f, 0f));
+        k.Add(PrimitiveMeshes.Box(new Vector3(1.52f, 0.16f, 0.92f)), Palette.Jump, new Vector3(0f, 0.55f, 0f));
+        for (var i = 0; i < 6; i++)
+            k.Add(PrimitiveMeshes.Cone(0.14f, 0.45f, 6), Spike, new Vector3(-0.55f + (i % 3) * 0.55f, 1.12f, i < 3 ? -0.2f : 0.2f));
+    });
+
+    private static readonly Color Spike = Color.FromHex("#C9D1DC");
+    private static readonly Color Brick = Color.FromHex("#C8644F");
+    private static readonly Color BrickLight = Color.FromHex("#E07A62");
 
     private static GameObject StopWall()
     {
@@ -112,10 +165,63 @@ public static class TrackFeatures
         var t = root.transform;
         Trigger(root, new Vector3(TrackPieces.Width, 2.5f, 0.5f), new Vector3(0f, 1.25f, 0f));
         root.AddComponent<Lifelane.Game.Runner.StopWall>();
-        for (var side = -1; side <= 1; side += 2)
-            Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.1f, 1.2f, 8), Palette.Dark, new Vector3(side * 2.25f, 0.6f, 0f), t);
+        Shapes.Merged("Wall", StopWallMesh, Vector3.Zero, t);
         return root;
     }
+
+    // Brick pillars either side and a striped barrier overhead: the chasers stop here, she runs under it.
+    private static Mesh StopWallMesh => PropMesh.Get("StopWall", k =>
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = side * 2.55f;
+            for (var row = 0; row < 6; row++)
+                k.Add(PrimitiveMeshes.Box(new Vector3(0.7f, 0.44f, 0.7f)), row % 2 == 0 ? Brick : BrickLight, new Vector3(x, 0.22f + row * 0.46f, 0f), new Vector3(0f, row * 7f, 0f));
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.85f, 0.18f, 0.85f), 0.05f, 1), Color.white, new Vector3(x, 2.86f, 0f));
+        }
+        const int stripes = 9;
+        var width = 5.1f / stripes;
+        for (var i = 0; i < stripes; i++)
+            k.Add(PrimitiveMeshes.Box(new Vector3(width, 0.4f, 0.2f)), i % 2 == 0 ? Palette.Danger : Color.white, new Vector3(-2.55f + (i + 0.5f) * width, 2.6f, 0f));
+        var sign = PropMesh.Shared("Part-Octagon", () => PrimitiveMeshes.Cylinder(0.5f, 0.08f, 8));
+        k.Add(sign, Palette.Danger, new Vector3(0f, 3.25f, -0.05f), new Vector3(90f, 22.5f, 0f));
+        k.Add(PrimitiveMeshes.Box(new Vector3(0.6f, 0.14f, 0.02f)), Color.white, new Vector3(0f, 3.25f, -0.1f));
+    });
+
+    // A flight of steps with a rail either side, rising 0.3 m a step over 0.6 m, starting at the origin.
+    private static GameObject Stairs()
+    {
+        var root = GameObject.CreateTemplate("Stairs");
+        Shapes.Merged("Steps", StairsMesh, Vector3.Zero, root.transform);
+        return root;
+    }
+
+    public const int StairSteps = 8;
+    public const float StairRise = 0.3f;
+    public const float StairRun = 0.6f;
+
+    private static Mesh StairsMesh => PropMesh.Get("Stairs", k =>
+    {
+        for (var i = 0; i < StairSteps; i++)
+        {
+            var top = (i + 1) * StairRise;
+            k.Add(PrimitiveMeshes.Box(new Vector3(3.6f, top, StairRun)), i % 2 == 0 ? Palette.TrackA : Palette.TrackB, new Vector3(0f, top * 0.5f, (i + 0.5f) * StairRun));
+            k.Add(PrimitiveMeshes.Box(new Vector3(3.62f, 0.06f, 0.1f)), Palette.Kerb, new Vector3(0f, top - 0.03f, i * StairRun + 0.05f));
+        }
+        var length = StairSteps * StairRun;
+        var rise = StairSteps * StairRise;
+        var slope = MathF.Atan2(rise, length) * 180f / MathF.PI;
+        var rail = MathF.Sqrt(length * length + rise * rise);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            k.Add(PrimitiveMeshes.Cylinder(0.06f, rail, 8), Color.white, new Vector3(side * 1.7f, rise * 0.5f + 1f, length * 0.5f), new Vector3(90f - slope, 0f, 0f));
+            for (var p = 0; p <= 2; p++)
+            {
+                var z = p * length / 2f;
+                k.Add(PrimitiveMeshes.Cylinder(0.05f, 1f, 6), Palette.Dark, new Vector3(side * 1.7f, z / length * rise + 0.5f + StairRise, z));
+            }
+        }
+    });
 
     // A zone 12 m long from its position; the fixed-side kinds close the other half with a low wall.
     private static GameObject Narrow(string name, PathSide_Enum side)
@@ -136,8 +242,11 @@ public static class TrackFeatures
         zone.customMin = left ? -1.75f : 0.45f;
         zone.customMax = left ? -0.45f : 1.75f;
         var wallX = left ? 1.05f : -1.05f;
-        Shapes.Prim("Wall", PrimitiveMeshes.RoundedBox(new Vector3(2f, 0.8f, 12f), 0.2f, 2), Palette.Narrow, new Vector3(wallX, 0.4f, 6f), t);
-        Shapes.Prim("Cap", PrimitiveMeshes.RoundedBox(new Vector3(2.05f, 0.12f, 12.05f), 0.05f, 2), Color.white, new Vector3(wallX, 0.82f, 6f), t);
+        Shapes.Merged("Wall", PropMesh.Get("NarrowWall", k =>
+        {
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2f, 0.8f, 12f), 0.2f, 2), Palette.Narrow, new Vector3(0f, 0.4f, 0f));
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2.05f, 0.12f, 12.05f), 0.05f, 2), Color.white, new Vector3(0f, 0.82f, 0f));
+        }), new Vector3(wallX, 0f, 6f), t);
         return root;
     }
 
@@ -154,10 +263,13 @@ public static class TrackFeatures
         path.CollectPoints();
         var tiles = new GameObject("Tiles", t);
         TrackPieces.Ground(tiles, new Vector3(2.2f, 0.3f, 9f), new Vector3(3.6f, -0.15f, 7f));
-        Shapes.Prim("Deck", PrimitiveMeshes.RoundedBox(new Vector3(2.2f, 0.3f, 9f), 0.12f, 2), Palette.Path, new Vector3(3.6f, -0.15f, 7f), tiles.transform);
-        for (var i = 0; i < 4; i++)
-            Shapes.Prim("Stone", PrimitiveMeshes.Cylinder(0.35f, 0.06f, 10), Palette.KerbLight, new Vector3(3.6f, 0.03f, 3.5f + i * 2.3f), tiles.transform);
-        Shapes.Prim("Float", PrimitiveMeshes.Cylinder(0.45f, 1.6f, 10), Palette.Float, new Vector3(3.6f, -1.1f, 7f), tiles.transform);
+        Shapes.Merged("Deck", PropMesh.Get("SidePath", k =>
+        {
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2.2f, 0.3f, 9f), 0.12f, 2), Palette.Path, new Vector3(3.6f, -0.15f, 7f));
+            for (var i = 0; i < 4; i++)
+                k.Add(PrimitiveMeshes.Cylinder(0.35f, 0.06f, 10), Palette.KerbLight, new Vector3(3.6f, 0.03f, 3.5f + i * 2.3f));
+            k.Add(PrimitiveMeshes.Cylinder(0.45f, 1.6f, 10), Palette.Float, new Vector3(3.6f, -1.1f, 7f));
+        }), Vector3.Zero, tiles.transform);
         return root;
     }
 }

@@ -15,6 +15,9 @@ namespace Lifelane.Desktop.Rendering;
 internal sealed unsafe class MeshPass : IDisposable
 {
     private static readonly int FlatId = Shader.PropertyToID("_Flat");
+    private static readonly int MainTexStId = Shader.PropertyToID("_MainTex_ST");
+    private static readonly int FogId = Shader.PropertyToID("_Fog");
+    private static readonly Vector4 NoTexTransform = new(1f, 1f, 0f, 0f);
 
     private readonly LitShader _plain;
     private readonly LitShader _instanced;
@@ -102,15 +105,16 @@ internal sealed unsafe class MeshPass : IDisposable
             if (!gpu.TryGetMesh(batch.Key.Mesh, out var rlMesh))
                 continue;
             var flat = Flat(batch.Key.Material);
+            var st = TexTransform(batch.Key.Material);
             SetSurface(batch.Key.Color, batch.Key.Texture, gpu);
             if (batch.Count == 1)
             {
-                UseShader(_plain, flat);
+                UseShader(_plain, flat, st, Fog(batch.Key.Material));
                 Raylib.DrawMesh(rlMesh, _material, batch.Matrices[0]);
             }
             else
             {
-                UseShader(_instanced, flat);
+                UseShader(_instanced, flat, st, Fog(batch.Key.Material));
                 Raylib.DrawMeshInstanced(rlMesh, _material, batch.Matrices, batch.Count);
             }
             DrawCalls++;
@@ -172,7 +176,7 @@ internal sealed unsafe class MeshPass : IDisposable
             if (!gpu.TryGetMesh(t.Mesh, out var rlMesh))
                 continue;
             SetSurface(t.Color, t.Texture, gpu);
-            UseShader(_plain, Flat(t.Material));
+            UseShader(_plain, Flat(t.Material), TexTransform(t.Material), Fog(t.Material));
             Raylib.DrawMesh(rlMesh, _material, RlMath.ToRaylib(t.Model));
             DrawCalls++;
             _transparent[i] = default;
@@ -189,6 +193,12 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private static float Flat(Material? m) => m is not null && m.TryGetFloat(FlatId, out var f) ? f : 1f;
 
+    // How much scene fog a material takes ("_Fog", 1 unless set): backdrops painted on the horizon take none.
+    private static float Fog(Material? m) => m is not null && m.TryGetFloat(FogId, out var f) ? f : 1f;
+
+    // The main texture's scale and offset ("_MainTex_ST": x, y scale; z, w offset), so scrolling pads move.
+    private static Vector4 TexTransform(Material? m) => m is not null && m.TryGetVector(MainTexStId, out var st) ? st : NoTexTransform;
+
     private void SetSurface(in Color color, Lifelane.Engine.Rendering.Texture2D? texture, GpuCache gpu)
     {
         var map = _material.Maps;
@@ -198,10 +208,12 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private Rl.Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
 
-    private void UseShader(LitShader shader, float flat)
+    private void UseShader(LitShader shader, float flat, Vector4 texTransform, float fog)
     {
         _material.Shader = shader.Shader;
         shader.SetFlat(flat);
+        shader.SetTexTransform(texTransform);
+        shader.SetFogScale(fog);
     }
 
     public void Dispose()
@@ -236,8 +248,10 @@ internal readonly record struct FrameLighting(Vector3 LightDir, Vector3 LightCol
 /// <summary>One compiled variant of the lighting shader and its uniform locations.</summary>
 internal sealed unsafe class LitShader
 {
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange, _fogOn, _flat;
+    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange, _fogOn, _flat, _texST, _fogScale;
     private float _lastFlat = -1f;
+    private float _lastFogScale = -1f;
+    private Vector4 _lastTexST = new(float.NaN);
 
     public LitShader(Rl.Shader shader, bool instanced)
     {
@@ -252,6 +266,10 @@ internal sealed unsafe class LitShader
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _fogOn = Raylib.GetShaderLocation(shader, "fogOn");
         _flat = Raylib.GetShaderLocation(shader, "flatShading");
+        _texST = Raylib.GetShaderLocation(shader, "texST");
+        _fogScale = Raylib.GetShaderLocation(shader, "fogScale");
+        SetTexTransform(new Vector4(1f, 1f, 0f, 0f));
+        SetFogScale(1f);
     }
 
     public Rl.Shader Shader { get; }
@@ -273,5 +291,21 @@ internal sealed unsafe class LitShader
             return;
         _lastFlat = flat;
         Raylib.SetShaderValue(Shader, _flat, flat, Rl.ShaderUniformDataType.Float);
+    }
+
+    public void SetFogScale(float scale)
+    {
+        if (scale == _lastFogScale)
+            return;
+        _lastFogScale = scale;
+        Raylib.SetShaderValue(Shader, _fogScale, scale, Rl.ShaderUniformDataType.Float);
+    }
+
+    public void SetTexTransform(Vector4 st)
+    {
+        if (st == _lastTexST)
+            return;
+        _lastTexST = st;
+        Raylib.SetShaderValue(Shader, _texST, st, Rl.ShaderUniformDataType.Vec4);
     }
 }

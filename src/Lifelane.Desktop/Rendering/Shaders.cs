@@ -13,6 +13,7 @@ internal static class Shaders
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform vec4 texST;
         out vec3 fragWorld;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -28,7 +29,8 @@ internal static class Shaders
         #endif
             fragWorld = (model * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = mat3(model) * vertexNormal;
-            fragTexCoord = vertexTexCoord;
+            // Uploaded v runs top down; scale and offset apply in the engine's bottom-up v.
+            fragTexCoord = vec2(vertexTexCoord.x * texST.x + texST.z, 1.0 - ((1.0 - vertexTexCoord.y) * texST.y + texST.w));
             fragColor = vertexColor;
         }
         """;
@@ -54,6 +56,7 @@ internal static class Shaders
         uniform vec2 fogRange;
         uniform float fogOn;
         uniform float flatShading;
+        uniform float fogScale;
         out vec4 finalColor;
         void main()
         {
@@ -70,7 +73,7 @@ internal static class Shaders
             vec3 lit = base.rgb * light + vec3(rim);
             float fog = 0.0;
             if (fogOn > 0.5)
-                fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogScale;
             finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
         }
         """;

@@ -81,6 +81,8 @@ public sealed class Material : Object
 
     public Vector4 GetVector(string name) => _properties.TryGetVector(Shader.PropertyToID(name), out var v) ? v : Vector4.Zero;
 
+    public bool TryGetVector(int id, out Vector4 value) => _properties.TryGetVector(id, out value);
+
     public void SetTexture(string name, Texture2D? value) => _properties.SetTexture(Shader.PropertyToID(name), value);
 
     public void SetTexture(int id, Texture2D? value) => _properties.SetTexture(id, value);

@@ -71,6 +71,36 @@ public sealed class MeshBuilder
             _indices.Add(index + offset);
     }
 
+    /// <summary>
+    /// Appends a mesh moved by <paramref name="transform"/> and tinted by <paramref name="tint"/>: several
+    /// parts merged this way draw as one mesh (one batch) instead of one per part.
+    /// </summary>
+    public void Append(Mesh mesh, Matrix4x4 transform, Color tint)
+    {
+        var offset = _vertices.Count;
+        var vertices = mesh.vertices;
+        var normals = mesh.normals;
+        var uv = mesh.uv;
+        var colors = mesh.colors;
+        // Normals go through the inverse transpose, so squashed parts keep them square to the surface.
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var n = i < normals.Length ? Vector3.TransformNormal(normals[i], normalMatrix) : Vector3.Zero;
+            var color = i < colors.Length ? colors[i] * tint : tint;
+            AddVertex(Vector3.Transform(vertices[i], transform), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n, i < uv.Length ? uv[i] : Vector2.Zero, color);
+        }
+        // A mirrored part would turn its faces inside out: swap each triangle's winding back.
+        var mirrored = transform.GetDeterminant() < 0f;
+        var triangles = mesh.triangles;
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            _indices.Add(triangles[i] + offset);
+            _indices.Add(triangles[mirrored ? i + 2 : i + 1] + offset);
+            _indices.Add(triangles[mirrored ? i + 1 : i + 2] + offset);
+        }
+    }
+
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh { name = name };

@@ -4,7 +4,7 @@ namespace Lifelane.Engine.Rendering;
 /// Low-poly primitive meshes, centred on the origin. Each parameter set is built once and shared: treat
 /// the result as read-only (use <see cref="MeshFilter.mesh"/> for a private copy).
 /// </summary>
-public static class PrimitiveMeshes
+public static partial class PrimitiveMeshes
 {
     private static readonly Dictionary<(string Kind, float A, float B, float C, int N, int M), Mesh> s_cache = new();
     private static readonly Lock s_lock = new();

@@ -4,7 +4,27 @@ namespace Lifelane.Engine.Tests.Rendering;
 
 public sealed class PrimitiveMeshTests
 {
-    public static TheoryData<string> Convex => ["box", "sphere", "ico", "capsule", "cylinder", "cone", "rounded"];
+    public static TheoryData<string> Convex => ["box", "sphere", "ico", "capsule", "cylinder", "cone", "rounded", "lathe", "extrude", "merged"];
+
+    // A bottle-like turned profile, a hexagonal slab, and a box merged with its mirror image.
+    private static readonly Vector2[] s_profile = [new(0.1f, 1f), new(0.3f, 0.6f), new(0.4f, 0f), new(0.35f, -0.5f)];
+
+    private static Vector2[] Hexagon()
+    {
+        var points = new Vector2[6];
+        for (var i = 0; i < 6; i++)
+            points[i] = new Vector2(MathF.Cos(i * MathF.Tau / 6f), MathF.Sin(i * MathF.Tau / 6f));
+        return points;
+    }
+
+    private static Mesh Merged()
+    {
+        var b = new MeshBuilder();
+        var box = PrimitiveMeshes.Box(new Vector3(1f, 1f, 1f));
+        b.Append(box, Matrix4x4.CreateScale(1f, 2f, 1f), Color.white);
+        b.Append(box, Matrix4x4.CreateScale(-1f, 1f, 1f), Color.red);
+        return b.ToMesh("merged");
+    }
 
     private static Mesh Make(string kind) => kind switch
     {
@@ -16,6 +36,9 @@ public sealed class PrimitiveMeshTests
         "cone" => PrimitiveMeshes.Cone(0.5f, 1f),
         "rounded" => PrimitiveMeshes.RoundedBox(new Vector3(1, 1, 2), 0.2f),
         "torus" => PrimitiveMeshes.Torus(),
+        "lathe" => PrimitiveMeshes.Lathe(s_profile, 10),
+        "extrude" => PrimitiveMeshes.Extrude(Hexagon(), 0.4f),
+        "merged" => Merged(),
         "plane" => PrimitiveMeshes.Plane(4, 4, 2),
         _ => PrimitiveMeshes.Quad(),
     };
@@ -73,6 +96,42 @@ public sealed class PrimitiveMeshTests
             var face = Vector3.Normalize(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]));
             Assert.Equal(new Vector3(x, y, z), face);
         }
+    }
+
+    [Fact]
+    public void Extrude_ConcaveStar_FacesCoverItsArea()
+    {
+        // A five-pointed star: ear clipping must fill it exactly, neither skipping nor overlapping.
+        var star = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var r = i % 2 == 0 ? 1f : 0.4f;
+            var a = MathF.PI / 2f + i * MathF.Tau / 10f;
+            star[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        var shoelace = 0f;
+        for (var i = 0; i < star.Length; i++)
+            shoelace += star[i].X * star[(i + 1) % star.Length].Y - star[(i + 1) % star.Length].X * star[i].Y;
+        var covered = 0f;
+        var triangles = PrimitiveMeshes.EarClip(star);
+        foreach (var (a, b, c) in triangles)
+        {
+            var area = (star[b].X - star[a].X) * (star[c].Y - star[a].Y) - (star[c].X - star[a].X) * (star[b].Y - star[a].Y);
+            Assert.True(area > 0f, "an ear winds clockwise");
+            covered += area;
+        }
+        Assert.Equal(star.Length - 2, triangles.Count);
+        Assert.Equal(shoelace, covered, 4);
+    }
+
+    [Fact]
+    public void MeshBuilderAppend_TintsAndMovesTheParts()
+    {
+        var b = new MeshBuilder();
+        b.Append(PrimitiveMeshes.Box(1f), Matrix4x4.CreateTranslation(3f, 0f, 0f), Color.red);
+        var mesh = b.ToMesh("part");
+        Assert.All(mesh.colors, c => Assert.Equal(Color.red, c));
+        Assert.Equal(new Vector3(3f, 0f, 0f), mesh.bounds.center);
     }
 
     [Fact]
