@@ -87,7 +87,7 @@ public static class Woman
         return root;
     }
 
-    private static Transform Bone(string name, Vector3 position, Transform parent)
+    internal static Transform Bone(string name, Vector3 position, Transform parent)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = position;
@@ -95,7 +95,7 @@ public static class Woman
     }
 
     // A two-part limb hanging along -Y: the upper bone at the joint, the lower bone at the elbow or knee.
-    private static void Limb(Transform parent, string upperName, string lowerName, Vector3 joint, float upperLength, float lowerLength,
+    internal static void Limb(Transform parent, string upperName, string lowerName, Vector3 joint, float upperLength, float lowerLength,
         float upperRadius, float lowerRadius, Color upperColor, Color lowerColor, Color? handColor = null, Color? footColor = null)
     {
         var upper = Bone(upperName, joint, parent);

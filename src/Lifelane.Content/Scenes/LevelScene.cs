@@ -24,7 +24,9 @@ public static class LevelScene
         Cameras(gm);
         LevelScreens.Build(gm);
         ChoiceTables.Build(gm);
-        gm._Ending = new GameObject("Ending").AddComponent<CelebrationEnding>();
+        gm._Ending = BrideTables.IsBrideScene(gm.levelType)
+            ? BrideTables.Build(gm)
+            : new GameObject("Ending").AddComponent<CelebrationEnding>();
     }
 
     private static LevelProperty[] Levels(GameManager gm, int scene)

@@ -16,5 +16,6 @@ public static class ContentTemplates
         Decorations.Register();
         Effects.Register();
         Choices.Register();
+        BrideTemplates.Register();
     }
 }

@@ -18,8 +18,8 @@ public class BrideMakeOverData : Behaviour
         Accesories = 3,
     }
 
-    internal const float ConfidentWalk = 0.25f;
-    internal const float ShyWalk = 0.5f;
+    public const float ConfidentWalk = 0.25f;
+    public const float ShyWalk = 0.5f;
     private const float WalkDelay = 0.3f;
     private const float WalkBlend = 1f;
     private static readonly int Val = Animator.StringToHash("val");
