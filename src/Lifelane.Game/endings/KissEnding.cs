@@ -61,7 +61,7 @@ public class KissEnding : Ending
 
     // The path's smoothed curve from its first point to its last. The authoring preview also bends from the last
     // point back to the first; walking that would lead her away from the groom again, so it is left out.
-    internal static Vector3[] WalkPoints(ExtraPath path)
+    public static Vector3[] WalkPoints(ExtraPath path)
     {
         var pts = path.points;
         var n = pts.Length;

@@ -91,27 +91,22 @@ public sealed class BrideMakeOverTests : HostFixture
     public void Walk_AfterEachPiece_FollowsTheBarWhenItsOwnPauseEnds()
     {
         LoadLevel(1);
-        Level.playerBar.FillImg.fillAmount = 0.4f;
-        // Two pieces 0.1 s apart: the first pause ends before the second piece's bar move has finished.
-        Collect(Kind.Hairs, 0);
-        Host.Advance(0.1f);
-        Collect(Kind.Clothes, 0);
-        var startVal = Val;
-        Host.Advance(0.15f);
-        // 0.25 s after the first piece nothing has started yet.
-        Assert.Equal(startVal, Val, 4);
-        Host.Advance(0.1f);
-        // The first pause read the bar at about 0.55 (both moves under way): the walk heads for confident.
-        Assert.True(Level.playerBar.Fill >= 0.5f);
-        Host.Advance(1.2f);
+        Level.playerBar.FillImg.fillAmount = 0.6f;
         Assert.Equal(BrideMakeOverData.ConfidentWalk, Val, 3);
 
-        // Now a bad piece drops the bar under one half: 0.3 s later the walk turns shy.
-        Level.playerBar.FillImg.fillAmount = 0.55f;
+        // A bad dress drops the bar to 0.35; 0.25 s later a good one lifts it back to 0.6.
         Collect(Kind.Clothes, 4);
+        Host.Advance(0.25f);
+        Collect(Kind.Clothes, 0);
+        Assert.Equal(BrideMakeOverData.ConfidentWalk, Val, 3);
+
+        // The first pause ends with the bar low, whatever it was when the piece was taken: the walk turns shy...
+        Host.Advance(0.2f);
+        Assert.True(Val > BrideMakeOverData.ConfidentWalk + 0.01f, $"val {Val}");
+        // ...and the second ends with the bar high again, so she ends up walking tall.
         Host.Advance(1.5f);
-        Assert.True(Level.playerBar.Fill < 0.5f);
-        Assert.Equal(BrideMakeOverData.ShyWalk, Val, 3);
+        Assert.Equal(0.6f, Level.playerBar.Fill, 2);
+        Assert.Equal(BrideMakeOverData.ConfidentWalk, Val, 3);
     }
 
     [Fact]
