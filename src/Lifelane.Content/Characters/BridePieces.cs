@@ -156,8 +156,8 @@ public static class BridePieces
                 Shapes.Prim("Mud", PrimitiveMeshes.Sphere(0.05f, 6, 4), Mud, new Vector3(0.02f, 0.02f, 0.06f), shoe.transform, scale: new Vector3(1.2f, 0.6f, 1f));
             return shoe;
         }
-        var left = Shoe(s.LegL, "Shoes");
-        var right = Shoe(s.LegR, "Shoe");
+        var left = Shoe(s.LegL, "BrideShoe.L");
+        var right = Shoe(s.LegR, "BrideShoe.R");
         return Together(left, right);
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.Collisions;
+using Lifelane.Engine.Rendering;
 using Lifelane.Engine.Storage;
 using Lifelane.Game.Mechanics;
 using Lifelane.Game.Track;
@@ -32,16 +33,24 @@ public sealed class BrideMakeOverTests : HostFixture
         Assert.False(item.activeSelf);
     }
 
+    // Shown pieces of the wardrobe whose names hold <paramref name="part"/> (her own "Bodice" is not one).
+    private static int Shown(string part) =>
+        Player.GetComponentsInChildren<MeshRenderer>().Count(r => r.gameObject.name != part && r.gameObject.name.Contains(part, StringComparison.Ordinal));
+
     [Fact]
     public void Dress_SecondOne_TakesTheFirstOffWithEveryShoeAndLeavesOtherKinds()
     {
         LoadLevel(1);
         Assert.True(Wardrobe.allClothes[0].Shoes!.activeSelf);
+        // She starts in her own clothes and one pair of shoes, both feet.
+        Assert.Equal(0, Shown("Bodice"));
+        Assert.Equal(2, Shown("BrideShoe"));
         Collect(Kind.Hairs, 1);
         Collect(Kind.Boughet, 0);
         Collect(Kind.Clothes, 0);
         Assert.True(Worn(Kind.Clothes, 0));
         Assert.All(Wardrobe.allClothes, g => Assert.False(g.Shoes!.activeSelf));
+        Assert.Equal(0, Shown("BrideShoe"));
 
         Collect(Kind.Clothes, 3);
 
@@ -49,6 +58,7 @@ public sealed class BrideMakeOverTests : HostFixture
         Assert.True(Worn(Kind.Clothes, 3));
         // A gown's bodice hangs on the chest and goes with it.
         Assert.Equal(1, Wardrobe.allClothes.Sum(g => g.clothes.Count(c => c.activeSelf)));
+        Assert.Equal(1, Shown("Bodice"));
         Assert.True(Worn(Kind.Hairs, 1));
         Assert.True(Worn(Kind.Boughet, 0));
     }
