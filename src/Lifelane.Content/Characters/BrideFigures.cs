@@ -34,12 +34,10 @@ public static class BrideFigures
     {
         var root = GameObject.CreateTemplate(BridesmaidName(i));
         var t = root.transform;
-        var (hips, chest, head, hair) = Body(t, Lilac, Lilac, HairColors[i % HairColors.Length], Palette.Skin);
+        var (hips, _, _, hair) = Body(t, Lilac, Lilac, HairColors[i % HairColors.Length], Palette.Skin);
         Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.34f, 0.95f, 16), Lilac, new Vector3(0f, -0.08f, 0f), hips);
         Shapes.Prim("Bun", PrimitiveMeshes.Sphere(0.075f, 10, 8), HairColors[i % HairColors.Length], new Vector3(0f, 0.05f, -0.12f), hair);
         Shapes.Prim("Flower", PrimitiveMeshes.Sphere(0.03f, 8, 6), Color.FromHex("#FFFFFF"), new Vector3(0.1f, 0.06f, 0.06f), hair);
-        _ = chest;
-        _ = head;
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = BrideClips.Controller;
         var squad = root.AddComponent<Squad>();
@@ -57,14 +55,12 @@ public static class BrideFigures
     {
         var root = GameObject.CreateTemplate(StandInGroom);
         var t = root.transform;
-        var (hips, chest, head, hair) = Body(t, Suit, Suit, Palette.Hair, Palette.Skin);
+        var (hips, chest, _, _) = Body(t, Suit, Suit, Palette.Hair, Palette.Skin);
         Shapes.Prim("Jacket", PrimitiveMeshes.Capsule(0.15f, 0.5f, 12, 3), Suit, new Vector3(0f, 0f, 0f), chest, scale: new Vector3(1.3f, 1f, 0.95f));
         Shapes.Prim("Shirt", PrimitiveMeshes.Box(new Vector3(0.08f, 0.2f, 0.02f)), Shirt, new Vector3(0f, 0.06f, 0.14f), chest);
         Shapes.Prim("Tie", PrimitiveMeshes.Box(new Vector3(0.03f, 0.16f, 0.02f)), Tie, new Vector3(0f, 0.05f, 0.152f), chest);
         Shapes.Prim("Flower", PrimitiveMeshes.Sphere(0.025f, 8, 6), Tie, new Vector3(-0.1f, 0.12f, 0.14f), chest);
         Shapes.Prim("Belt", PrimitiveMeshes.Cylinder(0.14f, 0.14f, 12), Suit, Vector3.Zero, hips);
-        _ = head;
-        _ = hair;
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = BrideClips.Controller;
         return root;

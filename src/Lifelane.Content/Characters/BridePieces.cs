@@ -120,24 +120,25 @@ public static class BridePieces
         return Together(skirt, bodice);
     }
 
-    // Close at the hips and knees, flaring into a fishtail at the feet.
+    // Close over the hips and knees (just outside her own skirt), flaring into a fishtail at the feet.
     private static GameObject Mermaid(BrideSlots s, Color color, string name)
     {
-        var skirt = Shapes.Prim(name, PrimitiveMeshes.Capsule(0.16f, 0.8f, 14, 3), color, new Vector3(0f, -0.32f, 0f), s.Hips, scale: new Vector3(1.1f, 1f, 1f));
-        Shapes.Prim("Tail", PrimitiveMeshes.Cone(0.34f, 0.34f, 18), color, new Vector3(0f, -0.45f, 0f), skirt.transform, euler: new Vector3(180f, 0f, 0f));
-        Shapes.Prim("Sparkle", PrimitiveMeshes.Torus(0.17f, 0.015f, 16, 4), Gold, new Vector3(0f, 0.2f, 0f), skirt.transform);
+        var skirt = Shapes.Prim(name, PrimitiveMeshes.Cone(0.36f, 1.02f, 18), color, new Vector3(0f, -0.1f, 0f), s.Hips, scale: new Vector3(1.06f, 1f, 1.06f));
+        Shapes.Prim("Tail", PrimitiveMeshes.Cone(0.52f, 0.3f, 20), color, new Vector3(0f, -0.5f, 0f), skirt.transform, euler: new Vector3(180f, 0f, 0f));
+        Shapes.Prim("Frill", PrimitiveMeshes.Torus(0.4f, 0.04f, 20, 5), Gold, new Vector3(0f, -0.36f, 0f), skirt.transform);
+        Shapes.Prim("Sparkle", PrimitiveMeshes.Torus(0.15f, 0.015f, 16, 4), Gold, new Vector3(0f, 0.27f, 0f), skirt.transform);
         var bodice = Bodice(s, color, name);
         return Together(skirt, bodice);
     }
 
-    // Knee length, ragged at the hem, a patch on the front.
+    // Ragged at the hem (long enough to hide her own skirt), a patch on the front.
     private static GameObject Shabby(BrideSlots s, Color color, string name)
     {
-        var skirt = Shapes.Prim(name, PrimitiveMeshes.Cone(0.34f, 0.9f, 9), color, new Vector3(0f, -0.05f, 0f), s.Hips, scale: new Vector3(1.12f, 1f, 1.12f));
+        var skirt = Shapes.Prim(name, PrimitiveMeshes.Cone(0.36f, 1.02f, 9), color, new Vector3(0f, -0.1f, 0f), s.Hips, scale: new Vector3(1.08f, 1f, 1.08f));
         for (var i = 0; i < 7; i++)
         {
             var a = MathF.Tau * i / 7f;
-            Shapes.Prim("Rag", PrimitiveMeshes.Cone(0.05f, 0.12f, 4), color, new Vector3(MathF.Sin(a) * 0.3f, -0.48f, MathF.Cos(a) * 0.3f), skirt.transform, euler: new Vector3(180f, 0f, 0f));
+            Shapes.Prim("Rag", PrimitiveMeshes.Cone(0.05f, 0.12f, 4), color, new Vector3(MathF.Sin(a) * 0.33f, -0.54f, MathF.Cos(a) * 0.33f), skirt.transform, euler: new Vector3(180f, 0f, 0f));
         }
         Shapes.Prim("Patch", PrimitiveMeshes.Box(new Vector3(0.1f, 0.1f, 0.02f)), Mud, new Vector3(0.1f, -0.1f, 0.23f), skirt.transform, euler: new Vector3(-20f, 0f, 12f));
         var bodice = Bodice(s, color, name);

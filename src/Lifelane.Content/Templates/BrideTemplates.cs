@@ -167,6 +167,16 @@ public static class BrideTemplates
         pivot.gameObject.SetActive(false);
         set.rotationalCamera = pivot.gameObject;
 
+        // From the side, so the kick is not hidden behind her.
+        var kick = new GameObject("KickCam", t);
+        kick.transform.localPosition = new Vector3(3f, 1.5f, -0.6f);
+        var sideCam = kick.AddComponent<VirtualCamera>();
+        sideCam.Priority = 50;
+        sideCam.fieldOfView = 50f;
+        sideCam.LookAt = couple;
+        kick.SetActive(false);
+        set.kickCamera = kick;
+
         var party = new GameObject("Celebration", t);
         for (var side = -1; side <= 1; side += 2)
             Confetti(party.transform, new Vector3(side * 1.6f, 0.2f, 0.6f));

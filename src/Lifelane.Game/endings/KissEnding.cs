@@ -18,6 +18,10 @@ public class KissEnding : Ending
     public ExtraPath? path;
     public GameObject? rotationalCamera;
     public GameObject? particles;
+
+    /// <summary>Optional side view switched on for the kick, which the camera behind her would hide.</summary>
+    public GameObject? kickCamera;
+
     public float imgFill;
 
     [NonSerialized] private bool _started;
@@ -123,6 +127,8 @@ public class KissEnding : Ending
         var level = GameManager.Instance!;
         if (Groom.Exists())
             Groom!.SetTrigger("kick");
+        if (kickCamera.Exists())
+            kickCamera!.SetActive(true);
         this.RunDelayed(0.4f, () =>
         {
             if (level.Player.Motheranim.Exists())

@@ -1,8 +1,8 @@
 namespace Lifelane.Game.Endings;
 
 /// <summary>
-/// The groom's altar as it comes with a track: when it starts it hands its groom, path, orbiting camera and
-/// celebration to the scene's kiss ending, so every track can put the altar where its own finish line ends.
+/// The groom's altar as it comes with a track: when it starts it hands its groom, path, orbiting camera,
+/// celebration and side camera to the scene's kiss ending, so every track can put the altar where its own finish line ends.
 /// </summary>
 public class KissEndingSet : Behaviour
 {
@@ -10,6 +10,7 @@ public class KissEndingSet : Behaviour
     public ExtraPath? path;
     public GameObject? rotationalCamera;
     public GameObject? particles;
+    public GameObject? kickCamera;
 
     protected override void Start()
     {
@@ -20,5 +21,6 @@ public class KissEndingSet : Behaviour
         ending.path = path;
         ending.rotationalCamera = rotationalCamera;
         ending.particles = particles;
+        ending.kickCamera = kickCamera;
     }
 }

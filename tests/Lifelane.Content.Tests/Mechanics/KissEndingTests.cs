@@ -53,6 +53,7 @@ public sealed class KissEndingTests : HostFixture
         Assert.True(Vector3.Distance(end, Player.transform.position) < 0.05f, $"she stopped at {Player.transform.position}");
         Assert.True(Ending.rotationalCamera!.activeSelf);
         Assert.True(Ending.particles!.activeSelf);
+        Assert.False(Ending.kickCamera!.activeSelf);
         Host.Step(10);
         Assert.Equal("kiss", State(Ending.Groom!));
         Assert.Equal("kiss", State(Player.Motheranim!));
@@ -79,6 +80,7 @@ public sealed class KissEndingTests : HostFixture
         Host.Advance(0.4f);
         Assert.Equal("groinHit", State(Player.Motheranim!));
         Assert.False(Ending.rotationalCamera!.activeSelf);
+        Assert.True(Ending.kickCamera!.activeSelf);
 
         Host.Advance(4.3f);
         Assert.False(Level.LvlFailscreenOnEnd.activeSelf);
