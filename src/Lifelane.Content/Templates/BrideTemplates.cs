@@ -158,22 +158,11 @@ public static class BrideTemplates
         var couple = Shapes.Point("Couple", new Vector3(0f, 1.3f, 0.1f), t);
         var pivot = Shapes.Point("RotationalCamera", new Vector3(0f, 1.2f, 0.1f), t);
         Choices.EndlessBy(pivot.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 14f, Ease.Linear, LoopType.Incremental);
-        var cam = new GameObject("OrbitCam", pivot);
-        cam.transform.localPosition = new Vector3(0f, 0.8f, -4.2f);
-        var vcam = cam.AddComponent<VirtualCamera>();
-        vcam.Priority = 50;
-        vcam.fieldOfView = 50f;
-        vcam.LookAt = couple;
+        CoupleCamera("OrbitCam", pivot, new Vector3(0f, 0.8f, -4.2f), couple);
         pivot.gameObject.SetActive(false);
         set.rotationalCamera = pivot.gameObject;
-
         // From the side, so the kick is not hidden behind her.
-        var kick = new GameObject("KickCam", t);
-        kick.transform.localPosition = new Vector3(3f, 1.5f, -0.6f);
-        var sideCam = kick.AddComponent<VirtualCamera>();
-        sideCam.Priority = 50;
-        sideCam.fieldOfView = 50f;
-        sideCam.LookAt = couple;
+        var kick = CoupleCamera("KickCam", t, new Vector3(3f, 1.5f, -0.6f), couple);
         kick.SetActive(false);
         set.kickCamera = kick;
 
@@ -185,28 +174,29 @@ public static class BrideTemplates
         return root;
     }
 
+    private static GameObject CoupleCamera(string name, Transform parent, Vector3 at, Transform couple)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = at;
+        var cam = go.AddComponent<VirtualCamera>();
+        cam.Priority = 50;
+        cam.fieldOfView = 50f;
+        cam.LookAt = couple;
+        return go;
+    }
+
+    // The particle pool's confetti, turned into a steady fountain.
     private static void Confetti(Transform parent, Vector3 at)
     {
-        var go = new GameObject("Confetti", parent);
+        var go = Object.Instantiate(TemplateLibrary.Get("ConfettiBlast")!, parent);
         go.transform.localPosition = at;
         go.transform.localEulerAngles = new Vector3(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = go.GetComponent<ParticleSystem>()!;
         ps.main.loop = true;
-        ps.main.duration = 2f;
         ps.main.playOnAwake = true;
-        ps.main.startLifetime = new MinMax(1.5f, 2.5f);
         ps.main.startSpeed = new MinMax(4f, 7f);
-        ps.main.startSize = new MinMax(0.08f, 0.15f);
-        ps.main.startColor = new Color(1f, 0.6f, 0.8f);
-        ps.main.gravityModifier = 0.5f;
         ps.main.maxParticles = 200;
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 25f;
-        ps.shape.radius = 0.2f;
         ps.emission.rateOverTime = 50f;
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.start = new Color(1f, 0.85f, 0.35f);
-        ps.colorOverLifetime.end = new Color(0.75f, 0.55f, 1f, 0f);
+        ps.emission.bursts = [];
     }
 }
