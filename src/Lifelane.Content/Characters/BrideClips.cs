@@ -127,22 +127,26 @@ public static class BrideClips
         pose.Write(p);
     }
 
-    // Doubled over, knees together, hands low.
+    // Doubled over with her knees pressed in and both hands low in front, trembling.
     private static void GroinHit(AnimationPose p, float t)
     {
-        var k = Mathf.Clamp01(t / 0.3f);
+        var k = Mathf.Clamp01(t / 0.25f);
+        var shake = 2f * MathF.Sin(Phase(t, 0.12f)) * (1f - Mathf.Clamp01(t));
         var pose = BodyPose.Standing;
-        pose.Lean = 45f * k;
-        pose.HipDrop = 0.14f * k;
-        pose.LegL = 30f * k;
-        pose.LegR = 30f * k;
-        pose.KneeL = 50f * k;
-        pose.KneeR = 50f * k;
-        pose.ArmL = 25f * k;
-        pose.ArmR = 25f * k;
-        pose.ArmOutL = -12f * k;
-        pose.ArmOutR = -12f * k;
-        pose.HeadNod = 20f * k;
+        pose.Lean = 55f * k + shake;
+        pose.HipDrop = 0.2f * k;
+        pose.HipPitch = -10f * k;
+        pose.LegL = 38f * k;
+        pose.LegR = 38f * k;
+        pose.KneeL = 65f * k;
+        pose.KneeR = 65f * k;
+        pose.ArmL = 12f * k;
+        pose.ArmR = 12f * k;
+        pose.ArmOutL = -28f * k;
+        pose.ArmOutR = -28f * k;
+        pose.ElbowL = 35f * k;
+        pose.ElbowR = 35f * k;
+        pose.HeadNod = 25f * k;
         pose.Write(p);
     }
 }

@@ -84,3 +84,33 @@ public sealed class SquadTests : HostFixture
         Assert.Equal(Player.transform.position.Z, Squad.transform.position.Z, 1);
     }
 }
+
+public sealed class SquadOnAWeakDeviceTests : IDisposable
+{
+    private readonly GameHost _host;
+
+    public SquadOnAWeakDeviceTests()
+    {
+        Debug.EchoToStandardError = false;
+        _host = new GameHost(new GameHostOptions { Device = new Lifelane.Engine.Platform.DeviceProfile { SystemMemoryMb = 2048 } });
+    }
+
+    [Fact]
+    public void SetUp_TwoGigabytes_MakesNoFollowersAndRecountsShowNobody()
+    {
+        GameData.ShowTutorialVideo = 1;
+        GameData.LevelNo = 0;
+        _host.Load(1);
+        _host.Step(2);
+        _host.Tap(270f, 700f);
+        var squad = GameManager.Instance!.squadController!;
+
+        squad.Update_Crowd(10f);
+        _host.Advance(2.1f);
+
+        Assert.Empty(squad.Pool);
+        Assert.Empty(Object.FindObjectsOfType<Squad>());
+    }
+
+    public void Dispose() => _host.Dispose();
+}
