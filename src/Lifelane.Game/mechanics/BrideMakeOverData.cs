@@ -31,6 +31,9 @@ public class BrideMakeOverData : Behaviour
     public BrideData[] Accesories = [];
 
     [NonSerialized] private bool _pickablesUpdated;
+    [NonSerialized] private Action? _changeWalk;
+    [NonSerialized] private Func<float>? _getVal;
+    [NonSerialized] private Action<float>? _setVal;
 
     protected override void Start()
     {
@@ -106,7 +109,7 @@ public class BrideMakeOverData : Behaviour
         if (entry.CompatibleObj.Exists())
             entry.CompatibleObj!.SetActive(true);
         entry.OnUpdate();
-        this.RunDelayed(WalkDelay, ChangeWalk);
+        this.RunDelayed(WalkDelay, _changeWalk ??= ChangeWalk);
     }
 
     /// <summary>The list of one kind.</summary>
@@ -125,7 +128,9 @@ public class BrideMakeOverData : Behaviour
         if (anim is null)
             return;
         var confident = BarValue >= 0.5f;
-        Tween.To(() => anim.GetFloat(Val), v => anim.SetFloat(Val, v), confident ? ConfidentWalk : ShyWalk, WalkBlend).SetTarget(anim);
+        _getVal ??= () => Bride is { } a ? a.GetFloat(Val) : 0f;
+        _setVal ??= v => Bride?.SetFloat(Val, v);
+        Tween.To(_getVal, _setVal, confident ? ConfidentWalk : ShyWalk, WalkBlend).SetTarget(anim);
         if (confident)
             SoundManager.Live?.PlayOnShot(SoundType.MomUpgrade, 1f);
     }
