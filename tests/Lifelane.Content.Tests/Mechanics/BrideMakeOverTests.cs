@@ -38,6 +38,34 @@ public sealed class BrideMakeOverTests : HostFixture
         Player.GetComponentsInChildren<MeshRenderer>().Count(r => r.gameObject.name != part && r.gameObject.name.Contains(part, StringComparison.Ordinal));
 
     [Fact]
+    public void Markers_OnTheTrack_CarryTheItemOfTheirKindAndIndexAboveThem()
+    {
+        LoadLevel(1);
+        var markers = Object.FindObjectsOfType<PickableHandlerBride>();
+        Assert.True(markers.Length >= 8);
+        foreach (var marker in markers)
+        {
+            var item = marker.Spawned!.GetComponent<BridePickable>()!;
+            Assert.Equal((marker.type, marker.Index), (item.type, item.Index));
+            Assert.Same(marker.transform, item.transform.parent);
+            Assert.Equal(marker.transform.position.Y + Data.List(marker.type)[marker.Index].yOffset, item.transform.position.Y, 4);
+            Assert.Equal(Data.List(marker.type)[marker.Index].Itmetype, item.condition);
+        }
+
+        // Past the end of its list a marker stays empty; spawning again replaces the item.
+        var spare = new GameObject("Spare").AddComponent<PickableHandlerBride>();
+        spare.type = Kind.Boughet;
+        spare.Index = Data.Boughet.Length;
+        Host.Step();
+        Assert.Null(spare.Spawned);
+        var first = markers[0].Spawned;
+        markers[0].Spawn();
+        Host.Step();
+        Assert.False(first.Exists());
+        Assert.Single(markers[0].GetComponentsInChildren<BridePickable>());
+    }
+
+    [Fact]
     public void Dress_SecondOne_TakesTheFirstOffWithEveryShoeAndLeavesOtherKinds()
     {
         LoadLevel(1);
