@@ -1,5 +1,6 @@
 using Lifelane.Desktop.Commands;
 using Lifelane.Desktop.Hosting;
+using Lifelane.Game.Flow;
 
 namespace Lifelane.Desktop.Tests;
 

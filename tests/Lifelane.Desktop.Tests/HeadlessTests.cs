@@ -28,6 +28,21 @@ public sealed class HeadlessTests
         Assert.Contains("cannot open a window", errors);
     }
 
+    // Without a display --frames still runs the simulation, so the player's run shows in the recorded events.
+    [Theory]
+    [InlineData("good", "_Complet")]
+    [InlineData("bad", "_Fail")]
+    public void Play_WithAutoplay_PlaysTheLevelItself(string policy, string expected)
+    {
+        var data = AppProcess.TempDir();
+        var (code, _, errors) = AppProcess.Run($"--data-dir \"{data}\" --scene 3 --autoplay {policy} --frames 2400", NoDisplay);
+
+        Assert.True(code == 0, errors);
+        var events = File.ReadAllText(Path.Combine(data, "analytics", "events.jsonl"));
+        Assert.Contains("_Start", events);
+        Assert.Contains(expected, events);
+    }
+
     [Fact]
     public void Validate_BuiltInScenes_AreSound()
     {

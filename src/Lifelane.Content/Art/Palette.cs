@@ -34,4 +34,18 @@ public static class Palette
     public static readonly Color UiGreen = Color.FromHex("#41C98C");
     public static readonly Color UiText = Color.FromHex("#3B3355");
     public static readonly Color UiPanel = Color.FromHex("#FFF6F2");
+
+    // The interface theme: button faces and their darker lips, the coin gold, the dim behind panels.
+    public static readonly Color UiPurple = Color.FromHex("#8C6CFF");
+    public static readonly Color UiOrange = Color.FromHex("#FF9F43");
+    public static readonly Color UiGold = Color.FromHex("#FFC83D");
+    public static readonly Color UiRed = Color.FromHex("#F0506E");
+    public static readonly Color UiMuted = Color.FromHex("#9A93B5");
+    public static readonly Color UiDim = new(0.12f, 0.08f, 0.18f, 0.62f);
+    public static readonly Color UiShadow = new(0.16f, 0.06f, 0.22f, 0.35f);
+    public static readonly Color UiPill = new(0.16f, 0.1f, 0.24f, 0.45f);
+    public static readonly Color UiTrack = Color.FromHex("#E9E1EE");
+
+    /// <summary>The darker rim under a button's face, the same hue.</summary>
+    public static Color Lip(Color face) => new(face.r * 0.72f, face.g * 0.66f, face.b * 0.72f, face.a);
 }

@@ -12,6 +12,8 @@ public struct BodyPose
     public float HipSway;
     public float HipTwist;
     public float HipPitch;
+    /// <summary>Moves the hips forward (rig units), for lunges and sitting back.</summary>
+    public float HipForward;
     public float Lean;
     public float ChestTwist;
     public float HeadNod;
@@ -26,6 +28,8 @@ public struct BodyPose
     public float LegR;
     public float KneeL;
     public float KneeR;
+    /// <summary>Turns both legs in under the body, so the feet cross in a cat-walk.</summary>
+    public float LegCross;
 
     public static BodyPose Standing => new() { ArmOutL = 8f, ArmOutR = 8f, ElbowL = 8f, ElbowR = 8f };
 
@@ -47,7 +51,7 @@ public struct BodyPose
             s_pose = pose;
         }
         var slot = s_slots;
-        pose.SetLocalPosition(slot[0], new Vector3(HipSway * 0.01f, Rig.HipHeight - HipDrop, 0f));
+        pose.SetLocalPosition(slot[0], new Vector3(HipSway * 0.01f, Rig.HipHeight - HipDrop, HipForward));
         pose.SetLocalRotation(slot[0], Euler(HipPitch, HipTwist, HipSway * 0.6f));
         pose.SetLocalRotation(slot[1], Euler(Lean * 0.5f, ChestTwist * 0.5f, -HipSway * 0.4f));
         pose.SetLocalRotation(slot[2], Euler(Lean * 0.5f, ChestTwist * 0.5f, -HipSway * 0.3f));
@@ -58,8 +62,8 @@ public struct BodyPose
         pose.SetLocalRotation(slot[6], Euler(-ArmR, 0f, ArmOutR));
         pose.SetLocalRotation(slot[7], Euler(-ElbowL, 0f, 0f));
         pose.SetLocalRotation(slot[8], Euler(-ElbowR, 0f, 0f));
-        pose.SetLocalRotation(slot[9], Euler(-LegL, 0f, -2f));
-        pose.SetLocalRotation(slot[10], Euler(-LegR, 0f, 2f));
+        pose.SetLocalRotation(slot[9], Euler(-LegL, 0f, LegCross - 2f));
+        pose.SetLocalRotation(slot[10], Euler(-LegR, 0f, 2f - LegCross));
         pose.SetLocalRotation(slot[11], Euler(KneeL, 0f, 0f));
         pose.SetLocalRotation(slot[12], Euler(KneeR, 0f, 0f));
     }

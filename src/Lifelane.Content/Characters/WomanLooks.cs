@@ -28,7 +28,7 @@ public static class WomanLooks
     private static readonly Color Gold = Color.FromHex("#FFC83D");
 
     /// <summary>Builds the outfit pieces on the rig and the controller that shows them; every piece starts hidden.</summary>
-    public static CoustumeController Build(GameObject root, Transform hips, Transform chest, Transform head, Transform hair)
+    public static CoustumeController Build(GameObject root, Transform hips, Transform chest, Transform head, Transform hair, Transform belly)
     {
         var wardrobe = new GameObject("Looks", root.transform);
         var controller = root.AddComponent<CoustumeController>();
@@ -37,25 +37,25 @@ public static class WomanLooks
         // Evil: dark and spiky.
         var horns = Horns(head);
         data[0] = Look(wardrobe, 0,
-            [Skirt(hips, Black), Top(chest, Black), horns, ShoulderSpikes(chest, Horn)],
-            [Skirt(hips, Crimson), Top(chest, Black), horns, Collar(chest, Black)]);
+            [Skirt(hips, Black), ..Top(chest, belly, Black), horns, ShoulderSpikes(chest, Horn)],
+            [Skirt(hips, Crimson), ..Top(chest, belly, Black), horns, Collar(chest, Black)]);
         // Bad: a dark jacket over a loud skirt, shades or a beanie.
         data[1] = Look(wardrobe, 1,
-            [Skirt(hips, Wine), Top(chest, Palette.Dark), Shades(head)],
-            [Skirt(hips, Slate), Top(chest, Crimson), Beanie(hair)]);
+            [Skirt(hips, Wine), ..Top(chest, belly, Palette.Dark), Shades(head)],
+            [Skirt(hips, Slate), ..Top(chest, belly, Crimson), Beanie(hair)]);
         // Neutral: everyday colours.
         data[2] = Look(wardrobe, 2,
-            [Skirt(hips, Palette.Dress), Top(chest, Palette.Dress)],
-            [Skirt(hips, Teal), Top(chest, White), Belt(hips, Palette.Dark)]);
+            [Skirt(hips, Palette.Dress), ..Top(chest, belly, Palette.Dress)],
+            [Skirt(hips, Teal), ..Top(chest, belly, White), Belt(hips, Palette.Dark)]);
         // Good: soft pastels with a flower or a bow.
         data[3] = Look(wardrobe, 3,
-            [Skirt(hips, Sky), Top(chest, White), Flower(hair)],
-            [Skirt(hips, Mint), Top(chest, Butter), Bow(hair)]);
+            [Skirt(hips, Sky), ..Top(chest, belly, White), Flower(hair)],
+            [Skirt(hips, Mint), ..Top(chest, belly, Butter), Bow(hair)]);
         // Angel: white, a halo and wings.
         var halo = Halo(head);
         data[4] = Look(wardrobe, 4,
-            [Skirt(hips, White), Top(chest, White), halo, Wings(chest, 1f)],
-            [Skirt(hips, Cream), Top(chest, White), Belt(hips, Gold), halo, Wings(chest, 1.3f)]);
+            [Skirt(hips, White), ..Top(chest, belly, White), halo, Wings(chest, 1f)],
+            [Skirt(hips, Cream), ..Top(chest, belly, White), Belt(hips, Gold), halo, Wings(chest, 1.3f)]);
 
         controller.Data = data;
         return controller;
@@ -79,13 +79,15 @@ public static class WomanLooks
     private static GameObject Skirt(Transform hips, Color color) =>
         Shapes.Prim("Skirt", PrimitiveMeshes.Cone(0.32f, 0.95f, 16), color, new Vector3(0f, -0.08f, 0f), hips, scale: new Vector3(1.07f, 1.02f, 1.07f));
 
-    // The bodice with the shoulders and the waist below it, so none of the base dress shows through.
-    private static GameObject Top(Transform chest, Color color)
+    // The bodice with the shoulders and the waist below it, so none of the base dress shows through, and a
+    // cover in the same colour over the belly (its child, so it grows with the belly in the pregnancy run).
+    private static GameObject[] Top(Transform chest, Transform belly, Color color)
     {
         var top = Shapes.Prim("Top", PrimitiveMeshes.Capsule(0.135f, 0.34f, 12, 3), color, new Vector3(0f, 0.03f, 0f), chest, scale: new Vector3(1.24f, 1.04f, 0.94f));
         Shapes.Prim("Shoulders", PrimitiveMeshes.Capsule(0.06f, 0.44f, 8, 2), color, new Vector3(0f, 0.1f, 0f), top.transform, euler: new Vector3(0f, 0f, 90f), scale: new Vector3(1.12f, 0.85f, 1.2f));
         Shapes.Prim("Waist", PrimitiveMeshes.Capsule(0.11f, 0.34f, 12, 3), color, new Vector3(0f, -0.2f, 0f), top.transform, scale: new Vector3(0.92f, 0.96f, 1.3f));
-        return top;
+        var cover = Shapes.Prim("BellyCover", PrimitiveMeshes.Sphere(0.085f, 12, 8), color, Vector3.Zero, belly, scale: new Vector3(1.08f));
+        return [top, cover];
     }
 
     private static GameObject Group(string name, Transform parent)

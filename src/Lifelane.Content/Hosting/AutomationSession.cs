@@ -40,6 +40,8 @@ public sealed class AutomationSession
             ["setpref"] = SetPref,
             ["get"] = Get,
             ["set"] = Set,
+            ["show"] = Show,
+            ["autoplay"] = Autoplay,
         };
     }
 
@@ -145,6 +147,35 @@ public sealed class AutomationSession
             throw new CommandException(error ?? $"'{name}' cannot be clicked");
         _host.Step();
         Ok(w);
+    }
+
+    // Shows or hides an object by path, inactive ones included: reaches screens that no level opens yet.
+    private void Show(JsonElement c, Utf8JsonWriter w)
+    {
+        var path = Str(c, "name");
+        var go = ObjectPaths.FindObject(path) ?? throw new CommandException($"no object '{path}'");
+        go.SetActive(!c.TryGetProperty("active", out var active) || active.ValueKind != JsonValueKind.False);
+        _host.Step();
+        Ok(w);
+    }
+
+    // The built-in player steers and presses from the next frame on; "off" hands the pointer back.
+    private static void Autoplay(JsonElement c, Utf8JsonWriter w)
+    {
+        var text = Str(c, "policy");
+        var policy = text switch
+        {
+            "good" => AutoplayPolicy.Good,
+            "bad" => AutoplayPolicy.Bad,
+            "off" => AutoplayPolicy.Off,
+            _ => throw new CommandException($"policy '{text}' is not good, bad or off"),
+        };
+        if (AutoPlayer.Play(policy) is null)
+            throw new CommandException("no engine is running");
+        w.WriteStartObject();
+        w.WriteBoolean("ok", true);
+        w.WriteString("policy", text);
+        w.WriteEndObject();
     }
 
     private void Events(JsonElement c, Utf8JsonWriter w)

@@ -12,4 +12,22 @@ public sealed class EventRecorder : IEventAnalytics, IAttribution
     public void ReportEvent(string name, string json) => _events.Add(new RecordedEvent("events", name, json, Time.time));
 
     public void TrackEvent(string token) => _events.Add(new RecordedEvent("attribution", token, string.Empty, Time.time));
+
+    /// <summary>Kept as "AdRevenue" with the ad type, network, unit, revenue and currency as JSON.</summary>
+    public void ReportAdRevenue(AdRevenueType type, string network, string adUnit, double revenue, string currency) =>
+        _events.Add(new RecordedEvent("events", "AdRevenue",
+            System.Text.Json.JsonSerializer.Serialize(new RevenueRecord(type.ToString(), network, adUnit, revenue, currency), s_json), Time.time));
+
+    /// <summary>Kept as "ad_revenue" with the network's source identifier, revenue and currency as JSON.</summary>
+    public void TrackAdRevenue(string source, double revenue, string currency) =>
+        _events.Add(new RecordedEvent("attribution", "ad_revenue",
+            System.Text.Json.JsonSerializer.Serialize(new RevenueRecord(null, source, null, revenue, currency), s_json), Time.time));
+
+    private static readonly System.Text.Json.JsonSerializerOptions s_json = new()
+    {
+        PropertyNamingPolicy = System.Text.Json.JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    private sealed record RevenueRecord(string? Type, string Network, string? AdUnit, double Revenue, string Currency);
 }

@@ -13,6 +13,12 @@ public static class GameState
         w.WriteNumber("subLevelNo", GameData.SubLevelNo);
         w.WriteNumber("visibleSubLevelNo", GameData.VisibleSubLevelNo);
         w.WriteNumber("visibleLevelId", GameData.VisibleLevelId);
+        w.WriteString("autoplay", AutoPlayer.Current switch
+        {
+            AutoplayPolicy.Good => "good",
+            AutoplayPolicy.Bad => "bad",
+            _ => "off",
+        });
         var level = GameManager.Instance.Exists() ? GameManager.Instance : null;
         if (level is null)
         {

@@ -18,8 +18,6 @@ public static class BrideTables
     public static KissEnding Build(GameManager gm)
     {
         var bride = gm.Player;
-        if (bride.Motheranim.Exists())
-            bride.Motheranim!.runtimeAnimatorController = BrideClips.Controller;
         var worn = BrideWardrobe.Dress(bride.gameObject, getFromPrevious: gm.levelType == LevelType.WeddingMakeOver);
 
         var data = new GameObject("BrideMakeOver", gm.transform).AddComponent<BrideMakeOverData>();

@@ -1,20 +1,22 @@
 using Lifelane.Content.Art;
-using Lifelane.Engine.Tweening;
 using Lifelane.Engine.Rendering;
+using Lifelane.Engine.Tweening;
 using Lifelane.Engine.UI;
+using Lifelane.Game.Monetization;
 using Lifelane.Game.Track;
 
 namespace Lifelane.Content.Scenes;
 
 /// <summary>
 /// The interface of a level scene, bottom to top: the full-screen touch field, the start menu with its drag
-/// hint, the in-run screen with the level label and the bar, the fail, end-fail and ending screens and the
-/// tutorial video panel. Only buttons and backdrops catch touches; everything else lets them through.
+/// hint, the in-run screen with the level label, the distance bar, the look bar and the key row, the fail,
+/// end-fail and ending screens, the tutorial video panel, the spin panel and the coin counter. Only buttons
+/// and backdrops catch touches; everything else lets them through.
 /// </summary>
 public static class LevelScreens
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Dim = new(0.12f, 0.08f, 0.18f, 0.6f);
+    private const float TopRow = 0.955f;
 
     public static void Build(GameManager gm)
     {
@@ -25,12 +27,13 @@ public static class LevelScreens
         var field = touch.AddComponent<FixedTouchField>();
 
         gm.Menu = Menu(root);
-        gm.Tutorial = DragHint(root, "Tutorial", new Vector2(0.5f, 0.22f), "Drag to steer");
+        gm.Tutorial = DragHint(root, "Tutorial", new Vector2(0.5f, 0.2f), "Drag to steer");
         gm.GamePlayScreen = GamePlay(root, gm, field);
         gm.LvlFailscreen = Fail(root, gm);
         gm.LvlFailscreenOnEnd = FailOnEnd(root, gm);
         gm.EndingScreen = Ending(root);
         gm.TutorialVideoPanel = TutorialVideo(root);
+        gm.endingSpinPanel = SpinPanel.Build(root);
         gm.coinGenerator = Coins(root);
         SettingsScreen.Build(root, gm.Menu);
     }
@@ -38,32 +41,52 @@ public static class LevelScreens
     private static GameObject Menu(Transform root)
     {
         var menu = UiKit.Panel("Menu", root);
-        UiKit.Label("Title", menu.transform, "Lifelane", 130, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 200f), Palette.UiPink);
-        var tap = UiKit.Label("TapToStart", menu.transform, "Tap to start", 72, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(900f, 120f), Color.white);
-        Pulse(tap.gameObject);
+        var m = menu.transform;
+        var heart = UiKit.Icon("TitleHeart", m, Icons.Heart, new Vector2(0.5f, 0.79f), new Vector2(0f, 150f), 110f, Palette.UiPink);
+        UiKit.Pulse(heart.gameObject, 1.12f, 0.5f);
+        UiKit.ShadowLabel("Title", m, "Lifelane", 150, new Vector2(0.5f, 0.79f), Vector2.Zero, new Vector2(1000f, 200f), Color.white);
+        UiKit.ShadowLabel("Tagline", m, "every choice a step", 50, new Vector2(0.5f, 0.79f), new Vector2(0f, -110f), new Vector2(1000f, 80f), Color.white);
+        LevelPill(m, "MenuLevelLabel");
+        var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white);
+        UiKit.Pulse(tap.transform.parent!.gameObject);
         return menu;
     }
 
-    // A hand sliding left and right over a track of dots: the drag gesture that steers.
+    // "LEVEL 07" on a dark pill at the top middle.
+    private static void LevelPill(Transform parent, string name)
+    {
+        var pill = UiKit.Pill(name + "Pill", parent, new Vector2(0.5f, TopRow), Vector2.Zero, new Vector2(330f, 96f));
+        var label = UiKit.Label(name, pill.transform, "LEVEL 01", 58, Centre, new Vector2(0f, 2f), new Vector2(330f, 96f), Color.white);
+        var levelId = label.gameObject.AddComponent<LevelId_Text>();
+        levelId.PreString = "LEVEL ";
+        levelId.txt = label;
+    }
+
+    // A hand sliding left and right along a lane between two arrows: the drag gesture that steers.
     private static GameObject DragHint(Transform root, string name, Vector2 anchor, string caption)
     {
         var hint = UiKit.Rect(name, root, anchor, Vector2.Zero, new Vector2(700f, 320f)).gameObject;
-        UiKit.Image("Lane", hint.transform, Centre, new Vector2(0f, -40f), new Vector2(560f, 24f), Color.white.WithAlpha(0.6f));
+        var h = hint.transform;
+        UiKit.Image("Lane", h, Centre, new Vector2(0f, -10f), new Vector2(560f, 30f), Color.white.WithAlpha(0.7f), Sprites.RoundedLarge);
         for (var side = -1; side <= 1; side += 2)
-            UiKit.Image("Arrow", hint.transform, Centre, new Vector2(side * 310f, -40f), new Vector2(44f, 44f), Color.white, Sprites.Circle);
-        var hand = UiKit.Rect("Hand", hint.transform, Centre, new Vector2(0f, -40f), new Vector2(110f, 150f)).gameObject;
-        UiKit.Image("Palm", hand.transform, Centre, new Vector2(0f, -20f), new Vector2(100f, 110f), Palette.Skin, Sprites.Circle);
-        UiKit.Image("Finger", hand.transform, Centre, new Vector2(0f, 45f), new Vector2(38f, 90f), Palette.Skin);
+        {
+            var arrow = UiKit.Icon("Arrow", h, ArrowSprites.Up, Centre, new Vector2(side * 320f, -10f), 70f, Color.white);
+            arrow.transform.localEulerAngles = new Vector3(0f, 0f, side * -90f);
+        }
+        var hand = UiKit.Rect("Hand", h, Centre, new Vector2(0f, -10f), new Vector2(150f, 150f)).gameObject;
+        // The fingertip, at the top of the icon, rests on the lane.
+        UiKit.Icon("Icon", hand.transform, Icons.Hand, Centre, new Vector2(14f, -62f), 150f);
         var slide = hand.AddComponent<TweenAnimation>();
         slide.property = TweenAnimationProperty.LocalPosition;
         slide.mode = TweenAnimationMode.FromTo;
-        slide.from = new Vector3(-230f, -40f, 0f);
-        slide.to = new Vector3(230f, -40f, 0f);
+        slide.from = new Vector3(-230f, -10f, 0f);
+        slide.to = new Vector3(230f, -10f, 0f);
         slide.duration = 0.9f;
         slide.ease = Ease.InOutSine;
         slide.loops = -1;
         slide.loopType = LoopType.Yoyo;
-        UiKit.Label("Caption", hint.transform, caption, 54, Centre, new Vector2(0f, 110f), new Vector2(700f, 90f), Color.white);
+        if (caption.Length > 0)
+            UiKit.ShadowLabel("Caption", h, caption, 56, Centre, new Vector2(0f, 100f), new Vector2(700f, 90f), Color.white);
         return hint;
     }
 
@@ -71,37 +94,29 @@ public static class LevelScreens
     {
         var screen = UiKit.Panel("GamePlayScreen", root);
         var top = screen.transform;
-        var label = UiKit.Label("LevelLabel", top, "LEVEL 01", 64, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(600f, 100f), Color.white);
-        var levelId = label.gameObject.AddComponent<LevelId_Text>();
-        levelId.PreString = "LEVEL ";
-        levelId.txt = label;
+        LevelPill(top, "LevelLabel");
 
-        var bar = UiKit.Rect("PlayerBar", top, new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(700f, 60f)).gameObject;
-        UiKit.Image("Back", bar.transform, Centre, Vector2.Zero, new Vector2(700f, 60f), Color.white.WithAlpha(0.85f));
-        var fill = UiKit.Image("Fill", bar.transform, Centre, Vector2.Zero, new Vector2(680f, 42f), Palette.UiGreen);
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.fillAmount = 0.5f;
+        // The distance bar: a slim line from a start dot to the finish star under the level label.
+        var distance = UiKit.Rect("DistanceBar", top, new Vector2(0.5f, 0.912f), Vector2.Zero, new Vector2(520f, 22f)).gameObject;
+        var way = UiKit.Bar(distance.transform, new Vector2(520f, 22f), Palette.UiPink, 0f);
+        UiKit.Image("Start", distance.transform, Centre, new Vector2(-280f, 0f), new Vector2(40f, 40f), Palette.UiPink, Sprites.Circle).type = Image.Type.Simple;
+        UiKit.Icon("Finish", distance.transform, Icons.Star, Centre, new Vector2(290f, 0f), 60f, Palette.UiGold);
+        distance.AddComponent<levelProgressBar>().progressBar = way;
+
+        var bar = UiKit.Rect("PlayerBar", top, new Vector2(0.5f, 0.862f), Vector2.Zero, new Vector2(700f, 70f)).gameObject;
+        var fill = UiKit.Bar(bar.transform, new Vector2(700f, 70f), Palette.UiGreen, 0.5f);
+        UiKit.Icon("Heart", bar.transform, Icons.Heart, Centre, new Vector2(-372f, 4f), 110f, Palette.UiPink);
         var handler = bar.AddComponent<BarHandler>();
         handler.FillImg = fill;
-        handler.Name = UiKit.Label("LookName", bar.transform, "", 40, Centre, Vector2.Zero, new Vector2(680f, 60f), Palette.UiText);
+        handler.Name = UiKit.Label("LookName", bar.transform, "", 44, Centre, new Vector2(0f, 2f), new Vector2(640f, 70f), Palette.UiText);
         handler.gradient = LookGradient();
         gm.playerBar = handler;
 
-        // The distance bar: a thin line under the level label.
-        var distance = UiKit.Rect("DistanceBar", top, new Vector2(0.5f, 0.905f), Vector2.Zero, new Vector2(500f, 16f)).gameObject;
-        UiKit.Image("Back", distance.transform, Centre, Vector2.Zero, new Vector2(500f, 16f), Color.white.WithAlpha(0.5f));
-        var way = UiKit.Image("Fill", distance.transform, Centre, Vector2.Zero, new Vector2(500f, 16f), Palette.UiPink);
-        way.type = Image.Type.Filled;
-        way.fillMethod = Image.FillMethod.Horizontal;
-        way.fillAmount = 0f;
-        distance.AddComponent<levelProgressBar>().progressBar = way;
-
         // The key row under the bar; its icons start hidden.
-        var row = UiKit.Rect("KeyBar", top, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(300f, 70f)).gameObject;
+        var row = UiKit.Rect("KeyBar", top, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(300f, 80f)).gameObject;
         var icons = new GameObject[3];
         for (var i = 0; i < icons.Length; i++)
-            icons[i] = UiKit.Image("Key", row.transform, Centre, new Vector2((i - 1) * 90f, 0f), new Vector2(60f, 60f), Palette.Jump, Sprites.Circle).gameObject;
+            icons[i] = UiKit.Icon("Key", row.transform, Icons.Key, Centre, new Vector2((i - 1) * 96f, 0f), 76f, Palette.UiGold).gameObject;
         row.AddComponent<KeyBar>().keys = icons;
 
         field.Help = DragHint(top, "DragHint", new Vector2(0.5f, 0.16f), "Hold and drag");
@@ -127,57 +142,99 @@ public static class LevelScreens
 
     private static GameObject Fail(Transform root, GameManager gm)
     {
-        var screen = UiKit.Panel("LvlFailscreen", root, Dim);
-        var card = UiKit.Card(screen.transform, 760f);
-        UiKit.Label("Title", card, "Oops!", 96, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(800f, 150f), Palette.Danger);
-        UiKit.Button("ReviveButton", card, "Revive", new Vector2(0.5f, 0.45f), Vector2.Zero, Palette.UiGreen, gm.Revive);
-        UiKit.Button("RestartButton", card, "Restart", new Vector2(0.5f, 0.18f), Vector2.Zero, Palette.UiBlue, gm.Restart);
+        var (screen, card) = UiKit.PopupPanel("LvlFailscreen", root, 940f);
+        UiKit.Header(card, "Oops!", Palette.UiRed);
+        var heart = UiKit.Icon("Heart", card, Icons.Heart, new Vector2(0.5f, 0.7f), Vector2.Zero, 190f, Palette.UiRed);
+        UiKit.Pulse(heart.gameObject, 1.1f, 0.45f);
+        UiKit.Label("Body", card, "Keep going from here?", 50, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 90f), Palette.UiText);
+        // Reviving costs a rewarded advertisement watched to the end.
+        var revive = UiKit.Button("ReviveButton", card, "Revive", new Vector2(0.5f, 0.31f), Vector2.Zero, Palette.UiGreen, () => { }, 600f, Icons.Video);
+        var rewarded = revive.gameObject.AddComponent<RewardedAdAdapter>();
+        rewarded.PlacementName = "Gameplay_Revive";
+        rewarded.OnRewardComplete.AddListener(gm.Revive);
+        revive.onClick.RemoveAllListeners();
+        revive.onClick.AddListener(rewarded.CallRewardedAd);
+        UiKit.Pulse(revive.gameObject, 1.05f, 0.6f);
+        UiKit.Button("RestartButton", card, "Restart", new Vector2(0.5f, 0.11f), Vector2.Zero, Palette.UiBlue, gm.Restart, 440f, Icons.Restart, 120f);
         screen.SetActive(false);
         return screen;
     }
 
     private static GameObject FailOnEnd(Transform root, GameManager gm)
     {
-        var screen = UiKit.Panel("LvlFailscreenOnEnd", root, Dim);
-        var card = UiKit.Card(screen.transform, 620f);
-        UiKit.Label("Title", card, "Not this time", 84, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(800f, 150f), Palette.Danger);
-        UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.25f), Vector2.Zero, Palette.UiPink, gm.RestartOnFail);
+        var (screen, card) = UiKit.PopupPanel("LvlFailscreenOnEnd", root, 760f);
+        UiKit.Header(card, "Not this time", Palette.UiPurple);
+        UiKit.Label("Body", card, "Every life has another path.\nTry again!", 50, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(800f, 200f), Palette.UiText);
+        var retry = UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.2f), Vector2.Zero, Palette.UiPink, gm.RestartOnFail, 560f, Icons.Restart);
+        UiKit.Pulse(retry.gameObject, 1.05f, 0.6f);
         screen.SetActive(false);
         return screen;
     }
 
+    // Stars pop in one after another over the title, then the level's reward counts up on its pill.
     private static GameObject Ending(Transform root)
     {
         var screen = UiKit.Panel("EndingScreen", root);
-        var title = UiKit.Label("Title", screen.transform, "Well done!", 120, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 200f), Color.white);
-        Pulse(title.gameObject);
+        var s = screen.transform;
+        // A soft shade behind the words, so they read over any part of the level.
+        UiKit.Image("Shade", s, new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(1500f, 1000f), Palette.UiDim, Sprites.SoftDot);
+        for (var i = 0; i < 3; i++)
+        {
+            var middle = i == 1;
+            var star = UiKit.Icon("Star", s, Icons.Star, new Vector2(0.5f, 0.85f), new Vector2((i - 1) * 210f, middle ? 40f : 0f), middle ? 230f : 180f, Palette.UiGold);
+            var pop = star.gameObject.AddComponent<PopIn>();
+            pop.from = 0.01f;
+            pop.duration = 0.4f;
+            pop.delay = 0.15f + i * 0.18f;
+        }
+        var title = UiKit.ShadowLabel("Title", s, "Well done!", 120, new Vector2(0.5f, 0.745f), Vector2.Zero, new Vector2(1000f, 180f), Color.white);
+        UiKit.Pulse(title.transform.parent!.gameObject, 1.06f, 0.8f);
+
+        var pill = UiKit.Pill("RewardPill", s, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(420f, 140f));
+        UiKit.Icon("Coin", pill.transform, Icons.Coin, Centre, new Vector2(-120f, 0f), 110f);
+        var amount = UiKit.Label("RewardAmount", pill.transform, "+0", 80, Centre, new Vector2(50f, 2f), new Vector2(260f, 140f), Palette.UiGold);
+        var count = amount.gameObject.AddComponent<CountUp>();
+        count.text = amount;
+        count.levelReward = true;
+        count.delay = 0.6f;
+        pill.gameObject.AddComponent<PopIn>().delay = 0.5f;
         screen.SetActive(false);
         return screen;
     }
 
     private static GameObject TutorialVideo(Transform root)
     {
-        var panel = UiKit.Panel("TutorialVideoPanel", root, Dim);
-        var card = UiKit.Card(panel.transform, 1100f);
-        UiKit.Label("Title", card, "How to play", 90, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(800f, 140f), Palette.UiPink);
-        UiKit.Label("Body", card, "Drag left and right to steer.\nRun over the pads, dodge the hurdles\nand reach the finish line!", 46,
-            new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(820f, 220f));
-        var demo = DragHint(card, "Demo", new Vector2(0.5f, 0.42f), string.Empty);
+        var (panel, card) = UiKit.PopupPanel("TutorialVideoPanel", root, 1260f);
+        UiKit.Header(card, "How to play", Palette.UiPink);
+
+        // A little "video" of the gesture: a dark screen with a pink track and the sliding hand.
+        var video = UiKit.Image("Video", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740f, 520f), Palette.Dark, Sprites.RoundedLarge).transform;
+        UiKit.Image("Track", video, Centre, new Vector2(0f, -20f), new Vector2(380f, 480f), Palette.TrackB, Sprites.Rounded);
+        for (var i = 0; i < 4; i++)
+            UiKit.Image("Dash", video, Centre, new Vector2(0f, 190f - i * 120f), new Vector2(16f, 60f), Palette.Kerb, Sprites.Rounded);
+        var badge = UiKit.Pill("Badge", video, new Vector2(0f, 1f), new Vector2(120f, -50f), new Vector2(180f, 64f));
+        UiKit.Icon("Icon", badge.transform, Icons.Video, Centre, new Vector2(-44f, 0f), 44f, Palette.UiRed);
+        UiKit.Label("Caption", badge.transform, "Play", 36, Centre, new Vector2(26f, 2f), new Vector2(100f, 64f), Color.white);
+        var demo = DragHint(video, "Demo", new Vector2(0.5f, 0.42f), string.Empty);
         demo.transform.localScale = new Vector3(0.9f, 0.9f, 1f);
-        UiKit.Button("ContinueButton", card, "Got it!", new Vector2(0.5f, 0.12f), Vector2.Zero, Palette.UiGreen, () => panel.SetActive(false));
+
+        UiKit.Label("Body", card, "Drag left and right to steer.\nRun over the pads, dodge the hurdles\nand reach the finish line!", 44,
+            new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(820f, 200f));
+        var go = UiKit.Button("ContinueButton", card, "Got it!", new Vector2(0.5f, 0.1f), Vector2.Zero, Palette.UiGreen, () => panel.SetActive(false), 520f, Icons.Play);
+        UiKit.Pulse(go.gameObject, 1.05f, 0.6f);
         panel.SetActive(false);
         return panel;
     }
 
     private static CoinsGenerator Coins(Transform root)
     {
-        var counter = UiKit.Rect("CoinCounter", root, new Vector2(0.88f, 0.955f), Vector2.Zero, new Vector2(90f, 90f));
-        UiKit.Image("Icon", counter.transform, Centre, Vector2.Zero, new Vector2(80f, 80f), Palette.Jump, Sprites.Circle);
-        var amount = UiKit.Label("CoinText", counter.transform, "0", 56, Centre, new Vector2(-130f, 0f), new Vector2(200f, 90f), Color.white);
+        var counter = UiKit.Pill("CoinCounter", root, new Vector2(0.86f, TopRow), Vector2.Zero, new Vector2(250f, 96f));
+        var icon = UiKit.Icon("Icon", counter.transform, Icons.Coin, Centre, new Vector2(-100f, 0f), 96f);
+        var amount = UiKit.Label("CoinText", counter.transform, "0", 54, Centre, new Vector2(30f, 2f), new Vector2(170f, 96f), Color.white);
         amount.alignment = TextAnchor.MiddleRight;
         amount.gameObject.AddComponent<UIUpdate>().Text = amount;
         var generator = UiKit.Rect("CoinGenerator", root, Centre, Vector2.Zero, new Vector2(10f, 10f)).gameObject.AddComponent<CoinsGenerator>();
-        generator.endingPosition = counter.transform;
+        generator.endingPosition = icon.transform;
         generator.coin1 = CoinIcon;
         generator.totalNumOfCoins = 10;
         generator.PollingArray = new MoveCoins?[12];
@@ -194,27 +251,14 @@ public static class LevelScreens
                 return s_coin!;
             var template = GameObject.CreateTemplate("Coin");
             var rect = template.AddComponent<RectTransform>();
-            rect.sizeDelta = new Vector2(70f, 70f);
+            rect.sizeDelta = new Vector2(84f, 84f);
             var image = template.AddComponent<Image>();
-            image.sprite = Sprites.Circle;
-            image.color = Palette.Jump;
+            image.sprite = Icons.Coin;
+            image.preserveAspect = true;
             image.raycastTarget = false;
             s_coin = template.AddComponent<MoveCoins>();
             s_coin.speed = 2.5f;
             return s_coin;
         }
-    }
-
-    private static void Pulse(GameObject go)
-    {
-        var pulse = go.AddComponent<TweenAnimation>();
-        pulse.property = TweenAnimationProperty.LocalScale;
-        pulse.mode = TweenAnimationMode.FromTo;
-        pulse.from = Vector3.One;
-        pulse.to = new Vector3(1.08f, 1.08f, 1f);
-        pulse.duration = 0.7f;
-        pulse.ease = Ease.InOutSine;
-        pulse.loops = -1;
-        pulse.loopType = LoopType.Yoyo;
     }
 }

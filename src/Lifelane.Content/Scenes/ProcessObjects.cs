@@ -30,11 +30,11 @@ public static class ProcessObjects
     {
         var canvas = UiKit.Canvas("AdBlockerDetector", 600);
         var detector = canvas.gameObject.AddComponent<AdBlockerDetector>();
-        var popup = UiKit.Panel("AdBlockerPanel", canvas.transform, new Color(0f, 0f, 0f, 0.7f));
-        var card = UiKit.Card(popup.transform, 600f);
-        UiKit.Label("Title", card, "Ad blocker detected", 60, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(800f, 100f));
-        UiKit.Label("Body", card, "Please turn it off to keep playing", 40, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
-        detector.RetryBtn = UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.2f), Vector2.Zero, Palette.UiBlue, detector.Retry);
+        var (popup, card) = UiKit.PopupPanel("AdBlockerPanel", canvas.transform, 680f);
+        UiKit.Header(card, "Ad blocker detected", Palette.UiOrange);
+        UiKit.Icon("Lock", card, Icons.Lock, new Vector2(0.5f, 0.63f), Vector2.Zero, 120f, Palette.UiOrange);
+        UiKit.Label("Body", card, "Please turn it off to keep playing", 44, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800f, 100f));
+        detector.RetryBtn = UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.17f), Vector2.Zero, Palette.UiBlue, detector.Retry, 520f, Icons.Restart);
         popup.SetActive(false);
         detector.PopUp = popup;
     }
@@ -43,10 +43,10 @@ public static class ProcessObjects
     {
         var canvas = UiKit.Canvas("NoInternetPanel", 700);
         var panel = canvas.gameObject.AddComponent<NoInternetPanel>();
-        var backdrop = UiKit.Panel("Backdrop", canvas.transform, new Color(0f, 0f, 0f, 0.7f));
-        var card = UiKit.Card(backdrop.transform, 500f);
-        UiKit.Label("Title", card, "No internet connection", 60, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800f, 100f));
-        UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.25f), Vector2.Zero, Palette.UiBlue, panel.Retry);
+        var (_, card) = UiKit.PopupPanel("Backdrop", canvas.transform, 560f);
+        UiKit.Header(card, "No internet", Palette.UiBlue);
+        UiKit.Label("Body", card, "Check your connection and try again", 44, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(800f, 100f));
+        UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.2f), Vector2.Zero, Palette.UiBlue, panel.Retry, 520f, Icons.Restart);
         return canvas.gameObject;
     }
 
@@ -100,12 +100,11 @@ public static class ProcessObjects
     {
         var canvas = UiKit.Canvas("FakeRating", 500);
         var rating = canvas.gameObject.AddComponent<FakeRating>();
-        var popup = UiKit.Panel("RatingPanel", canvas.transform, new Color(0f, 0f, 0f, 0.55f));
-        var card = UiKit.Card(popup.transform, 700f);
-        UiKit.Label("Title", card, "Enjoying Lifelane?", 64, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(800f, 120f));
+        var (popup, card) = UiKit.PopupPanel("RatingPanel", canvas.transform, 700f);
+        UiKit.Header(card, "Enjoying Lifelane?", Palette.UiPink);
         for (var i = 0; i < 5; i++)
-            UiKit.Image("Star", card, new Vector2(0.5f, 0.55f), new Vector2((i - 2) * 130f, 0f), new Vector2(100f, 100f), Palette.Jump, Sprites.Circle);
-        UiKit.Button("RateLaterButton", card, "Later", new Vector2(0.5f, 0.2f), Vector2.Zero, Palette.UiBlue, () => popup.SetActive(false));
+            UiKit.Icon("Star", card, Icons.Star, new Vector2(0.5f, 0.55f), new Vector2((i - 2) * 150f, 0f), 130f, Palette.UiGold);
+        UiKit.Button("RateLaterButton", card, "Later", new Vector2(0.5f, 0.18f), Vector2.Zero, Palette.UiBlue, () => popup.SetActive(false));
         popup.SetActive(false);
         rating.Popup = popup;
     }

@@ -11,8 +11,8 @@ namespace Lifelane.Content.Templates;
 
 /// <summary>
 /// The bride levels' templates: a floating track item for every outfit piece ("Bride-Clothes-0"...), the marker
-/// tracks place them with ("BrideSpot", fields "type" and "Index"), the bridesmaids, the stand-in groom and the
-/// altar past the finish line ("WeddingAltar": flower arch, groom, the walk to him, the orbiting camera and the
+/// tracks place them with ("BrideSpot", fields "type" and "Index"), the bridesmaids, and the altar past the finish
+/// line ("WeddingAltar": flower arch, the cast's groom, the walk to him, the orbiting and side cameras and the
 /// celebration).
 /// </summary>
 public static class BrideTemplates
@@ -48,7 +48,6 @@ public static class BrideTemplates
             var n = i;
             TemplateLibrary.Register(BrideFigures.BridesmaidName(i), () => BrideFigures.BuildBridesmaid(n));
         }
-        TemplateLibrary.Register(BrideFigures.StandInGroom, BrideFigures.BuildStandInGroom);
         TemplateLibrary.Register(Altar, BuildAltar);
     }
 
@@ -140,7 +139,7 @@ public static class BrideTemplates
             Shapes.Prim("Posy", PrimitiveMeshes.Sphere(0.3f, 10, 8), Blooms[0], new Vector3(side * 1.4f, 0.6f, 1.1f), t);
         }
 
-        var groom = Object.Instantiate(TemplateLibrary.Get(BrideFigures.StandInGroom)!, t);
+        var groom = Object.Instantiate(TemplateLibrary.Get(BrideFigures.Groom)!, t);
         groom.name = "Groom";
         groom.transform.localPosition = new Vector3(0f, 0f, 0.45f);
         groom.transform.localEulerAngles = new Vector3(0f, 180f, 0f);

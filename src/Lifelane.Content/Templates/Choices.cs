@@ -15,6 +15,7 @@ public static class Choices
     public const string Gate = "Gate";
     public const string GatePair = "GatePair";
     public const string Key = "Key";
+    public const string Spawn = "Spawn";
 
     private static readonly Color GoodGlow = Color.FromHex("#41D98C");
     private static readonly Color BadGlow = Color.FromHex("#E84A5F");
@@ -31,6 +32,8 @@ public static class Choices
         TemplateLibrary.Register(Gate, BuildGate);
         TemplateLibrary.Register(GatePair, BuildGatePair);
         TemplateLibrary.Register(Key, BuildKey);
+        TemplateLibrary.Register(Spawn, () => GameObject.CreateTemplate(Spawn).AddComponent<SpawnObj>().gameObject);
+        TemplateLibrary.Register(CashWave.Name, CashWave.Build);
         GateIcons.Register();
     }
 
@@ -40,13 +43,13 @@ public static class Choices
         TrackFeatures.Trigger(root, new Vector3(0.9f, 1.4f, 0.9f), new Vector3(0f, 0.7f, 0f));
         var pickable = root.AddComponent<Pickable>();
         pickable.item = item;
-        pickable.GoodVisual = Visual(root.transform, "GoodVisual", item, GoodGlow);
-        pickable.BadVisual = Visual(root.transform, "BadVisual", item, BadGlow);
+        pickable.GoodVisual = Visual(root.transform, "GoodVisual", item, GoodGlow, IconType.Positive);
+        pickable.BadVisual = Visual(root.transform, "BadVisual", item, BadGlow, IconType.negative);
         return root;
     }
 
-    // The prop floats and bobs over a glow of its kind's colour.
-    private static GameObject Visual(Transform parent, string name, PickableItems item, Color glow)
+    // The prop floats and bobs over a glow of its kind's colour, under a sign that faces the camera.
+    private static GameObject Visual(Transform parent, string name, PickableItems item, Color glow, IconType sign)
     {
         var visual = new GameObject(name, parent);
         var halo = new GameObject("Glow", visual.transform);
@@ -60,8 +63,23 @@ public static class Choices
         bob.localScale = new Vector3(1.4f);
         ItemProps.Build(item, bob);
         EndlessBy(bob.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 3f, Ease.Linear, LoopType.Incremental);
+        Sign(visual.transform, sign, glow);
         visual.SetActive(false);
         return visual;
+    }
+
+    // An up or down arrow over the item; the holder picks the sprite by its kind.
+    private static void Sign(Transform parent, IconType type, Color color)
+    {
+        var renderer = Quad(parent, "Sign", ArrowSprites.Up, new Vector3(0f, 1.35f, 0f), new Vector2(0.32f, 0.32f), color, 3);
+        var holder = renderer.gameObject.AddComponent<IconHolder>();
+        holder.Reset();
+        holder.iconType = type;
+        holder.iconData =
+        [
+            new IconData { iconType = IconType.Positive, Icon = ArrowSprites.Up },
+            new IconData { iconType = IconType.negative, Icon = ArrowSprites.Down },
+        ];
     }
 
     private static GameObject BuildCoin()

@@ -16,6 +16,7 @@ public static class ContentTemplates
         Decorations.Register();
         Effects.Register();
         Choices.Register();
+        CastTemplates.Register();
         BrideTemplates.Register();
     }
 }

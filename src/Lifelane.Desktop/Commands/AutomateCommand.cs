@@ -11,12 +11,13 @@ namespace Lifelane.Desktop.Commands;
 /// </summary>
 public static class AutomateCommand
 {
-    public static int Run(LaunchOptions options, bool render)
+    /// <param name="drawnAds">The played game's drawn advertising networks and consent form, not the headless ones.</param>
+    public static int Run(LaunchOptions options, bool render, bool drawnAds = false)
     {
         var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "lifelane-automate-" + Guid.NewGuid().ToString("N"));
         var data = DataFolder.Open(dir);
         Console.Error.WriteLine($"lifelane automate: data folder {data.Root}");
-        using var session = EngineSession.Start(options, data, loadFirstScene: false);
+        using var session = EngineSession.Start(options, data, loadFirstScene: false, drawnAds);
         var automation = new AutomationSession(session.Host);
 
         GameWindow? window = null;

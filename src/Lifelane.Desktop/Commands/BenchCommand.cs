@@ -22,7 +22,10 @@ public static class BenchCommand
         Debug.EchoLevel = Lifelane.Engine.Diagnostics.LogType.Warning;
         var noDisplay = DisplayProbe.Explain();
         if (noDisplay is null)
+        {
             Rendering(options);
+            LevelRendering(options);
+        }
         else
             Print("note", $"rendering figures skipped: no display ({noDisplay}); run under xvfb-run for them");
         Simulation();
@@ -108,6 +111,55 @@ public static class BenchCommand
         // Against raw calls that batch just as we do: what the walk, culling and grouping cost.
         Print("raw_raylib_instanced_ms_median", rawInstancedMedian);
         Print("render_overhead_ratio_instanced", oursMedian / rawInstancedMedian);
+    }
+
+    /// <summary>
+    /// The renderer's frame over a real level mid-run at 540 x 960: the built-in player starts the run and keeps it
+    /// going; only the draw is timed, the engine's tick is not.
+    /// </summary>
+    private static void LevelRendering(LaunchOptions options)
+    {
+        var level = options with { Demo = null, Scene = options.Scene is > 0 and <= 10 ? options.Scene : LevelBenchScene, Width = 540, Height = 960 };
+        using var session = EngineSession.Start(level, persistent: false);
+        using var window = new GameWindow(level, vsync: false);
+        var loop = session.Loop;
+        Lifelane.Game.Flow.AutoPlayer.Play(Lifelane.Game.Flow.AutoplayPolicy.Good);
+        var renderer = window.Renderer;
+        // Up to the start of the run (the first-launch panel is closed by the player), then two seconds into it.
+        for (var i = 0; i < 600 && !Running(); i++)
+            TickAndRender(loop, renderer);
+        for (var i = 0; i < 120; i++)
+            TickAndRender(loop, renderer);
+        if (!Running())
+            Print("note", "level_frame: the run did not start");
+
+        var times = new double[MeasuredFrames];
+        var clock = new Stopwatch();
+        var drawCalls = 0;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            loop.Tick(1f / 60f);
+            clock.Restart();
+            renderer.RenderFrame();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            drawCalls = Math.Max(drawCalls, renderer.LastDrawCalls);
+        }
+        Print("level_frame_ms_median", Percentile(times, 0.5));
+        Print("level_frame_ms_p95", Percentile(times, 0.95));
+        Print("level_draw_calls", drawCalls);
+        Print("level_ui_draw_calls", renderer.Ui.DrawCalls);
+
+        static bool Running() =>
+            Lifelane.Game.Flow.GameManager.Instance is { } gm && gm.Exists() && !gm.Player.TempStop;
+    }
+
+    // A level of the baby-raise scene: gates, items, coins, hurdles, pads and the figure with her baby.
+    private const int LevelBenchScene = 3;
+
+    private static void TickAndRender(EngineLoop loop, SceneRenderer renderer)
+    {
+        loop.Tick(1f / 60f);
+        renderer.RenderFrame();
     }
 
     private static double[] MeasureRaw(EngineLoop loop, RawMeshBaseline raw, Camera cam, bool instanced)

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Lifelane.Desktop.Hosting;
 using Lifelane.Desktop.Hosting.Demo;
+using Lifelane.Game.Flow;
 
 namespace Lifelane.Desktop.Commands;
 
@@ -50,7 +51,7 @@ public static class CommandLine
 
     private static readonly Option<float?> RenderScale = new("--render-scale") { Description = "Draw the 3D view at this fraction of the window's pixels (0.25 to 1)", HelpName = "F", Recursive = true };
 
-    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: showcase, reference, test or ui", HelpName = "NAME" };
+    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: showcase, reference, test, ui or cast", HelpName = "NAME" };
 
     private static readonly Option<string?> ResizeTo = new("--resize-to") { Description = "With --frames: resize the window halfway through (for window tests)", HelpName = "WxH", Hidden = true };
 
@@ -100,9 +101,11 @@ public static class CommandLine
         root.Subcommands.Add(validate);
 
         var render = new Option<bool>("--render") { Description = "Open the window and draw every step (screenshots need it)" };
+        var drawnAds = new Option<bool>("--drawn-ads") { Description = "Use the played game's drawn advertising networks and consent form instead of the headless ones" };
         var automate = new Command("automate", "Drive the game with JSON commands on standard input, one answer a line on standard output");
         automate.Options.Add(render);
-        automate.SetAction(result => AutomateCommand.Run(Read(result), result.GetValue(render)));
+        automate.Options.Add(drawnAds);
+        automate.SetAction(result => AutomateCommand.Run(Read(result), result.GetValue(render), result.GetValue(drawnAds)));
         root.Subcommands.Add(automate);
         return root;
     }

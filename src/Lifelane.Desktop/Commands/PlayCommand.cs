@@ -10,6 +10,8 @@ public static class PlayCommand
     public static int Run(LaunchOptions options)
     {
         using var session = EngineSession.Start(options, persistent: true);
+        if (options.Autoplay != Lifelane.Game.Flow.AutoplayPolicy.Off)
+            Lifelane.Game.Flow.AutoPlayer.Play(options.Autoplay);
         var noDisplay = DisplayProbe.Explain();
         if (noDisplay is not null)
         {

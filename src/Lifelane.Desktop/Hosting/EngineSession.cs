@@ -35,7 +35,7 @@ public sealed class EngineSession : IDisposable
         Start(options, persistent ? DataFolder.Open(options.DataDir) : null, loadFirstScene: true);
 
     /// <summary>Starts on <paramref name="data"/> (null keeps nothing on disk); automation loads its scenes itself.</summary>
-    public static EngineSession Start(LaunchOptions options, DataFolder? data, bool loadFirstScene)
+    public static EngineSession Start(LaunchOptions options, DataFolder? data, bool loadFirstScene, bool drawnAds = false)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -44,7 +44,7 @@ public sealed class EngineSession : IDisposable
             Seed = options.Seed ?? Environment.TickCount,
             DataPath = data?.Root,
         });
-        var services = data is null ? null : DesktopServices.Install(host, data.Root, drawnAds: loadFirstScene);
+        var services = data is null ? null : DesktopServices.Install(host, data.Root, drawnAds: loadFirstScene || drawnAds);
         if (options.RenderScale is { } scale)
             Screen.SetResolution((int)(options.Width * scale), (int)(options.Height * scale), false);
         var session = new EngineSession(host, data, services);

@@ -13,7 +13,8 @@ namespace Lifelane.Desktop.Hosting;
 /// <summary>
 /// The desktop window and its frame loop: input into the engine, one engine tick, one rendered frame.
 /// Interactive play ticks with the measured frame time (clamped); <c>--frames N</c> ticks exactly N frames of
-/// 1/60 s so a run is reproducible. Only opened after <see cref="DisplayProbe"/> found a display.
+/// 1/60 s so a run is reproducible. While the built-in player plays, the mouse and keys leave the pointer to it.
+/// Only opened after <see cref="DisplayProbe"/> found a display.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -83,7 +84,7 @@ public sealed class GameWindow : IDisposable
                 Pause.OnEscape();
             if (_options.ClickAt is { } click)
                 ScriptedClick(click, frame);
-            else
+            else if (Lifelane.Game.Flow.AutoPlayer.Current == Lifelane.Game.Flow.AutoplayPolicy.Off)
                 PollInput(dt);
             loop.Tick(dt);
             Audio.Update();

@@ -1,13 +1,7 @@
 using Lifelane.Engine.Platform;
+using Lifelane.Game.Flow;
 
 namespace Lifelane.Desktop.Hosting;
-
-public enum AutoplayPolicy
-{
-    Off,
-    Good,
-    Bad,
-}
 
 /// <summary>What the command line asked for; shared by playing, benchmarking and validating.</summary>
 public sealed record LaunchOptions
@@ -26,7 +20,7 @@ public sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
-    /// <summary>Kept for the built-in player, which arrives with the game.</summary>
+    /// <summary>The built-in player plays the window (good or bad choices) instead of the mouse.</summary>
     public AutoplayPolicy Autoplay { get; init; }
 
     public bool Mute { get; init; }

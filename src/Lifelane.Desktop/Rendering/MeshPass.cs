@@ -9,6 +9,8 @@ namespace Lifelane.Desktop.Rendering;
 /// Meshes through the one lighting shader. Opaque renderers that share a mesh, a material and their
 /// overrides are drawn as one instanced batch (software rendering pays per draw call, not per vertex);
 /// transparent ones are drawn one by one, back to front. Culled by bounds against the camera's frustum.
+/// Opaque batches go nearest first: the depth test then rejects what they hide before it is shaded, and
+/// software rendering pays for every shaded pixel (the track and the figure in front of the water and islands).
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed unsafe class MeshPass : IDisposable
     private Rl.Material _material;
     private readonly Dictionary<BatchKey, Batch> _batches = new(64);
     private readonly List<Batch> _batchOrder = new(64);
+    private readonly List<Batch> _drawList = new(64);
     private Transparent[] _transparent = new Transparent[64];
     private int _transparentCount;
 
@@ -47,6 +50,7 @@ internal sealed unsafe class MeshPass : IDisposable
         Culled = 0;
         for (var i = 0; i < _batchOrder.Count; i++)
             _batchOrder[i].Count = 0;
+        _drawList.Clear();
         _transparentCount = 0;
 
         var list = world.meshRenderers;
@@ -66,9 +70,10 @@ internal sealed unsafe class MeshPass : IDisposable
             var color = r.EffectiveColor(Color.white);
             var texture = r.EffectiveTexture();
             var model = r.transform.localToWorldMatrix;
+            var distanceSq = Vector3.DistanceSquared(b.center, viewPos);
             if ((material is not null && material.transparent) || color.a < 0.999f)
             {
-                AddTransparent(new Transparent(mesh, material, color, texture, model, Vector3.DistanceSquared(b.center, viewPos)));
+                AddTransparent(new Transparent(mesh, material, color, texture, model, distanceSq));
                 continue;
             }
             var key = new BatchKey(mesh, material, color, texture);
@@ -78,13 +83,23 @@ internal sealed unsafe class MeshPass : IDisposable
                 _batches.Add(key, batch);
                 _batchOrder.Add(batch);
             }
+            if (batch.Count == 0)
+            {
+                batch.NearestSq = distanceSq;
+                _drawList.Add(batch);
+            }
+            else if (distanceSq < batch.NearestSq)
+            {
+                batch.NearestSq = distanceSq;
+            }
             batch.Add(RlMath.ToRaylib(model));
         }
 
-        for (var i = 0; i < _batchOrder.Count; i++)
+        SortNearestFirst(_drawList);
+        for (var i = 0; i < _drawList.Count; i++)
         {
-            var batch = _batchOrder[i];
-            if (batch.Count == 0 || !gpu.TryGetMesh(batch.Key.Mesh, out var rlMesh))
+            var batch = _drawList[i];
+            if (!gpu.TryGetMesh(batch.Key.Mesh, out var rlMesh))
                 continue;
             var flat = Flat(batch.Key.Material);
             SetSurface(batch.Key.Color, batch.Key.Texture, gpu);
@@ -102,6 +117,22 @@ internal sealed unsafe class MeshPass : IDisposable
         }
 
         DrawTransparent(gpu);
+    }
+
+    // Insertion sort: the order barely changes from one frame to the next, and nothing is allocated.
+    private static void SortNearestFirst(List<Batch> batches)
+    {
+        for (var i = 1; i < batches.Count; i++)
+        {
+            var item = batches[i];
+            var j = i - 1;
+            while (j >= 0 && batches[j].NearestSq > item.NearestSq)
+            {
+                batches[j + 1] = batches[j];
+                j--;
+            }
+            batches[j + 1] = item;
+        }
     }
 
     /// <summary>Forgets batches that stayed empty, so keys of destroyed meshes do not pile up.</summary>
@@ -186,6 +217,7 @@ internal sealed unsafe class MeshPass : IDisposable
         public readonly BatchKey Key = key;
         public Matrix4x4[] Matrices = new Matrix4x4[16];
         public int Count;
+        public float NearestSq;
 
         public void Add(in Matrix4x4 m)
         {

@@ -1,10 +1,16 @@
 using Lifelane.Engine.UI;
+using Lifelane.Game.Flow;
 
 namespace Lifelane.Desktop.Services;
 
-/// <summary>The countdown of a drawn full-screen advertisement, in real time (the game is frozen behind it).</summary>
-public sealed class AdScreen : Behaviour
+/// <summary>
+/// The countdown of a drawn full-screen advertisement, in real time (the game is frozen behind it). The built-in
+/// player closes it once watched; bad play closes a rewarded one at once, giving up the reward.
+/// </summary>
+public sealed class AdScreen : Behaviour, IAutoplayStation
 {
+    public const string CloseButtonName = "CloseAdButton";
+
     private Text? _countdown;
     private Button? _close;
     private float _left;
@@ -13,6 +19,15 @@ public sealed class AdScreen : Behaviour
     private int _shownSecond = -1;
 
     public bool Watched => _left <= 0f;
+
+    protected override void OnEnable() => AutoplayRegistry.Add(this);
+
+    protected override void OnDisable() => AutoplayRegistry.Remove(this);
+
+    public bool IsWaiting => isActiveAndEnabled && _closed is not null;
+
+    public AutoplayAction NextAction(bool good) =>
+        Watched || (_rewarded && !good) ? AutoplayAction.PressButton(CloseButtonName) : AutoplayAction.Wait;
 
     public void Begin(Text countdown, Button close, float seconds, bool rewarded, Action<bool> closed)
     {

@@ -41,8 +41,8 @@ public sealed class DesktopServices : IDisposable
         if (drawnAds)
         {
             // The played game: house advertising for the mediation slot, a second drawn network as the fallback.
-            GameServices.AdNetwork = new FileAdSink(new HouseAdNetwork("House ads", Color.FromHex("#7A5CFA"), settings, host.Ads, 11), services._ads);
-            GameServices.FallbackAdNetwork = new FileAdSink(new HouseAdNetwork("Fallback ads", Color.FromHex("#F08A4B"), settings, host.Ads, 23), services._ads);
+            GameServices.AdNetwork = new FileAdSink(new HouseAdNetwork("House ads", Color.FromHex("#7A5CFA"), settings, host.Ads, 11, mediation: true, GameServices.Settings.MediationAdUnits), services._ads);
+            GameServices.FallbackAdNetwork = new FileAdSink(new HouseAdNetwork("Fallback ads", Color.FromHex("#F08A4B"), settings, host.Ads, 23, units: GameServices.Settings.FallbackAdUnits), services._ads);
             GameServices.Consent = new DesktopConsentService(settings.EuropeanArea);
         }
         if (settings.RemoteSettingsUrl is not null && Uri.TryCreate(settings.RemoteSettingsUrl, UriKind.Absolute, out var address)

@@ -38,4 +38,31 @@ public sealed class FileEventSink : IEventAnalytics, IAttribution
             w.WriteString("token", token);
         });
     }
+
+    public void ReportAdRevenue(AdRevenueType type, string network, string adUnit, double revenue, string currency)
+    {
+        _analytics.ReportAdRevenue(type, network, adUnit, revenue, currency);
+        _eventsFile.Append(w =>
+        {
+            w.WriteNumber("time", Math.Round(Time.time, 3));
+            w.WriteString("name", "AdRevenue");
+            w.WriteString("type", type.ToString());
+            w.WriteString("network", network);
+            w.WriteString("adUnit", adUnit);
+            w.WriteNumber("revenue", revenue);
+            w.WriteString("currency", currency);
+        });
+    }
+
+    public void TrackAdRevenue(string source, double revenue, string currency)
+    {
+        _attribution.TrackAdRevenue(source, revenue, currency);
+        _attributionFile.Append(w =>
+        {
+            w.WriteNumber("time", Math.Round(Time.time, 3));
+            w.WriteString("adRevenue", source);
+            w.WriteNumber("revenue", revenue);
+            w.WriteString("currency", currency);
+        });
+    }
 }

@@ -1,9 +1,11 @@
 using Lifelane.Content.Hosting;
 using Lifelane.Desktop.Hosting.Interface;
 using Lifelane.Engine.Audio;
+using Lifelane.Content.Art;
 using Lifelane.Engine.UI;
 using Lifelane.Game.Monetization;
 using Lifelane.Game.Platform;
+using Theme = Lifelane.Content.Scenes.UiKit;
 
 namespace Lifelane.Desktop.Services;
 
@@ -12,67 +14,98 @@ namespace Lifelane.Desktop.Services;
 /// rectangle, and full-screen interstitial, rewarded and app-open screens with a countdown and a close
 /// control. Loads run on a thread of their own and land through the dispatcher; fill, load time and
 /// failures are settings. A rewarded screen pays only once its countdown has run out.
+/// As the mediation network it also behaves like one: a failed full-screen load is retried once 2 s
+/// later, its banner loads before it shows and reports loaded or failed, and every paid impression
+/// reports its revenue.
 /// </summary>
 public sealed class HouseAdNetwork : IAdNetwork
 {
     /// <summary>Above the game's canvases, below the pause screen.</summary>
     public const int SortingOrder = 31000;
 
+    /// <summary>Canvas units per density-independent pixel: the canvas is 1080 wide, a phone about 360.</summary>
+    public const float Dp = 3f;
+
+    /// <summary>A failed banner asks again after this many seconds of real time.</summary>
+    public const float BannerRefreshSeconds = 10f;
+
     private readonly string _name;
     private readonly Color _color;
     private readonly DesktopSettings _settings;
     private readonly AdRecorder _recorder;
     private readonly System.Random _random;
+    private readonly bool _mediation;
+    private readonly AdUnitIds _units;
+    private readonly LoadRetry _interstitialRetry = new();
+    private readonly LoadRetry _rewardedRetry = new();
+    private readonly Dictionary<string, int> _requests = new();
     private bool _interstitialLoaded;
     private bool _rewardedLoaded;
     private bool _appOpenLoaded;
     private bool _interstitialLoading;
     private bool _rewardedLoading;
+    private bool _bannerLoaded;
+    private bool _bannerLoading;
+    private bool _firstAppOpenLoad = true;
     private Canvas? _banner;
     private Canvas? _mrec;
 
-    public HouseAdNetwork(string name, Color color, DesktopSettings settings, AdRecorder recorder, int seed)
+    /// <param name="mediation">Plays the mediation network: retries, banner callbacks.</param>
+    public HouseAdNetwork(string name, Color color, DesktopSettings settings, AdRecorder recorder, int seed, bool mediation = false, AdUnitIds? units = null)
     {
         _name = name;
         _color = color;
         _settings = settings;
         _recorder = recorder;
         _random = new System.Random(seed);
+        _mediation = mediation;
+        _units = units ?? new AdUnitIds();
+        Failing = settings.AdFailures;
+        ShowAppOpenOnLoad = mediation && settings.AppOpenOnLoad;
     }
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>Show the first app-open advertisement that loads after start-up; the game switches it off.</summary>
     public bool ShowAppOpenOnLoad { get; set; }
 
     public bool BannerCreated => _banner.Exists();
 
-    public bool BannerLoaded => _banner.Exists();
+    public bool BannerLoaded => _banner.Exists() && _bannerLoaded;
+
+    /// <summary>The banner strip is on screen.</summary>
+    public bool BannerVisible => _banner.Exists() && _banner!.gameObject.activeSelf;
+
+    /// <summary>The drawn banner strip, if one exists.</summary>
+    public Canvas? Banner => _banner;
 
     /// <summary>A full-screen advertisement is on screen.</summary>
     public bool Showing { get; private set; }
 
+    /// <summary>Every load fails while this is on (the LIFELANE_AD_FAIL setting, or a test).</summary>
+    public bool Failing { get; set; }
+
+    /// <summary>Loads asked of the network so far, by format name.</summary>
+    public int Requests(string format) => _requests.TryGetValue(format, out var n) ? n : 0;
+
     public void Initialize(Action onInitialized)
     {
         IsInitialized = true;
-        LoadInterstitial();
+        // The order a mediation network sets its formats up in: rewarded, app-open, (banner on demand), interstitial.
+        // App-open advertisements come from the mediation network only.
         LoadRewarded();
-        Load("AppOpen", ok =>
-        {
-            _appOpenLoaded = ok;
-            if (ok && ShowAppOpenOnLoad)
-            {
-                ShowAppOpenOnLoad = false;
-                ShowAppOpen();
-            }
-        });
+        if (_mediation)
+            LoadAppOpen();
+        LoadInterstitial();
         onInitialized();
     }
 
     // The outcome is drawn here on the main thread; the wait and the answer happen on a pool thread.
     private void Load(string format, Action<bool> loaded)
     {
-        var fills = !_settings.AdFailures && _random.NextDouble() < _settings.AdFillRate;
+        var fills = !Failing && _random.NextDouble() < _settings.AdFillRate;
         var delay = _settings.AdLoadMilliseconds;
+        _requests[format] = Requests(format) + 1;
         _recorder.Record("request", format, string.Empty, _name);
         _ = Task.Run(async () =>
         {
@@ -94,6 +127,8 @@ public sealed class HouseAdNetwork : IAdNetwork
         {
             _interstitialLoading = false;
             _interstitialLoaded = ok;
+            if (!ok && _mediation)
+                _interstitialRetry.Failed(LoadInterstitial);
         });
     }
 
@@ -106,14 +141,33 @@ public sealed class HouseAdNetwork : IAdNetwork
         {
             _rewardedLoading = false;
             _rewardedLoaded = ok;
+            if (!ok && _mediation)
+                _rewardedRetry.Failed(LoadRewarded);
         });
     }
+
+    private void LoadAppOpen() => Load("AppOpen", ok =>
+    {
+        _appOpenLoaded = ok;
+        if (!ok)
+            return;
+        // Only the first load after start-up may show itself.
+        var first = _firstAppOpenLoad;
+        _firstAppOpenLoad = false;
+        if (first && ShowAppOpenOnLoad)
+        {
+            ShowAppOpenOnLoad = false;
+            ShowAppOpen();
+        }
+    });
 
     public bool HasInterstitial(bool doRequest)
     {
         if (!IsInitialized)
             return false;
-        if (!_interstitialLoaded && doRequest)
+        if (_interstitialLoaded)
+            _interstitialRetry.Ready();
+        else if (doRequest)
             LoadInterstitial();
         return _interstitialLoaded && !Showing;
     }
@@ -122,7 +176,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         if (!IsInitialized)
             return false;
-        if (!_rewardedLoaded && doRequest)
+        if (_rewardedLoaded)
+            _rewardedRetry.Ready();
+        else if (doRequest)
             LoadRewarded();
         return _rewardedLoaded && !Showing;
     }
@@ -145,11 +201,11 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void ShowAppOpen()
     {
-        if (!IsInitialized || Showing)
+        if (!IsInitialized || Showing || !_mediation)
             return;
         if (!_appOpenLoaded)
         {
-            Load("AppOpen", ok => _appOpenLoaded = ok);
+            LoadAppOpen();
             return;
         }
         _appOpenLoaded = false;
@@ -157,28 +213,35 @@ public sealed class HouseAdNetwork : IAdNetwork
         FullScreen("AppOpen", "AppOpen", AdFormat.AppOpen, rewarded: false, () =>
         {
             AdCallbacks.AppOpen(shown: false);
-            Load("AppOpen", ok => _appOpenLoaded = ok);
+            LoadAppOpen();
         });
     }
+
+    private void Paid(AdFormat format) => AdCallbacks.Revenue(new AdRevenue(
+        _name, _name, _mediation ? "house_" : "fallback_", _mediation ? "house_mediation" : "house_fallback", format, _units.For(format), _settings.AdRevenue));
 
     private void FullScreen(string format, string placement, AdFormat kind, bool rewarded, Action afterClose)
     {
         Showing = true;
         _recorder.Record("show", format, placement, _name);
+        Paid(kind);
         var savedScale = Time.timeScale;
         var savedPause = AudioListener.pause;
         Time.timeScale = 0f;
         AudioListener.pause = true;
-        var canvas = UiKit.Canvas("Advertisement", SortingOrder);
+        var canvas = Theme.Canvas("Advertisement", SortingOrder);
         Object.DontDestroyOnLoad(canvas.gameObject);
         var root = canvas.transform;
-        UiKit.Fill(UiKit.Stretch("Backdrop", root, Vector2.Zero, Vector2.One), new Color(0.1f, 0.08f, 0.2f, 0.96f));
-        var card = UiKit.Card("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(820f, 900f), _color, 56, 0.3f);
-        UiKit.Label(UiKit.Rect("Network", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(760f, 90f)), _name, 52, Color.white);
-        UiKit.Label(UiKit.Rect("Title", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(760f, 200f)),
-            rewarded ? "Watch to the end for your reward" : "Lifelane: play every day", 58, Color.white);
-        var countdown = UiKit.Label(UiKit.Rect("Countdown", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(760f, 120f)), string.Empty, 90, Color.white);
-        var close = UiKit.Button("CloseAdButton", root, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), Color.white, "X", UiKit.Ink, 70);
+        Theme.Panel("Backdrop", root, new Color(0.1f, 0.08f, 0.2f, 0.96f));
+        var card = Theme.Card(root, 1000f, 840f);
+        Theme.Header(card, _name, _color, 840f);
+        var centre = new Vector2(0.5f, 0.5f);
+        Theme.Icon("Art", card, rewarded ? Icons.Video : Icons.Heart, new Vector2(0.5f, 0.66f), Vector2.Zero, 200f, _color);
+        Theme.Label("Title", card, rewarded ? "Watch to the end for your reward" : "Lifelane: play every day", 56,
+            new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(760f, 180f), Palette.UiText);
+        var badge = Theme.Image("CountdownBadge", card, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(480f, 130f), _color, Sprites.RoundedLarge);
+        var countdown = Theme.Label("Countdown", badge.transform, string.Empty, 72, centre, new Vector2(0f, 2f), new Vector2(480f, 130f), Color.white);
+        var close = Theme.IconButton(AdScreen.CloseButtonName, root, Icons.Close, new Vector2(1f, 1f), new Vector2(-110f, -110f), 130f, Color.white, Palette.UiText);
         var screen = canvas.gameObject.AddComponent<AdScreen>();
         screen.Begin(countdown, close, _settings.AdSeconds, rewarded, watched =>
         {
@@ -201,11 +264,44 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         if (_banner.Exists())
         {
-            _banner!.gameObject.SetActive(true);
+            // A mediation banner shows only once it has loaded; the ads manager shows it then.
+            if (!_mediation || _bannerLoaded)
+                _banner!.gameObject.SetActive(true);
             return;
         }
-        _banner = Strip("AdBanner", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1000f, 140f), "Lifelane house banner");
+        var width = AdsManager.BannerSize == BannerWidth.Half ? AdsManager.HalfBannerWidth * Dp : 1080f;
+        _banner = Strip("AdBanner", AdsManager.MediationBannerPos, new Vector2(width, 50f * Dp), "Lifelane house banner",
+            _mediation ? AdsManager.BannerBgColor : (Color?)null);
         _recorder.Record("show", "Banner", "Banner", _name);
+        if (!_mediation)
+        {
+            Paid(AdFormat.Banner);
+            return;
+        }
+        _banner.gameObject.SetActive(false);
+        _bannerLoaded = false;
+        LoadBanner();
+    }
+
+    private void LoadBanner()
+    {
+        if (_bannerLoading || !_banner.Exists())
+            return;
+        _bannerLoading = true;
+        var banner = _banner;
+        Load("Banner", ok =>
+        {
+            _bannerLoading = false;
+            // A banner destroyed meanwhile (moved, resized) reports nothing.
+            if (!ReferenceEquals(banner, _banner) || !_banner.Exists())
+                return;
+            _bannerLoaded = ok;
+            if (ok)
+                Paid(AdFormat.Banner);
+            else
+                ThreadDispatcher.EnqueueAfter(BannerRefreshSeconds, LoadBanner);
+            AdCallbacks.MediationBanner(ok);
+        });
     }
 
     public void HideBanner()
@@ -219,6 +315,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         if (_banner.Exists())
             Object.Destroy(_banner!.gameObject);
         _banner = null;
+        _bannerLoaded = false;
     }
 
     public void ShowMrec()
@@ -228,8 +325,9 @@ public sealed class HouseAdNetwork : IAdNetwork
             _mrec!.gameObject.SetActive(true);
             return;
         }
-        _mrec = Strip("AdMrec", new Vector2(0f, 0f), new Vector2(170f, 300f), new Vector2(300f, 250f), "House ad");
+        _mrec = Strip("AdMrec", AdsManager.AnchorOf(AdsManager.MrecPos), new Vector2(300f, 250f) * Dp * 0.5f, "House ad", null);
         _recorder.Record("show", "MREC", "MREC", _name);
+        Paid(AdFormat.MREC);
     }
 
     public void HideMrec()
@@ -245,11 +343,40 @@ public sealed class HouseAdNetwork : IAdNetwork
         _mrec = null;
     }
 
-    private Canvas Strip(string name, Vector2 anchor, Vector2 position, Vector2 size, string text)
+    /// <summary>
+    /// The screen anchor of a mediation anchor number (top left, centre, right 0 to 2; centred 3, centre left 4,
+    /// centre right 5; bottom left, centre, right 6 to 8) and the offset that keeps a view of
+    /// <paramref name="size"/> inside the screen.
+    /// </summary>
+    public static (Vector2 Anchor, Vector2 Offset) Place(int anchorNumber, Vector2 size)
+    {
+        var x = anchorNumber switch
+        {
+            0 or 4 or 6 => 0f,
+            2 or 5 or 8 => 1f,
+            _ => 0.5f,
+        };
+        var y = anchorNumber switch
+        {
+            0 or 1 or 2 => 1f,
+            3 or 4 or 5 => 0.5f,
+            _ => 0f,
+        };
+        var anchor = new Vector2(x, y);
+        return (anchor, new Vector2((0.5f - anchor.X) * size.X, (0.5f - anchor.Y) * size.Y));
+    }
+
+    private Canvas Strip(string name, int position, Vector2 size, string text, Color? background)
     {
         var canvas = UiKit.Canvas(name, SortingOrder - 1);
         Object.DontDestroyOnLoad(canvas.gameObject);
-        var card = UiKit.Card("Card", canvas.transform, anchor, position, size, _color, 24, 0.15f);
+        var (anchor, offset) = Place(position, size);
+        if (background is { } bg)
+        {
+            var (edge, edgeOffset) = Place(position, new Vector2(1080f, size.Y));
+            UiKit.Fill(UiKit.Rect("Background", canvas.transform, edge, edgeOffset, new Vector2(1080f, size.Y)), bg);
+        }
+        var card = UiKit.Card("Card", canvas.transform, anchor, offset, size, _color, 24, 0.15f);
         UiKit.Label(UiKit.Rect("Text", card.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size), text, 40, Color.white);
         // Looked at only: touches reach the game underneath.
         foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(true))

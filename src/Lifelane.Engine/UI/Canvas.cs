@@ -15,6 +15,7 @@ public sealed class Canvas : Behaviour
     private Vector2 _referenceResolution = new(1080f, 1920f);
     private float _matchWidthOrHeight = 0.5f;
     private bool _scaleWithScreenSize = true;
+    private bool _expand;
     private float _constantScaleFactor = 1f;
 
     [NonSerialized] private int _version;
@@ -50,6 +51,20 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// True scales by the smaller of the two ratios instead of matching, so the whole reference rectangle fits
+    /// inside any window (a portrait layout stays whole, centred, in a landscape window).
+    /// </summary>
+    public bool expand
+    {
+        get => _expand;
+        set
+        {
+            _expand = value;
+            _version++;
+        }
+    }
+
     public bool scaleWithScreenSize
     {
         get => _scaleWithScreenSize;
@@ -67,6 +82,8 @@ public sealed class Canvas : Behaviour
         {
             if (!_scaleWithScreenSize)
                 return _constantScaleFactor;
+            if (_expand)
+                return MathF.Min(Screen.width / _referenceResolution.X, Screen.height / _referenceResolution.Y);
             var logW = MathF.Log2(Screen.width / _referenceResolution.X);
             var logH = MathF.Log2(Screen.height / _referenceResolution.Y);
             return MathF.Pow(2f, Mathf.LerpUnclamped(logW, logH, _matchWidthOrHeight));

@@ -267,6 +267,7 @@ public partial class GameManager : Behaviour
                 }
                 this.RunDelayed(1.5f, StartEnding);
                 UnpinSquad();
+                StopBagTrail();
                 break;
             case LevelType.BrideMakeOver or LevelType.WeddingMakeOver:
                 StartEnding();

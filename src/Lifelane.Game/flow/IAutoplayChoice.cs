@@ -14,4 +14,10 @@ public interface IAutoplayChoice
 
     /// <summary>The world x to run at for good or bad play; false when this play has no wish here.</summary>
     bool TryGetLane(bool good, out float x);
+
+    /// <summary>
+    /// A nice-to-have such as a coin: the player takes it only when she can still reach the next real choice
+    /// in time after it.
+    /// </summary>
+    bool IsMinor => false;
 }

@@ -14,6 +14,8 @@ public static class ProcessState
         ParticleManager.Instance = null;
         FakeRating.instance = null;
         AdsUtility.Instance = null;
+        AdTimer.Instance = null;
+        AppOpenAdapter.flag = true;
         AdsManager.ResetStatics();
         AdBlockerDetector.Instance = null;
         InternetPanelManager.Reset();

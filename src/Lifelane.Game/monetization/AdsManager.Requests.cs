@@ -265,6 +265,10 @@ public partial class AdsManager
         OnMediationBannerLoaded = OnMediationBannerFailed = OnRewardComplete = null;
         InterstitialTimer = AppOpenTimer = 0f;
         NextAppOpenDelay = 5;
+        BannerPos = AdPosition.Bottom;
+        MrecPos = AdPosition.BottomLeft;
+        BannerSize = BannerWidth.Full;
+        BannerBgColor = new Color(0f, 0f, 0f, 1f);
         AppAnalyticsInitialized = false;
         m_Remote = null;
         s_remoteReadFrom = null;

@@ -58,7 +58,7 @@ public partial class AdsManager : Behaviour
         }
         Initialized = true;
         ThreadDispatcher.Initialize();
-        InternetPanelManager.Initialize();
+        InternetPanelManager.Initialize(gameObject);
         AdsLog.Log("Initializing Ads v" + Version);
         StartCoroutine(Initialization());
     }
@@ -92,6 +92,7 @@ public partial class AdsManager : Behaviour
         Step("Fallback");
         if (RemoteSettings.ShowFallbackAds)
             Services.FallbackAdNetwork?.Initialize(() => { });
+        _appStateSubscribed = true;
         yield return wait;
         Step("Mediation");
         MediationShouldInitialize();
@@ -108,13 +109,22 @@ public partial class AdsManager : Behaviour
 
     private void Step(string name) => StartupSteps.Add(name);
 
-    public static bool AppAnalyticsInitialized { get; private set; }
+    // Foreground notifications count once the networks are starting.
+    private bool _appStateSubscribed;
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (_appStateSubscribed)
+            OnAppStateChanged(foreground: !pauseStatus);
+    }
+
+    public static bool AppAnalyticsInitialized { get; internal set; }
 
     public static void ApplyConsentSettings()
     {
         var eea = ConsentController.isEurArea;
         var personalized = ConsentController.isPersonalized;
-        Services.Attribution?.ShareData("google_dma", eea ? "1" : "0", personalized ? "1" : "0", personalized ? "1" : "0");
+        Services.Attribution?.ShareData(Services.Settings.DataSharingPartner, eea ? "1" : "0", personalized ? "1" : "0", personalized ? "1" : "0");
         if (AppAnalyticsInitialized)
             Services.AppAnalytics?.SetConsent(personalized);
         AdsLog.Log("Applying Consent Settings.");

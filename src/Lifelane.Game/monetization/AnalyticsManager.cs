@@ -37,6 +37,39 @@ public static class AnalyticsManager
         sink.ReportEvent("Placements", BuildJson([format.ToString(), PlacementName]));
     }
 
+    /// <summary>
+    /// One paid impression: "ad_impression" to the app-analytics service once it has started, the revenue to
+    /// the attribution service, and the revenue by ad type to the event-analytics service.
+    /// </summary>
+    public static void ReportRevenue(AdRevenue revenue)
+    {
+        var currency = Services.Settings.RevenueCurrency;
+        if (AdsManager.AppAnalyticsInitialized && Services.AppAnalytics is { } app)
+        {
+            app.LogEvent("ad_impression",
+            [
+                new("ad_platform", revenue.Platform),
+                new("ad_source", revenue.Source),
+                new("ad_unit_name", string.Format(CultureInfo.InvariantCulture, "{0}_{1}", revenue.Format, revenue.AdUnit)),
+                new("ad_format", revenue.FormatPrefix + revenue.Format),
+                new("value", revenue.Value),
+                new("currency", currency),
+            ]);
+        }
+        Services.Attribution?.TrackAdRevenue(revenue.AttributionSource, revenue.Value, currency);
+        Services.EventAnalytics?.ReportAdRevenue(RevenueType(revenue.Format), revenue.Source, revenue.AdUnit, revenue.Value, currency);
+    }
+
+    public static AdRevenueType RevenueType(AdFormat format) => format switch
+    {
+        AdFormat.Banner => AdRevenueType.Banner,
+        AdFormat.MREC => AdRevenueType.MediumRectangle,
+        AdFormat.Interstitial or AdFormat.RewardedInt => AdRevenueType.Interstitial,
+        AdFormat.Rewarded => AdRevenueType.Rewarded,
+        AdFormat.NativeAd => AdRevenueType.Native,
+        _ => AdRevenueType.Other,
+    };
+
     internal static string BuildJson(string[] data)
     {
         s_json.Clear();

@@ -7,7 +7,10 @@ public enum PopupStatus
     OnSceneChange = 2,
 }
 
-/// <summary>Puts up the no-internet panel while the device is offline, checked at every scene change.</summary>
+/// <summary>
+/// Puts up the no-internet panel while the device is offline: checked at every scene change, or every
+/// second on the update loop, or never, by <see cref="Visibility"/>.
+/// </summary>
 public static class InternetPanelManager
 {
     public static PopupStatus Visibility = PopupStatus.OnSceneChange;
@@ -21,11 +24,20 @@ public static class InternetPanelManager
 
     public static bool Online => Application.internetReachability != NetworkReachability.NotReachable;
 
-    public static void Initialize()
+    /// <param name="owner">The persistent object that carries the update-loop check.</param>
+    public static void Initialize(GameObject? owner = null)
     {
         if (Visibility == PopupStatus.NeverShow || s_subscribed)
             return;
         s_subscribed = true;
+        if (Visibility == PopupStatus.OnUpdateLoop)
+        {
+            if (owner is null)
+                return;
+            var check = owner.AddComponent<CheckInternetOverTime>();
+            check.statusChanged = Hide;
+            return;
+        }
         SceneManager.activeSceneChanged += OnSceneChanged;
     }
 

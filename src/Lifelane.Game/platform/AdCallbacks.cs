@@ -21,4 +21,7 @@ public static class AdCallbacks
 
     /// <summary>An app-open advertisement opened (true) or closed (false); the banners give way around it.</summary>
     public static void AppOpen(bool shown) => ThreadDispatcher.Enqueue(shown ? AdsManager.HideAllBanners : AdsManager.ResumeAllBanners);
+
+    /// <summary>A network was paid for an impression; reported to all three analytics services.</summary>
+    public static void Revenue(AdRevenue revenue) => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportRevenue(revenue));
 }

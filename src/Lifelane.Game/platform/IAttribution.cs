@@ -9,4 +9,9 @@ public interface IAttribution
     void ShareData(string partner, string eea, string adPersonalization, string adUserData)
     {
     }
+
+    /// <summary>The revenue of one paid impression, filed under the service's identifier of the network.</summary>
+    void TrackAdRevenue(string source, double revenue, string currency)
+    {
+    }
 }

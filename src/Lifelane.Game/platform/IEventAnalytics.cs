@@ -8,4 +8,9 @@ public interface IEventAnalytics
     void ReportError(string tag, Exception exception)
     {
     }
+
+    /// <summary>The revenue of one paid impression by ad type, the network that filled it and the ad unit.</summary>
+    void ReportAdRevenue(AdRevenueType type, string network, string adUnit, double revenue, string currency)
+    {
+    }
 }

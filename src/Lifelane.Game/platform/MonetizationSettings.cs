@@ -19,4 +19,27 @@ public sealed class MonetizationSettings
 
     /// <summary>The remote-configuration key of the advertisement settings.</summary>
     public string RemoteSettingsKey { get; set; } = "AdsSettings";
+
+    /// <summary>The partner the attribution service's data-sharing record (area, personalisation, user data) is filed under.</summary>
+    public string DataSharingPartner { get; set; } = "google_dma";
+
+    /// <summary>Ad units of the mediation network and of the fallback network.</summary>
+    public AdUnitIds MediationAdUnits { get; set; } = new()
+    {
+        Banner = "house-banner",
+        Interstitial = "house-interstitial",
+        Rewarded = "house-rewarded",
+        AppOpen = "house-appopen",
+    };
+
+    public AdUnitIds FallbackAdUnits { get; set; } = new()
+    {
+        Banner = "fallback-banner",
+        Mrec = "fallback-mrec",
+        Interstitial = "fallback-interstitial",
+        Rewarded = "fallback-rewarded",
+    };
+
+    /// <summary>The currency every advertisement revenue is reported in.</summary>
+    public string RevenueCurrency { get; set; } = "USD";
 }

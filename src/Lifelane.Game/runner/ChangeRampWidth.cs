@@ -6,7 +6,7 @@ namespace Lifelane.Game.Runner;
 /// A zone that narrows the track to one side while the character is inside. The entry count is shared by
 /// every zone, so with overlapping zones the full width returns only when the last one is left.
 /// </summary>
-public class ChangeRampWidth : Behaviour
+public class ChangeRampWidth : Behaviour, IAutoplayChoice
 {
     public PathSide_Enum RampSide;
     public float minValue = -1.8f;
@@ -16,6 +16,23 @@ public class ChangeRampWidth : Behaviour
     public float customMax;
     /// <summary>How many zones the character is inside; the runner's reset clears it.</summary>
     public static int Count;
+
+    private bool _entered;
+
+    protected override void OnEnable() => AutoplayRegistry.Add(this);
+
+    protected override void OnDisable() => AutoplayRegistry.Remove(this);
+
+    public float ChoiceZ => transform.position.Z;
+
+    public bool IsOpen => isActiveAndEnabled && !_entered;
+
+    /// <summary>A zone closed on one side: both plays run into the open half, away from its wall.</summary>
+    public bool TryGetLane(bool good, out float x)
+    {
+        x = (customMin + customMax) * 0.5f;
+        return custom && RampSide != PathSide_Enum.Mid;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -44,6 +61,7 @@ public class ChangeRampWidth : Behaviour
         }
         player.ChangePathArea(false, minValue, MaxValue);
         Count++;
+        _entered = true;
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -26,6 +26,8 @@ public class FinishLine : Behaviour
             if (GameData.VisibleLevelId > 1)
                 AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
             GC.Collect();
+            if (level.levelType == LevelType.SnatchRun && level.crowd.Exists())
+                level.crowd!.RaiseLvlFinish();
             level.OnFinishLine();
         }
         TrackFeature.DisableOwnCollider(this, collider);

@@ -6,7 +6,7 @@ namespace Lifelane.Game.Track;
 /// A gate pair across the track. The options come from the level's <see cref="GatesData"/> and change sides at
 /// random; the character's side when she crosses chooses (x exactly 0 counts as the right), once.
 /// </summary>
-public class GatesHandler : Behaviour
+public class GatesHandler : Behaviour, IAutoplayChoice
 {
     private const float SideOffset = 1.2f;
 
@@ -17,6 +17,32 @@ public class GatesHandler : Behaviour
     public Collider? trigger;
 
     protected override void Start() => Spawn_n_Setup();
+
+    protected override void OnEnable() => AutoplayRegistry.Add(this);
+
+    protected override void OnDisable() => AutoplayRegistry.Remove(this);
+
+    public float ChoiceZ => transform.position.Z;
+
+    public bool IsOpen => isActiveAndEnabled && (!trigger.Exists() || trigger!.enabled);
+
+    /// <summary>Good play runs through the option worth more, bad play through the one worth less.</summary>
+    public bool TryGetLane(bool good, out float x)
+    {
+        x = 0f;
+        if (!leftGate.Exists() || !RightGate.Exists())
+            return false;
+        var left = Worth(leftGate!);
+        var right = Worth(RightGate!);
+        if (left == right)
+            return false;
+        var gate = (left > right) == good ? leftGate! : RightGate!;
+        x = gate.transform.position.X;
+        return true;
+    }
+
+    // The amount decides; the kind breaks a tie of amounts.
+    private static float Worth(Gate gate) => gate.value + (gate.type == ItemType.Good ? 1e-3f : -1e-3f);
 
     public void Spawn_n_Setup()
     {

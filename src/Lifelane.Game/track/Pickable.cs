@@ -6,7 +6,7 @@ namespace Lifelane.Game.Track;
 /// An item on the track. A catalogue item takes its look and bar amount from <see cref="PickableData"/>; an
 /// <see cref="onlyCollide"/> item moves the bar a whole step by its own type and stays up for 3 s.
 /// </summary>
-public class Pickable : Behaviour
+public class Pickable : Behaviour, IAutoplayChoice
 {
     private const float RemoveDelay = 3f;
     private const long TouchBuzz = 50;
@@ -17,6 +17,39 @@ public class Pickable : Behaviour
     public PickableItems item;
     public GameObject? GoodVisual;
     public GameObject? BadVisual;
+
+    // An onlyCollide item stays up for a while after the touch; the player must not come back for it.
+    private bool _touched;
+
+    protected override void OnEnable() => AutoplayRegistry.Add(this);
+
+    protected override void OnDisable() => AutoplayRegistry.Remove(this);
+
+    public float ChoiceZ => transform.position.Z;
+
+    public bool IsOpen => isActiveAndEnabled && !_touched;
+
+    /// <summary>Good play runs into good items, bad play into bad ones; a kind missing from the catalogue is nobody's wish.</summary>
+    public bool TryGetLane(bool good, out float x)
+    {
+        x = transform.position.X;
+        if (!TryGetKind(out var kind))
+            return false;
+        return (kind == ItemType.Good) == good;
+    }
+
+    private bool TryGetKind(out ItemType kind)
+    {
+        kind = itemType;
+        if (onlyCollide)
+            return true;
+        var catalogue = GameManager.Instance.Exists() ? GameManager.Instance!.pickableData : null;
+        var entry = catalogue.Exists() ? catalogue!.Find(item) : null;
+        if (entry is null)
+            return false;
+        kind = entry.type;
+        return true;
+    }
 
     protected override void Start()
     {
@@ -38,6 +71,7 @@ public class Pickable : Behaviour
             return;
         if (onlyCollide)
         {
+            _touched = true;
             var level = GameManager.Instance;
             if (itemType == ItemType.Bad)
             {

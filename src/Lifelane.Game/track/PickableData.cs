@@ -5,6 +5,7 @@ public class PickableData : Behaviour
 {
     public ObjData[] toyData = [];
     public PropData[] propData = [];
+    public RampRewardData[] rewardData = [];
 
     /// <summary>The first entry for <paramref name="item"/>, or null.</summary>
     public ObjData? Find(PickableItems item)

@@ -182,6 +182,20 @@ public sealed class AutomationScenarioTests : HostFixture
         Assert.Equal(probes + 1, Host.Http.Requests.Count);
     }
 
+    [Fact]
+    public void Show_AScreenByPath_ComesAndGoesAndAnUnknownNameIsAnError()
+    {
+        LoadLevel(1);
+        Send("{\"op\":\"show\",\"name\":\"UI/EndingSpinPanel\"}");
+        Assert.Contains("endingSpinPanel", Screens(Send("{\"op\":\"state\"}")));
+        Send("{\"op\":\"show\",\"name\":\"UI/EndingSpinPanel\",\"active\":false}");
+        Assert.DoesNotContain("endingSpinPanel", Screens(Send("{\"op\":\"state\"}")));
+
+        var answer = JsonDocument.Parse(_session.Handle("{\"op\":\"show\",\"name\":\"UI/NoSuchPanel\"}")).RootElement;
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains("UI/NoSuchPanel", answer.GetProperty("error").GetString());
+    }
+
     private static string[] Screens(JsonElement state) =>
         state.GetProperty("screens").EnumerateArray().Select(s => s.GetString()!).ToArray();
 }

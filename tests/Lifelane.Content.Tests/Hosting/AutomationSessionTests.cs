@@ -33,11 +33,32 @@ public sealed class AutomationSessionTests : IDisposable
     [InlineData("{\"op\":\"pointer\",\"phase\":\"hover\",\"x\":1,\"y\":1}", "phase 'hover'")]
     [InlineData("{\"op\":\"get\",\"path\":\"Nobody/Probe.speed\"}", "no object 'Nobody'")]
     [InlineData("{\"op\":\"setpref\",\"key\":\"k\"}", "setpref needs")]
+    [InlineData("{\"op\":\"autoplay\",\"policy\":\"wild\"}", "policy 'wild'")]
     public void BadCommands_AnswerOkFalseWithAReason(string line, string reason)
     {
         var answer = Send(line);
         Assert.False(answer.GetProperty("ok").GetBoolean());
         Assert.Contains(reason, answer.GetProperty("error").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Autoplay_Good_StartsTheRunAndSteersUntilOff()
+    {
+        Send("{\"op\":\"load\",\"scene\":1}");
+        var answer = Send("{\"op\":\"autoplay\",\"policy\":\"good\"}");
+        Assert.True(answer.GetProperty("ok").GetBoolean());
+        Assert.Equal("good", answer.GetProperty("policy").GetString());
+
+        Send("{\"op\":\"advance\",\"seconds\":4}");
+        var state = Send("{\"op\":\"state\"}");
+        Assert.Equal("good", state.GetProperty("autoplay").GetString());
+        var player = state.GetProperty("player");
+        Assert.False(player.GetProperty("tempStop").GetBoolean());
+        Assert.True(player.GetProperty("z").GetDouble() > 10.0);
+
+        Send("{\"op\":\"autoplay\",\"policy\":\"off\"}");
+        Send("{\"op\":\"step\",\"frames\":2}");
+        Assert.False(Lifelane.Game.Runner.FixedTouchField.Pressed);
     }
 
     [Fact]

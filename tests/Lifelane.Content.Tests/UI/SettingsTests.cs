@@ -27,6 +27,7 @@ public sealed class SettingsTests : HostFixture
         Host.Step(2);
         Assert.Equal(0, GameData.SoundVolume);
         Assert.Same(ToggleSprites.Off, Switch("SoundButton").sprite);
+        Assert.Same(Icons.SoundOff, Panel.GetComponentsInChildren<SwitchIcon>(true).Single(i => i.toggle.btn.name == "SoundButton").icon.sprite);
         Assert.Equal(0f, SoundManager.Instance!.BgSound!.volume);
 
         Click("SoundButton");

@@ -92,6 +92,18 @@ public class LayoutTests : UiFixture
         Assert.Equal(1f, canvas.scaleFactor, 0.0001f);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(960, 540, 540f / 1920f)]
+    [InlineData(2160, 1920, 1f)]
+    public void Canvas_Expand_FitsTheWholeReferenceInTheWindow(int width, int height, float expected)
+    {
+        Screen.SetWindowSize(width, height);
+        canvas.expand = true;
+        Assert.Equal(expected, canvas.scaleFactor, 0.0001f);
+        Assert.True(1080f * canvas.scaleFactor <= width + 0.01f && 1920f * canvas.scaleFactor <= height + 0.01f);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.x, actual.x, 0.01f);

@@ -6,12 +6,12 @@ namespace Lifelane.Desktop.Hosting.Demo;
 /// <summary>
 /// Scenes built into the app: "showcase" (what `lifelane` shows until the game's scenes exist), "reference"
 /// (the benchmark's 500 lit meshes, 20 labels, 200 particles and a full interface), "test" (a red cube under a
-/// known sky, for the window tests) and "ui" (the showcase under a full interface with a button that changes
-/// when clicked, for the window tests of the UI).
+/// known sky, for the window tests), "ui" (the showcase under a full interface with a button that changes
+/// when clicked, for the window tests of the UI) and "cast" (every figure cycling through its clips).
 /// </summary>
 public static class DemoScenes
 {
-    public static readonly string[] Names = ["showcase", "reference", "test", "ui"];
+    public static readonly string[] Names = ["showcase", "reference", "test", "ui", "cast"];
 
     public static bool Exists(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
 
@@ -24,6 +24,7 @@ public static class DemoScenes
         {
             case "reference": BuildReference(); break;
             case "test": BuildTestCard(); break;
+            case "cast": CastDemo.Build(); break;
             case "ui":
                 BuildShowcase();
                 DemoHud.Build(testButton: true);

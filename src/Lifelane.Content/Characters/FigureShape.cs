@@ -1,0 +1,34 @@
+using Lifelane.Content.Art;
+
+namespace Lifelane.Content.Characters;
+
+/// <summary>
+/// The proportions and base colours one figure is built with. Every figure has legs of the same length in rig
+/// units, so the clips' hip heights fit all of them; a small figure is the same rig under a smaller <see cref="Scale"/>,
+/// with a bigger head and stouter limbs for the young ones.
+/// </summary>
+public sealed record FigureShape
+{
+    /// <summary>Uniform scale of the whole rig under the figure's root.</summary>
+    public float Scale { get; init; } = 1f;
+    public float HeadScale { get; init; } = 1f;
+    public float ShoulderX { get; init; } = 0.2f;
+    public float HipX { get; init; } = 0.075f;
+    public float ChestY { get; init; } = 0.22f;
+    public float NeckY { get; init; } = 0.2f;
+    public float UpperArm { get; init; } = 0.26f;
+    public float LowerArm { get; init; } = 0.24f;
+    public float ArmRadius { get; init; } = 0.045f;
+    public float LegRadius { get; init; } = 0.06f;
+    public Color Skin { get; init; } = Palette.Skin;
+    public Color Cheek { get; init; } = Palette.Dress;
+    public Color UpperArmColor { get; init; } = Palette.Skin;
+    public Color LowerArmColor { get; init; } = Palette.Skin;
+    public Color UpperLegColor { get; init; } = Palette.Skin;
+    public Color LowerLegColor { get; init; } = Palette.Skin;
+    public Color ShoeColor { get; init; } = Palette.Shoe;
+    public Vector3 ShoeSize { get; init; } = new(0.09f, 0.07f, 0.2f);
+
+    /// <summary>Upper and lower leg, each half of the hips' standing height above the soles.</summary>
+    public const float LegSegment = 0.44f;
+}
