@@ -102,4 +102,24 @@ public sealed class BrideRunTests : HostFixture
         Assert.Equal(1, GameData.LevelNo);
         Assert.Contains(Host.Events.Events, e => e.Data == "{\"LVL_3\":\"_FailEnd\"}");
     }
+
+    // The built-in player on a wedding level past the first, where the kiss has to be earned.
+    [Theory]
+    [InlineData(AutoplayPolicy.Good, true)]
+    [InlineData(AutoplayPolicy.Bad, false)]
+    public void BuiltInPlayer_WeddingOnALaterLevel_IsKissedForGoodPlayAndKickedForBad(AutoplayPolicy policy, bool kissed)
+    {
+        GameData.VisibleLevelId = 3;
+        LoadLevel(2);
+        AutoPlayer.Play(policy);
+
+        Assert.True(RunUntil(() => Level.isLevelComplete, 60f), $"stuck at {Player.transform.position}");
+        Assert.True(RunUntil(() => Ending.Kissed is not null, 25f));
+        Assert.Equal(kissed, Ending.Kissed);
+        Assert.Equal(kissed, Ending.imgFill > 0.5f);
+        Host.Advance(5.1f);
+        Assert.Equal(kissed ? 2 : 1, GameData.LevelNo);
+        Assert.Contains(Host.Events.Events, e => e.Data == (kissed ? "{\"LVL_3\":\"_Complet\"}" : "{\"LVL_3\":\"_FailEnd\"}"));
+        Assert.Empty(Errors);
+    }
 }
