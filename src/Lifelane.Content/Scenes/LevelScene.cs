@@ -24,12 +24,14 @@ public static class LevelScene
         Cameras(gm);
         LevelScreens.Build(gm);
         ChoiceTables.Build(gm);
-        if (gm.levelType is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
+        if (BrideTables.IsBrideScene(gm.levelType))
         {
             DecorationTables.Build(gm);
             MakeUpScreen.Build(gm);
         }
-        gm._Ending = new GameObject("Ending").AddComponent<CelebrationEnding>();
+        gm._Ending = BrideTables.IsBrideScene(gm.levelType)
+            ? BrideTables.Build(gm)
+            : new GameObject("Ending").AddComponent<CelebrationEnding>();
     }
 
     private static LevelProperty[] Levels(GameManager gm, int scene)

@@ -202,7 +202,7 @@ public static class Choices
     }
 
     /// <summary>An endless authored motion by <paramref name="by"/>: the spins and bobs of pickups.</summary>
-    private static void EndlessBy(GameObject go, TweenAnimationProperty property, Vector3 by, float duration, Ease ease, LoopType loopType)
+    internal static void EndlessBy(GameObject go, TweenAnimationProperty property, Vector3 by, float duration, Ease ease, LoopType loopType)
     {
         var tween = go.AddComponent<TweenAnimation>();
         tween.property = property;

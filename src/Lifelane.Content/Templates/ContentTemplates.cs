@@ -20,5 +20,6 @@ public static class ContentTemplates
         MakeUpStations.Register();
         DecorTemplates.Register();
         Environments.Register();
+        BrideTemplates.Register();
     }
 }

@@ -266,10 +266,12 @@ public partial class GameManager : Behaviour
                     return;
                 }
                 this.RunDelayed(1.5f, StartEnding);
+                UnpinSquad();
                 StopBagTrail();
                 break;
             case LevelType.BrideMakeOver or LevelType.WeddingMakeOver:
                 StartEnding();
+                FinishBrideLevel();
                 break;
             case LevelType.CareerSelection:
                 if (playerBar.Fill < 0.2f)

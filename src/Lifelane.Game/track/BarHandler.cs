@@ -21,6 +21,8 @@ public class BarHandler : Behaviour
 
     private readonly int max = 2;
 
+    [NonSerialized] private Action? _recountCrowd;
+
     /// <summary>The bar value, the fill fraction.</summary>
     public float Fill => FillImg.fillAmount;
 
@@ -64,10 +66,14 @@ public class BarHandler : Behaviour
         });
     }
 
-    private void UpdateOnMakeOver(float val)
+    private void UpdateOnMakeOver(float val) => MoveBy(val).OnComplete(_recountCrowd ??= RecountCrowd);
+
+    // Followers gather from the bar as each move completes.
+    private void RecountCrowd()
     {
-        // The squad of the baby-raise-with-dad mechanic recounts itself from the bar; it joins with that mechanic.
-        MoveBy(val);
+        var squad = Level?.squadController;
+        if (squad.Exists())
+            squad!.Update_Crowd(FillImg.fillAmount * 10f);
     }
 
     private void UpdateOnPregnancy(float val)

@@ -52,9 +52,10 @@ public sealed class AutomationScenarioTests : HostFixture
         }
         while (!state.GetProperty("isLevelComplete").GetBoolean() && ++guard < 60);
         Assert.True(state.GetProperty("isLevelComplete").GetBoolean());
-        Assert.Contains("EndingScreen", Screens(state));
+        Assert.DoesNotContain("GamePlayScreen", Screens(state));
 
-        Send("{\"op\":\"advance\",\"seconds\":5}");
+        // The bride walks to the groom, is kissed, and the level completes 5 s later.
+        Send("{\"op\":\"advance\",\"seconds\":20}");
         var next = Send("{\"op\":\"state\"}");
         Assert.Equal(2, next.GetProperty("scene").GetInt32());
         Assert.Equal("WeddingMakeOver", next.GetProperty("levelType").GetString());

@@ -47,7 +47,10 @@ public sealed class BuildListTests : HostFixture
         Assert.False(body.isTrigger);
         Assert.True(player.GetComponent<Rigidbody>()!.isKinematic);
         Assert.NotNull(player.Motheranim!.runtimeAnimatorController);
-        Assert.IsType<CelebrationEnding>(gm._Ending);
+        if (type is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
+            Assert.IsType<KissEnding>(gm._Ending);
+        else
+            Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
         Assert.False(gm.GamePlayScreen.activeSelf);
         Assert.Equal(gm.MenuCam!.GetComponent<VirtualCamera>(), Object.FindObjectOfType<CameraBrain>()!.ActiveCamera);
@@ -83,7 +86,8 @@ public sealed class BuildListTests : HostFixture
     [Fact]
     public void Character_Running_WalksTheWholeWayAndDancesAtTheEnd()
     {
-        var gm = LoadLevel(1);
+        // A scene that still ends with the celebration; the bride scenes end with the kiss.
+        var gm = LoadLevel(8);
         var animator = Player.Motheranim!;
         var leg = Player.transform.Find("hips")!.Find("upperLeg.L")!;
         TapToStart();

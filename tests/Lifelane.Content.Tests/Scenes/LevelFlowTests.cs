@@ -82,16 +82,15 @@ public sealed class LevelFlowTests : HostFixture
 
         Assert.True(RunThroughStations(() => gm.isLevelComplete, 60f), $"stuck at {Player.transform.position}");
         Host.Step();
-        var ending = (CelebrationEnding)gm._Ending!;
-        Assert.True(ending.Started);
+        var ending = (KissEnding)gm._Ending!;
         Assert.True(Player.TempStop);
-        // Coins picked up on the way were paid at once, on top of the level's reward.
+        // Coins picked up on the way were paid at once, on top of the level's reward, when the kiss completes it.
+        Assert.True(RunUntil(() => ending.Kissed is not null, 25f));
+        Assert.True(ending.Kissed);
         Assert.Equal(140 + GameData.Temp_Coins, GameData.Coins);
-        Assert.True(gm.endingCam!.activeSelf);
-        Assert.True(gm.EndingScreen!.activeSelf);
         Assert.Equal(0, GameData.LevelNo);
 
-        Host.Advance(3.05f);
+        Host.Advance(5.05f);
         Assert.Equal(1, GameData.LevelNo);
         Assert.Equal(2, GameData.VisibleLevelId);
         Assert.Equal(1, GameData.ShowTutorialVideo);

@@ -1,0 +1,53 @@
+using Lifelane.Content.Art;
+using Lifelane.Engine.Rendering;
+using Lifelane.Game.Mechanics;
+
+namespace Lifelane.Content.Characters;
+
+/// <summary>
+/// The bridesmaids on the shared rig: women in matching lilac dresses with flowers in their hair, each one a
+/// squad follower with her own walk, her waiting spot and her place beside the bride.
+/// </summary>
+public static class BrideFigures
+{
+    public const string Bridesmaid = "Bridesmaid";
+    public const int BridesmaidCount = 5;
+
+    /// <summary>The cast's groom, who waits at the altar.</summary>
+    public const string Groom = "Groom";
+
+    public static readonly Color Lilac = Color.FromHex("#C9A7F2");
+    private static readonly Color[] HairColors = [Color.FromHex("#5A3A2E"), Color.FromHex("#E8C07A"), Color.FromHex("#2B1E1A"), Color.FromHex("#B5562B"), Color.FromHex("#7A5230")];
+
+    // Where each bridesmaid walks beside the bride, relative to the group.
+    private static readonly Vector3[] Places =
+    [
+        new(-1.1f, 0f, -0.9f), new(1.1f, 0f, -0.9f), new(-0.6f, 0f, -1.9f), new(0.6f, 0f, -1.9f), new(0f, 0f, -2.8f),
+    ];
+
+    public static string BridesmaidName(int i) => Bridesmaid + "-" + i;
+
+    /// <summary>Bridesmaid <paramref name="i"/> as a squad follower.</summary>
+    public static GameObject BuildBridesmaid(int i)
+    {
+        var root = GameObject.CreateTemplate(BridesmaidName(i));
+        var hairColor = HairColors[i % HairColors.Length];
+        var bones = FigureRig.Build(root, Woman.Shape);
+        FigureRig.Torso(bones, Lilac, Lilac, 1f);
+        Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.34f, 0.95f, 16), Lilac, new Vector3(0f, -0.08f, 0f), bones.Hips);
+        Shapes.Prim("HairCap", PrimitiveMeshes.Sphere(0.14f, 14, 10), hairColor, Vector3.Zero, bones.Hair, scale: new Vector3(1.02f, 0.9f, 1f));
+        Shapes.Prim("Bun", PrimitiveMeshes.Sphere(0.075f, 10, 8), hairColor, new Vector3(0f, 0.05f, -0.12f), bones.Hair);
+        Shapes.Prim("Flower", PrimitiveMeshes.Sphere(0.03f, 8, 6), Color.FromHex("#FFFFFF"), new Vector3(0.1f, 0.06f, 0.06f), bones.Hair);
+        FigureRig.Shadow(root.transform, 0.8f);
+        var animator = FigureRig.Animate(root, CastControllers.Woman);
+
+        var squad = root.AddComponent<Squad>();
+        squad.anim = animator;
+        squad.squadAnim = i % 2 == 0 ? SquadAnim.CatWalk : SquadAnim.HappyWalk;
+        var place = Places[i % Places.Length];
+        squad.MoveLocalPosition = place;
+        // They come in from further back and wider out.
+        squad.spawnLocalPosition = new Vector3(place.X * 2.5f, 0f, place.Z - 6f);
+        return root;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Lifelane.Game.Mechanics;
+
+/// <summary>
+/// A worn piece whose parts hang on other bones (a gown's bodice on the chest, the second shoe on the other foot):
+/// they show and hide with this object, so the piece is switched as one.
+/// </summary>
+public class WornTogether : Behaviour
+{
+    public GameObject[] parts = [];
+
+    protected override void OnEnable() => Show(true);
+
+    protected override void OnDisable() => Show(false);
+
+    private void Show(bool on)
+    {
+        foreach (var part in parts)
+        {
+            if (part.Exists())
+                part.SetActive(on);
+        }
+    }
+}
