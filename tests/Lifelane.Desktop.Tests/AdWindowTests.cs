@@ -58,6 +58,18 @@ public sealed class AdWindowTests
         Assert.True(corner.r + corner.g + corner.b < 0.75f, $"expected the dark backdrop beside the card, got {corner}");
     }
 
+    // Two seconds at a time, trying the station's done button after each: the answers' indexes.
+    private static int[] PressDoneOnTheWay(Script script, int tries)
+    {
+        var presses = new int[tries];
+        for (var i = 0; i < tries; i++)
+        {
+            script.Add("{\"op\":\"advance\",\"seconds\":2}");
+            presses[i] = script.Add("{\"op\":\"click\",\"name\":\"MakeUpDoneButton\"}");
+        }
+        return presses;
+    }
+
     [WindowFact]
     public void LevelEnd_FromLevelTwoOn_ShowsTheInterstitialInTheWindow()
     {
@@ -67,26 +79,24 @@ public sealed class AdWindowTests
         script.Add("{\"op\":\"click\",\"name\":\"ContinueButton\"}");
         script.Add("{\"op\":\"step\",\"frames\":30}");
         script.Add("{\"op\":\"tap\",\"x\":270,\"y\":600}");
-        // The make-up station a third of the way along waits for its done button.
-        script.Add("{\"op\":\"advance\",\"seconds\":15}");
-        var doneOne = script.Add("{\"op\":\"click\",\"name\":\"MakeUpDoneButton\"}");
-        script.Add("{\"op\":\"advance\",\"seconds\":35}");
+        // The make-up station waits for its done button; pressing it before the panel is up only answers "no".
+        var doneOne = PressDoneOnTheWay(script, 20);
+        // The rest of the track, the walk to the groom and the kiss.
+        script.Add("{\"op\":\"advance\",\"seconds\":30}");
         var afterOne = script.Add("{\"op\":\"state\"}");
         var adsOne = script.Add("{\"op\":\"ads\"}");
         // Level 2 asks for a rating first.
         script.Add("{\"op\":\"click\",\"name\":\"RateLaterButton\"}");
         script.Add("{\"op\":\"step\",\"frames\":30}");
         script.Add("{\"op\":\"tap\",\"x\":270,\"y\":600}");
-        script.Add("{\"op\":\"advance\",\"seconds\":15}");
-        var doneTwo = script.Add("{\"op\":\"click\",\"name\":\"MakeUpDoneButton\"}");
-        script.Add("{\"op\":\"advance\",\"seconds\":25}");
+        var doneTwo = PressDoneOnTheWay(script, 20);
         var atEnd = script.Add("{\"op\":\"state\"}");
         var shot = script.Shot("interstitial.png");
         var adsTwo = script.Add("{\"op\":\"ads\"}");
         var answers = script.Run();
 
-        Assert.True(answers[doneOne].GetProperty("ok").GetBoolean(), answers[doneOne].ToString());
-        Assert.True(answers[doneTwo].GetProperty("ok").GetBoolean(), answers[doneTwo].ToString());
+        Assert.Contains(doneOne, i => answers[i].GetProperty("ok").GetBoolean());
+        Assert.Contains(doneTwo, i => answers[i].GetProperty("ok").GetBoolean());
         Assert.Equal(2, answers[afterOne].GetProperty("scene").GetInt32());
         Assert.DoesNotContain(Ads(answers[adsOne]), a => a.Format == "Interstitial" && a.Action == "show");
 

@@ -39,6 +39,13 @@ public sealed class BrideRunTests : HostFixture
         Host.Step();
         for (var frame = 0; frame < 60 * 60 && !Level.isLevelComplete; frame++)
         {
+            if (StationWaiting())
+            {
+                // The make-up station takes the finger until its done button sends her on.
+                Host.PointerUp(fingerX, FingerY);
+                Assert.True(RunThroughStations(() => !StationWaiting(), 30f, good), "the station never let her go");
+                Host.PointerDown(fingerX, FingerY);
+            }
             var error = NextLane(good) - Player.transform.position.X;
             fingerX += Math.Clamp(error * 18f, -30f, 30f);
             Host.PointerMove(fingerX, FingerY);
@@ -46,6 +53,16 @@ public sealed class BrideRunTests : HostFixture
         }
         Host.PointerUp(fingerX, FingerY);
         Assert.True(Level.isLevelComplete, $"stuck at {Player.transform.position}");
+    }
+
+    private static bool StationWaiting()
+    {
+        foreach (var station in AutoplayRegistry.Stations)
+        {
+            if (station.IsWaiting)
+                return true;
+        }
+        return false;
     }
 
     private static int Worn(ItemType type)
