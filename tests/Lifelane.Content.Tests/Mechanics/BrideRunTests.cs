@@ -120,14 +120,16 @@ public sealed class BrideRunTests : HostFixture
         Assert.Contains(Host.Events.Events, e => e.Data == "{\"LVL_3\":\"_FailEnd\"}");
     }
 
-    // The built-in player on a wedding level past the first, where the kiss has to be earned.
+    // The built-in player on a bride or wedding level past the first, where the kiss has to be earned.
     [Theory]
-    [InlineData(AutoplayPolicy.Good, true)]
-    [InlineData(AutoplayPolicy.Bad, false)]
-    public void BuiltInPlayer_WeddingOnALaterLevel_IsKissedForGoodPlayAndKickedForBad(AutoplayPolicy policy, bool kissed)
+    [InlineData(1, AutoplayPolicy.Good, true)]
+    [InlineData(1, AutoplayPolicy.Bad, false)]
+    [InlineData(2, AutoplayPolicy.Good, true)]
+    [InlineData(2, AutoplayPolicy.Bad, false)]
+    public void BuiltInPlayer_OnALaterLevel_IsKissedForGoodPlayAndKickedForBad(int scene, AutoplayPolicy policy, bool kissed)
     {
         GameData.VisibleLevelId = 3;
-        LoadLevel(2);
+        LoadLevel(scene);
         AutoPlayer.Play(policy);
 
         Assert.True(RunUntil(() => Level.isLevelComplete, 60f), $"stuck at {Player.transform.position}");
@@ -135,7 +137,7 @@ public sealed class BrideRunTests : HostFixture
         Assert.Equal(kissed, Ending.Kissed);
         Assert.Equal(kissed, Ending.imgFill > 0.5f);
         Host.Advance(5.1f);
-        Assert.Equal(kissed ? 2 : 1, GameData.LevelNo);
+        Assert.Equal(kissed ? scene : scene - 1, GameData.LevelNo);
         Assert.Contains(Host.Events.Events, e => e.Data == (kissed ? "{\"LVL_3\":\"_Complet\"}" : "{\"LVL_3\":\"_FailEnd\"}"));
         Assert.Empty(Errors);
     }
