@@ -67,6 +67,24 @@ public static class ContentBench
         return (double)allocated / frames;
     }
 
+    /// <summary>
+    /// Bytes allocated per frame over 1,000 frames of scene <paramref name="scene"/>'s first level played by the
+    /// built-in player (good play: gates, items, coins and pads), after the same warm-up as the steered figure.
+    /// </summary>
+    public static double SimAllocBytesPerFrameAutoplay(int scene = 3, int frames = 1000)
+    {
+        using var host = StartHost();
+        GameData.LevelNo = scene - 1;
+        host.Load(scene);
+        host.Step(2);
+        AutoPlayer.Play(AutoplayPolicy.Good);
+        host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (double)allocated / frames;
+    }
+
     /// <summary>Plays scene 1's first level with a gentle weaving steer until the next scene is up; returns the simulated seconds.</summary>
     private static float Play(Action<int>? perFrame)
     {

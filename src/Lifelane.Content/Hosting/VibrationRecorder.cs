@@ -5,7 +5,8 @@ namespace Lifelane.Content.Hosting;
 /// <summary>The headless vibrator: the pulses asked for, in milliseconds.</summary>
 public sealed class VibrationRecorder : IVibrator
 {
-    private readonly List<long> _pulses = new();
+    // Sized for a whole session, so a pulse on a level frame does not grow the list.
+    private readonly List<long> _pulses = new(1024);
 
     public IReadOnlyList<long> Pulses => _pulses;
 

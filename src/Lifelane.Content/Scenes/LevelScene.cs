@@ -2,6 +2,7 @@ using Lifelane.Content.Characters;
 using Lifelane.Content.Templates;
 using Lifelane.Engine.Audio;
 using Lifelane.Engine.Rendering;
+using Lifelane.Engine.Tweening;
 using Lifelane.Game.Endings;
 using Lifelane.Game.Track;
 
@@ -32,6 +33,22 @@ public static class LevelScene
         gm._Ending = BrideTables.IsBrideScene(gm.levelType)
             ? BrideTables.Build(gm)
             : new GameObject("Ending").AddComponent<CelebrationEnding>();
+        WarmTweens();
+    }
+
+    // About the most a level keeps running at once (spinning coins, flying coins, the bar, the camera), made
+    // now so the run's event frames take them from the pools instead of allocating.
+    private static void WarmTweens()
+    {
+        Tween.Prewarm<TransformTweener>(48);
+        Tween.Prewarm<RotationTweener>(48);
+        Tween.Prewarm<Sequence>(16);
+        Tween.Prewarm<FloatTweener>(16);
+        Tween.Prewarm<TransformAxisTweener>(16);
+        Tween.Prewarm<Vector3Tweener>(8);
+        Tween.Prewarm<ColorTweener>(8);
+        Tween.Prewarm<JumpTweener>(4);
+        Tween.Prewarm<ShakeTweener>(4);
     }
 
     private static LevelProperty[] Levels(GameManager gm, int scene)

@@ -68,6 +68,7 @@ public static class BenchCommand
         Print("scene_build_ms", Lifelane.Content.Bench.ContentBench.SceneBuildMs(Seconds));
         Print("sim_speed_x", Lifelane.Content.Bench.ContentBench.SimSpeedX(Seconds));
         Print("sim_alloc_bytes_per_frame", Lifelane.Content.Bench.ContentBench.SimAllocBytesPerFrame());
+        Print("sim_alloc_bytes_per_frame_autoplay", Lifelane.Content.Bench.ContentBench.SimAllocBytesPerFrameAutoplay());
     }
 
     private static void Rendering(LaunchOptions options)

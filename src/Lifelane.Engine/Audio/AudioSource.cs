@@ -18,7 +18,7 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
     private bool _mute;
 
-    [NonSerialized] private readonly List<AudioPlayRecord> _played = new();
+    [NonSerialized] private readonly List<AudioPlayRecord> _played = new(PlayedLimit); // full size up front: no growing on a level frame
     [NonSerialized] private readonly List<OneShotVoice> _oneShots = new(4);
     [NonSerialized] private bool _playing;
     [NonSerialized] private bool _paused;

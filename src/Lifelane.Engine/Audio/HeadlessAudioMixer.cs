@@ -60,6 +60,9 @@ public sealed class HeadlessAudioMixer : IAudioMixer
     {
         if (_records.Count >= recordLimit && _records.Count > 0)
             _records.RemoveAt(0);
+        else if (_records.Count == _records.Capacity && _records.Capacity < recordLimit)
+            _records.Capacity = recordLimit; // one step to the full size, not a doubling on some later frame
+
         _records.Add(record);
     }
 }

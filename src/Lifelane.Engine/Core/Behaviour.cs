@@ -61,6 +61,12 @@ public abstract class Behaviour : Component
     /// <summary>Runs <paramref name="routine"/> up to its first yield now, then resumes it each frame after Update.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => EngineLoop.Require().Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, as a timed sequence of this
+    /// behaviour (it stops with it). Its bookkeeping is pooled: with a cached delegate it allocates nothing.
+    /// </summary>
+    public void RunLater(float seconds, Action action) => EngineLoop.Require().Coroutines.StartDelayed(this, seconds, action);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null)

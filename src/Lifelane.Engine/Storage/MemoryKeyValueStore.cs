@@ -3,7 +3,8 @@ namespace Lifelane.Engine.Storage;
 /// <summary>A store that lives as long as the process: tests and throwaway runs.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    // Room for every key the game writes, so a first write on a level frame does not grow the table.
+    private readonly Dictionary<string, PrefValue> _values = new(128, StringComparer.Ordinal);
 
     public bool TryGet(string key, out PrefValue value) => _values.TryGetValue(key, out value);
 

@@ -18,6 +18,7 @@ public sealed class Coroutine : IYieldInstruction
     internal float resumeAt;
     internal IYieldInstruction? instruction;
     internal Coroutine? awaited;
+    internal bool pooled;
 
     public bool isDone { get; internal set; }
 

@@ -6,7 +6,15 @@ namespace Lifelane.Engine.Timing;
 internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = new(64);
+    private readonly Stack<Coroutine> _delayedPool = new(16);
     private int _stopped;
+
+    // A few delayed calls made ahead, so the first ones of a level allocate nothing either.
+    public CoroutineScheduler()
+    {
+        for (var i = 0; i < 8; i++)
+            _delayedPool.Push(NewDelayed());
+    }
 
     public int Count => _running.Count - _stopped;
 
@@ -23,6 +31,27 @@ internal sealed class CoroutineScheduler
         _running.Add(c);
         Advance(c);
         return c;
+    }
+
+    /// <summary>
+    /// The same as starting a sequence that waits <paramref name="seconds"/> of scaled time and then calls
+    /// <paramref name="action"/>, but the sequence is pooled, so no handle is given out.
+    /// </summary>
+    public void StartDelayed(Behaviour owner, float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!owner.IsAttached || !owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogWarning($"Coroutine not started: {owner.name} ({owner.GetType().Name}) is inactive");
+            return;
+        }
+        var c = _delayedPool.Count > 0 ? _delayedPool.Pop() : NewDelayed();
+        ((DelayedCall)c.routine).action = action;
+        c.owner = owner;
+        c.isDone = false;
+        c.wait = Coroutine.WaitKind.ScaledTime;
+        c.resumeAt = Time.time + seconds;
+        _running.Add(c);
     }
 
     public void Stop(Coroutine c)
@@ -164,7 +193,47 @@ internal sealed class CoroutineScheduler
     {
         if (_stopped == 0)
             return;
-        _running.RemoveAll(static c => c.isDone);
+        var write = 0;
+        for (var read = 0; read < _running.Count; read++)
+        {
+            var c = _running[read];
+            if (!c.isDone)
+                _running[write++] = c;
+            else if (c.pooled)
+                Recycle(c);
+        }
+        _running.RemoveRange(write, _running.Count - write);
         _stopped = 0;
+    }
+
+    private static Coroutine NewDelayed() => new(null, new DelayedCall()) { pooled = true };
+
+    private void Recycle(Coroutine c)
+    {
+        ((DelayedCall)c.routine).action = null;
+        c.owner = null;
+        c.instruction = null;
+        c.awaited = null;
+        _delayedPool.Push(c);
+    }
+
+    // The routine of a pooled delayed call: one step that calls the action and ends.
+    private sealed class DelayedCall : IEnumerator
+    {
+        public Action? action;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            var a = action;
+            action = null;
+            a?.Invoke();
+            return false;
+        }
+
+        public void Reset()
+        {
+        }
     }
 }

@@ -18,6 +18,12 @@ public abstract partial class Tween
     /// <summary>An empty sequence to fill with Append, Join, Insert, AppendInterval and AppendCallback.</summary>
     public static Sequence Sequence() => TweenSystem.Require().Rent<Sequence>();
 
+    /// <summary>
+    /// Makes idle tweens of kind <typeparamref name="T"/> ahead of need, up to <paramref name="count"/> in the pool,
+    /// so the frames that start them later allocate nothing. Call it while a level loads.
+    /// </summary>
+    public static void Prewarm<T>(int count) where T : Tween, new() => TweenSystem.Require().Prewarm<T>(count);
+
     /// <summary>Kills every running tween whose target is <paramref name="target"/>; returns how many.</summary>
     public static int Kill(object target, bool complete) =>
         EngineLoop.Current?.GetSystem<TweenSystem>()?.KillTarget(target, complete) ?? 0;

@@ -59,6 +59,18 @@ public sealed class TweenSystem : EngineSystem
         return tween;
     }
 
+    /// <summary>Tops the pool of <typeparamref name="T"/> up to <paramref name="count"/> idle tweens, so a later rent makes nothing.</summary>
+    internal void Prewarm<T>(int count) where T : Tween, new()
+    {
+        var pool = Pool(typeof(T));
+        while (pool.Count < count)
+        {
+            var tween = new T();
+            tween.Reset();
+            pool.Push(tween);
+        }
+    }
+
     internal void Retire(Tween tween)
     {
         tween.killedFrame = Time.frameCount;
@@ -115,6 +127,16 @@ public sealed class TweenSystem : EngineSystem
         _pools.Clear();
     }
 
+    private Stack<Tween> Pool(Type type)
+    {
+        if (!_pools.TryGetValue(type, out var pool))
+        {
+            pool = new Stack<Tween>(16);
+            _pools.Add(type, pool);
+        }
+        return pool;
+    }
+
     private void Compact()
     {
         var write = 0;
@@ -139,14 +161,8 @@ public sealed class TweenSystem : EngineSystem
                 _retired[write++] = t;
                 continue;
             }
-            var type = t.GetType();
-            if (!_pools.TryGetValue(type, out var pool))
-            {
-                pool = new Stack<Tween>(16);
-                _pools.Add(type, pool);
-            }
             t.Reset();
-            pool.Push(t);
+            Pool(t.GetType()).Push(t);
         }
         _retired.RemoveRange(write, _retired.Count - write);
     }

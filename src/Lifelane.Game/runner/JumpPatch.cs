@@ -10,6 +10,12 @@ public class JumpPatch : Behaviour
     public bool ShowTutorial;
     public GameObject? tutorial;
 
+    // Made with the pad, so the jump allocates nothing.
+    [NonSerialized] private readonly Action _landed;
+    [NonSerialized] private PlayerMovement? _jumper;
+
+    public JumpPatch() => _landed = Landed;
+
     protected override void Start()
     {
         if (ShowTutorial && tutorial.Exists())
@@ -23,12 +29,19 @@ public class JumpPatch : Behaviour
         var player = level.Player;
         player.TempStop = true;
         Animate(player, player.Jump);
-        player.transform.DOJump(JumpTo.position, 5f, 1, 2f).SetEase(Ease.InSine).OnComplete(() =>
-        {
-            Animate(player, player.Walk);
-            player.TempStop = false;
-        });
+        _jumper = player;
+        player.transform.DOJump(JumpTo.position, 5f, 1, 2f).SetEase(Ease.InSine).OnComplete(_landed);
         TrackFeature.DisableOwnCollider(this);
+    }
+
+    private void Landed()
+    {
+        var player = _jumper;
+        _jumper = null;
+        if (player is null)
+            return;
+        Animate(player, player.Walk);
+        player.TempStop = false;
     }
 
     private static void Animate(PlayerMovement player, int trigger)

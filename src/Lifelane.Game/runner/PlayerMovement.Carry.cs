@@ -1,3 +1,4 @@
+using Lifelane.Engine.Animation;
 using Lifelane.Engine.Tweening;
 
 namespace Lifelane.Game.Runner;
@@ -28,22 +29,45 @@ public partial class PlayerMovement
             Belly!.DOScale(_bellyRadius, 0.5f).SetEase(Ease.OutCirc);
     }
 
+    // The spin's callbacks are made with the character, so a look change allocates nothing.
+    [NonSerialized] private Animator? _spinAnim;
+    [NonSerialized] private Action? _spinDone;
+    [NonSerialized] private Action? _settleDone;
+
+    private void MakeSpinCallbacks()
+    {
+        _spinDone = SpinDone;
+        _settleDone = SettleDone;
+    }
+
     /// <summary>One full turn of the character about the vertical axis.</summary>
     public void FlipMother()
     {
         if (!Motheranim.Exists())
             return;
         var anim = Motheranim!;
-        var body = anim.transform;
+        _spinAnim = anim;
         anim.applyRootMotion = true;
-        body.DORotate(new Vector3(0f, -360f, 0f), SpinTime, RotateMode.FastBeyond360).OnComplete(() =>
+        anim.transform.DORotate(new Vector3(0f, -360f, 0f), SpinTime, RotateMode.FastBeyond360).OnComplete(_spinDone);
+    }
+
+    private void SpinDone()
+    {
+        var anim = _spinAnim;
+        if (anim is null)
+            return;
+        var body = anim.transform;
+        if (MathF.Abs(Quaternion.Dot(body.rotation, Quaternion.Identity)) > 0.999999f)
         {
-            if (MathF.Abs(Quaternion.Dot(body.rotation, Quaternion.Identity)) > 0.999999f)
-            {
-                anim.applyRootMotion = false;
-                return;
-            }
-            body.DORotate(Vector3.Zero, SettleTime).OnComplete(() => anim.applyRootMotion = false);
-        });
+            anim.applyRootMotion = false;
+            return;
+        }
+        body.DORotate(Vector3.Zero, SettleTime).OnComplete(_settleDone);
+    }
+
+    private void SettleDone()
+    {
+        if (_spinAnim is not null)
+            _spinAnim.applyRootMotion = false;
     }
 }

@@ -80,7 +80,11 @@ public partial class PlayerMovement : Behaviour
     public Quaternion targetRotation;
     public Vector3 initPos;
 
-    public PlayerMovement() => HashTriggers();
+    public PlayerMovement()
+    {
+        HashTriggers();
+        MakeSpinCallbacks();
+    }
 
     private static GameManager? Level => GameManager.Instance.Exists() ? GameManager.Instance : null;
 

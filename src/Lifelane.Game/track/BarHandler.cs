@@ -21,7 +21,30 @@ public class BarHandler : Behaviour
 
     private readonly int max = 2;
 
-    [NonSerialized] private Action? _recountCrowd;
+    // Made with the bar: it moves on every gate and item, and a fresh lambda per move would allocate.
+    [NonSerialized] private readonly Func<float> _getFill;
+    [NonSerialized] private readonly Action<float> _setFill;
+    [NonSerialized] private readonly Action _stepUp;
+    [NonSerialized] private readonly Action _stepDown;
+    [NonSerialized] private readonly Action _becomeEvilDone;
+    [NonSerialized] private readonly Action _growBelly;
+    [NonSerialized] private readonly Action _growBellyDone;
+    [NonSerialized] private readonly Action _recountCrowd;
+
+    // The belly steps of the moves under way, oldest first; every move has the same length, so they end in order.
+    [NonSerialized] private readonly Queue<float> _bellySteps = new(4);
+
+    public BarHandler()
+    {
+        _getFill = GetFill;
+        _setFill = SetFill;
+        _stepUp = StepUp;
+        _stepDown = StepDown;
+        _becomeEvilDone = BecomeEvilDone;
+        _growBelly = GrowBelly;
+        _growBellyDone = GrowBellyDone;
+        _recountCrowd = RecountCrowd;
+    }
 
     /// <summary>The bar value, the fill fraction.</summary>
     public float Fill => FillImg.fillAmount;
@@ -57,16 +80,18 @@ public class BarHandler : Behaviour
     /// <summary>Drops the character straight to the lowest look; left for scene events.</summary>
     public void BecomeEvil()
     {
-        MoveBy(-1f).OnComplete(() =>
-        {
-            ShowLook(0);
-            Index = -max;
-            value = 0f;
-            FillImg.color = gradient.Evaluate(0f);
-        });
+        MoveBy(-1f).OnComplete(_becomeEvilDone);
     }
 
-    private void UpdateOnMakeOver(float val) => MoveBy(val).OnComplete(_recountCrowd ??= RecountCrowd);
+    private void BecomeEvilDone()
+    {
+        ShowLook(0);
+        Index = -max;
+        value = 0f;
+        FillImg.color = gradient.Evaluate(0f);
+    }
+
+    private void UpdateOnMakeOver(float val) => MoveBy(val).OnComplete(_recountCrowd);
 
     // Followers gather from the bar as each move completes.
     private void RecountCrowd()
@@ -79,19 +104,29 @@ public class BarHandler : Behaviour
     private void UpdateOnPregnancy(float val)
     {
         // The bar takes half the step, the belly the whole of it.
-        MoveBy(val * 0.5f).OnComplete(() => Level?.Player.UpdateBellyRadius(val));
+        _bellySteps.Enqueue(val);
+        MoveBy(val * 0.5f).OnComplete(_growBelly).OnKill(_growBellyDone);
     }
+
+    private void GrowBelly()
+    {
+        if (_bellySteps.Count > 0)
+            Level?.Player.UpdateBellyRadius(_bellySteps.Peek());
+    }
+
+    // Runs after OnComplete, and alone when the move is killed short.
+    private void GrowBellyDone() => _bellySteps.TryDequeue(out _);
 
     private void UpdateOnBabyRaise(float val)
     {
         if (val >= 0f)
         {
             SoundManager.Live?.PlayOnShot(SoundType.Pick4, 1f);
-            MoveBy(val).OnComplete(StepUp);
+            MoveBy(val).OnComplete(_stepUp);
         }
         else
         {
-            MoveBy(val).OnComplete(StepDown);
+            MoveBy(val).OnComplete(_stepDown);
         }
     }
 
@@ -123,15 +158,17 @@ public class BarHandler : Behaviour
     private void Refill(float from, float to)
     {
         FillImg.fillAmount = from;
-        Tween.To(() => FillImg.fillAmount, SetFill, to, MoveTime).SetTarget(this);
+        Tween.To(_getFill, _setFill, to, MoveTime).SetTarget(this);
         FillImg.color = gradient.Evaluate(value);
     }
 
     private Tweener<float> MoveBy(float val)
     {
         var target = Mathf.Clamp01(FillImg.fillAmount + val);
-        return Tween.To(() => FillImg.fillAmount, SetFill, target, MoveTime).SetTarget(this);
+        return Tween.To(_getFill, _setFill, target, MoveTime).SetTarget(this);
     }
+
+    private float GetFill() => FillImg.fillAmount;
 
     private void SetFill(float v) => FillImg.fillAmount = Mathf.Clamp01(v);
 

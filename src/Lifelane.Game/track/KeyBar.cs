@@ -5,7 +5,13 @@ public class KeyBar : Behaviour
 {
     public GameObject[] keys = [];
 
+    [NonSerialized] private readonly Action _hide;
+
+    public KeyBar() => _hide = Hide;
+
     protected override void Start() => Extentions.HandleItems(keys, false);
 
-    public void HideWithDelay(float delay) => this.RunDelayed(delay, () => gameObject.SetActive(false));
+    public void HideWithDelay(float delay) => RunLater(delay, _hide);
+
+    private void Hide() => gameObject.SetActive(false);
 }

@@ -21,6 +21,11 @@ public class Pickable : Behaviour, IAutoplayChoice
     // An onlyCollide item stays up for a while after the touch; the player must not come back for it.
     private bool _touched;
 
+    // Made with the item, so the touch allocates nothing.
+    [NonSerialized] private readonly Action _hide;
+
+    public Pickable() => _hide = Hide;
+
     protected override void OnEnable() => AutoplayRegistry.Add(this);
 
     protected override void OnDisable() => AutoplayRegistry.Remove(this);
@@ -84,7 +89,7 @@ public class Pickable : Behaviour, IAutoplayChoice
                     level!.playerBar.Updatebar(1f);
                 SoundManager.Live?.PlayOnShot(SoundType.Pick4, 1f);
             }
-            this.RunDelayed(RemoveDelay, () => gameObject.SetActive(false));
+            RunLater(RemoveDelay, _hide);
         }
         else
         {
@@ -94,4 +99,6 @@ public class Pickable : Behaviour, IAutoplayChoice
         }
         Vibration.Vibrate(TouchBuzz);
     }
+
+    private void Hide() => gameObject.SetActive(false);
 }

@@ -32,17 +32,31 @@ public class BlendShapes : Behaviour
         Apply();
     }
 
+    /// <summary>Takes the own copy of the mesh now, for an owner that will surely reshape it, so the first change costs nothing.</summary>
+    public void PrepareCopy()
+    {
+        if (_weights.Length != shapes.Length)
+            _weights = new float[shapes.Length];
+        OwnCopy();
+    }
+
+    private bool OwnCopy()
+    {
+        if (_mesh is not null)
+            return true;
+        var f = filter.Exists() ? filter : GetComponent<MeshFilter>();
+        if (!f.Exists() || f!.sharedMesh is null)
+            return false;
+        _mesh = f.mesh;
+        _rest = (Vector3[])_mesh!.vertices.Clone();
+        return true;
+    }
+
     private void Apply()
     {
-        if (_mesh is null)
-        {
-            var f = filter.Exists() ? filter : GetComponent<MeshFilter>();
-            if (!f.Exists() || f!.sharedMesh is null)
-                return;
-            _mesh = f.mesh;
-            _rest = (Vector3[])_mesh!.vertices.Clone();
-        }
-        var vertices = _mesh.vertices;
+        if (!OwnCopy())
+            return;
+        var vertices = _mesh!.vertices;
         for (var v = 0; v < vertices.Length; v++)
             vertices[v] = _rest[v];
         for (var s = 0; s < shapes.Length; s++)

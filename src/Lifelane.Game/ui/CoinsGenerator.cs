@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Lifelane.Game.UI;
 
 /// <summary>The burst of coin icons that flies to the coin counter when coins are earned. Crediting is the caller's.</summary>
@@ -25,6 +23,8 @@ public class CoinsGenerator : Behaviour
     /// <summary>Bursts started since the scene began.</summary>
     public int BurstsRequested;
 
+    [NonSerialized] private readonly List<BurstState> _bursts = new(8);
+
     protected override void Start()
     {
         if (!coin1.Exists())
@@ -47,26 +47,56 @@ public class CoinsGenerator : Behaviour
             totalNumOfCoins = Coins;
         Vibration.Vibrate(20);
         BurstsRequested++;
-        StartCoroutine(Burst(target, totalNumOfCoins));
+        if (!gameObject.activeInHierarchy)
+            return;
+        _bursts.Add(new BurstState(target, totalNumOfCoins, Time.time + InitDelay));
     }
 
-    private IEnumerator Burst(Transform? target, int count)
+    // Bursts are stepped here rather than as timed sequences, which would allocate on every coin picked.
+    protected override void Update()
     {
-        yield return new WaitForSeconds(InitDelay);
-        var wait = new WaitForSeconds(waitInGenerate);
-        for (var i = 0; i < count; i++)
+        var now = Time.time;
+        var write = 0;
+        for (var i = 0; i < _bursts.Count; i++)
         {
-            yield return wait;
+            var burst = _bursts[i];
+            if (now >= burst.nextAt && !Step(ref burst, now))
+                continue;
+            _bursts[write++] = burst;
+        }
+        _bursts.RemoveRange(write, _bursts.Count - write);
+    }
+
+    // Like the sequence it replaces, a burst ends when the object is switched off.
+    protected override void OnDisable()
+    {
+        if (!gameObject.activeInHierarchy)
+            _bursts.Clear();
+    }
+
+    /// <summary>One wait of the burst is over: the first only starts the spacing, each later one launches a coin. False when the burst is done.</summary>
+    private bool Step(ref BurstState burst, float now)
+    {
+        if (burst.started)
+        {
+            if (burst.left <= 0)
+                return false;
             var coin = FreeCoin();
             // Several bursts share the pool; when it runs dry this burst ends.
             if (coin is null)
-                yield break;
+                return false;
+            burst.left--;
             coin.gameObject.SetActive(true);
-            if (target.Exists())
-                coin.target = target;
+            if (burst.target.Exists())
+                coin.target = burst.target;
             tempCoins = coin;
             coin.Move(new Vector3(Random.Range(-randomDifference, randomDifference), Random.Range(-randomDifference, randomDifference), 0f));
         }
+        burst.started = true;
+        if (burst.left <= 0)
+            return false;
+        burst.nextAt = now + waitInGenerate;
+        return true;
     }
 
     private MoveCoins? FreeCoin()
@@ -78,5 +108,13 @@ public class CoinsGenerator : Behaviour
                 return coin;
         }
         return null;
+    }
+
+    private struct BurstState(Transform? target, int left, float nextAt)
+    {
+        public Transform? target = target;
+        public int left = left;
+        public float nextAt = nextAt;
+        public bool started;
     }
 }

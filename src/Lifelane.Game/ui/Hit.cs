@@ -9,6 +9,10 @@ public class Hit : Behaviour
 
     public Collider? collider;
 
+    [NonSerialized] private readonly Action _hide;
+
+    public Hit() => _hide = Hide;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player"))
@@ -23,6 +27,8 @@ public class Hit : Behaviour
         if (!TryGetComponent<Rigidbody>(out var body))
             body = gameObject.AddComponent<Rigidbody>();
         body.AddForce(new Vector3(0f, 0f, 1f), ForceMode.Impulse);
-        this.RunDelayed(Gone, () => gameObject.SetActive(false));
+        RunLater(Gone, _hide);
     }
+
+    private void Hide() => gameObject.SetActive(false);
 }

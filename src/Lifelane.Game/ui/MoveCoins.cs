@@ -22,6 +22,11 @@ public class MoveCoins : Behaviour
 
     [NonSerialized] private Sequence? _flight;
 
+    // Made with the coin, so a launch allocates nothing.
+    [NonSerialized] private readonly Action _arrived;
+
+    public MoveCoins() => _arrived = Arrived;
+
     /// <summary>Starts the coin at local position <paramref name="pos"/>.</summary>
     public void Move(Vector3 pos)
     {
@@ -38,7 +43,7 @@ public class MoveCoins : Behaviour
             .AppendInterval(Delay)
             .Append(fly)
             .Append(t.DOScale(0f, ShrinkTime).SetEase(Ease.Linear))
-            .AppendCallback(Arrived);
+            .AppendCallback(_arrived);
     }
 
     private void Arrived()

@@ -1,3 +1,4 @@
+using Lifelane.Engine.Scenes;
 using Lifelane.Engine.Effects;
 
 namespace Lifelane.Game.UI;
@@ -22,6 +23,48 @@ public class ParticleManager : Behaviour
         Persistent.Claim(ref Instance, this);
     }
 
+    // The copies are made up front, put away, so the first effect of a kind in a run does not build one mid-level;
+    // a copy that went with the last scene (spawned under one of its objects) is made again as the next one loads.
+    protected override void Start() => MakeMissingCopies();
+
+    protected override void OnEnable()
+    {
+        _onSceneChanged ??= OnSceneChanged;
+        SceneManager.activeSceneChanged += _onSceneChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onSceneChanged is not null)
+            SceneManager.activeSceneChanged -= _onSceneChanged;
+    }
+
+    [NonSerialized] private Action<Scene, Scene>? _onSceneChanged;
+
+    private void OnSceneChanged(Scene replaced, Scene loaded) => MakeMissingCopies();
+
+    private void MakeMissingCopies()
+    {
+        if (AdsManager.Ram() < WeakRam || PerformanceHandler.isOnLowMemory)
+            return;
+        for (var i = 0; i < particleData.Length; i++)
+        {
+            var slot = particleData[i];
+            if (slot is not null && !slot.particleHolder.Exists() && MakeCopy(slot))
+                slot.particleHolder!.SetActive(false);
+        }
+    }
+
+    private bool MakeCopy(ParticleClass slot)
+    {
+        if (!slot.Particle.Exists())
+            return false;
+        slot.particleHolder = Instantiate(slot.Particle!, transform);
+        slot.particleComp = slot.particleHolder.GetComponentInChildren<ParticleSystem>(true);
+        slot.particleDuration = slot.particleComp.Exists() ? slot.particleComp!.main.duration : 0f;
+        return true;
+    }
+
     /// <summary>
     /// Plays effect <paramref name="type"/> at a world position and Euler rotation, under <paramref name="parent"/>
     /// when given; null when the slot is empty or the device is weak.
@@ -35,14 +78,8 @@ public class ParticleManager : Behaviour
         if ((uint)index >= (uint)particleData.Length)
             return null;
         var slot = particleData[index];
-        if (!slot.particleHolder.Exists())
-        {
-            if (!slot.Particle.Exists())
-                return null;
-            slot.particleHolder = Instantiate(slot.Particle!, transform);
-            slot.particleComp = slot.particleHolder.GetComponentInChildren<ParticleSystem>(true);
-            slot.particleDuration = slot.particleComp.Exists() ? slot.particleComp!.main.duration : 0f;
-        }
+        if (!slot.particleHolder.Exists() && !MakeCopy(slot))
+            return null;
         var holder = slot.particleHolder!;
         if (parent is not null)
             holder.transform.SetParent(parent, true);

@@ -67,6 +67,29 @@ public sealed class ProgressBarTests : HostFixture
         Assert.Equal(new Vector3(1.1f), Player.BellyRadius);
     }
 
+    [Fact]
+    public void PregnancyMode_OverlappingAndKilledMoves_GrowTheBellyByEachOwnStep()
+    {
+        LoadLevel(PregnantScene);
+        Bar.FillImg.fillAmount = 0.2f;
+        Move(0.5f);
+        Assert.Equal(Vector3.One, Player.BellyRadius);
+
+        // Two moves under way at once: each ends with its own step, in order.
+        Bar.Updatebar(0.4f);
+        Host.Advance(0.1f);
+        Bar.Updatebar(-0.2f);
+        Host.Advance(0.8f);
+        Assert.Equal(1.2f, Player.BellyRadius.X, 4);
+
+        // A move cut short grows nothing, and the next one still takes its own step.
+        Bar.Updatebar(0.4f);
+        Host.Step();
+        Lifelane.Engine.Tweening.Tween.Kill(Bar, false);
+        Move(0.2f);
+        Assert.Equal(1.4f, Player.BellyRadius.X, 4);
+    }
+
     [Theory]
     // start tier, move -> tier, fill, look, gradient position
     [InlineData(BabyRaiseScene, 0, 1f, 1, 0.2f, 3, 0.75f)]

@@ -53,4 +53,19 @@ public class TweenPoolingTests : EngineFixture
 
         Assert.NotSame(first, second);
     }
+
+    [Fact]
+    public void Prewarm_TopsThePoolUp_AndRentsTakeFromIt()
+    {
+        var system = EngineLoop.Current!.GetOrAddSystem<TweenSystem>();
+        Tween.Prewarm<FloatTweener>(3);
+        Tween.Prewarm<FloatTweener>(2); // already enough: makes nothing
+        Assert.Equal(3, system.PooledCount);
+
+        var rented = new[] { To(1f, 1f), To(1f, 1f), To(1f, 1f) };
+
+        Assert.Equal(0, system.PooledCount);
+        Assert.Equal(3, rented.Distinct().Count());
+        Assert.All(rented, t => Assert.True(t.IsActive()));
+    }
 }

@@ -71,4 +71,43 @@ public sealed class FeedbackTests : GameFixture
         Assert.Equal(new Vector3(0f, 40f, 0f), coin.transform.position);
         Assert.Equal(1, coins.totalNumOfCoins);
     }
+
+    [Fact]
+    public void CoinBurst_AfterTheFirstDelay_LaunchesOneCoinPerSpacing()
+    {
+        var coins = Generator(5);
+        coins.InitDelay = 0.25f;
+        Step();
+        coins.Generate(null, 3);
+        int Flying() => coins.PollingArray.Count(c => c!.gameObject.activeSelf);
+
+        // Each wait counts from the frame the last one ended: check between the launches.
+        Advance(0.3f);
+        Assert.Equal(0, Flying());
+        Advance(0.15f);
+        Assert.Equal(1, Flying());
+        Advance(0.13f);
+        Assert.Equal(2, Flying());
+        Advance(0.14f);
+        Assert.Equal(3, Flying());
+        Advance(0.14f);
+        Assert.Equal(3, Flying());
+    }
+
+    [Fact]
+    public void CoinBurst_GeneratorSwitchedOff_EndsTheBurst()
+    {
+        var coins = Generator(5);
+        Step();
+        coins.Generate(null, 5);
+        Advance(0.2f);
+        coins.gameObject.SetActive(false);
+        coins.gameObject.SetActive(true);
+        int Launched() => coins.PollingArray.Count(c => c!.startMove || c.gameObject.activeSelf);
+        Assert.Equal(1, Launched());
+
+        Advance(1f);
+
+        Assert.Equal(1, Launched());
+    }
 }

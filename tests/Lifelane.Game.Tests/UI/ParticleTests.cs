@@ -22,6 +22,35 @@ public sealed class ParticleTests : GameFixture
         return manager;
     }
 
+    [Fact]
+    public void Start_MakesEveryCopyAheadPutAway_AndASpawnReusesIt()
+    {
+        var pool = Pool();
+        var made = pool.particleData.Select(slot => slot.particleHolder).ToArray();
+        Assert.All(made, holder => Assert.False(holder!.activeSelf));
+
+        var spawned = pool.spawnParticles(ParticleType.Poof, Vector3.One, Vector3.Zero, null);
+
+        Assert.Same(made[(int)ParticleType.Poof], spawned);
+        Assert.True(spawned!.activeSelf);
+    }
+
+    [Fact]
+    public void SceneChange_RemakesACopyThatWentWithTheOldScene()
+    {
+        LoadLevel(1);
+        var pool = Pool();
+        Object.DontDestroyOnLoad(pool.gameObject);
+        pool.spawnParticles(ParticleType.Poof, Vector3.Zero, Vector3.Zero, Player.transform);
+
+        LoadLevel(1);
+
+        var holder = pool.particleData[(int)ParticleType.Poof].particleHolder;
+        Assert.True(holder.Exists());
+        Assert.False(holder!.activeSelf);
+        Assert.Same(pool.transform, holder.transform.parent);
+    }
+
     [Theory]
     [InlineData(2900, false)]
     [InlineData(4096, true)]
