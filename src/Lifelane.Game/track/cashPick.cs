@@ -4,29 +4,12 @@ using Lifelane.Engine.Tweening;
 namespace Lifelane.Game.Track;
 
 /// <summary>A coin on the track: pays its value at once and sends one coin flying to the counter. It spins unless the device tier says not to.</summary>
-public class cashPick : Behaviour, IAutoplayChoice
+public class cashPick : TrackBonus
 {
     private const float TurnTime = 1.6f;
 
     public int value = 20;
     public Transform? spinner;
-
-    protected override void OnEnable() => AutoplayRegistry.Add(this);
-
-    protected override void OnDisable() => AutoplayRegistry.Remove(this);
-
-    public float ChoiceZ => transform.position.Z;
-
-    public bool IsOpen => isActiveAndEnabled;
-
-    public bool IsMinor => true;
-
-    /// <summary>Good play likes coins; bad play does not mind them.</summary>
-    public bool TryGetLane(bool good, out float x)
-    {
-        x = transform.position.X;
-        return good;
-    }
 
     protected override void Start()
     {
