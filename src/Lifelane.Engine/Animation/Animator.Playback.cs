@@ -73,7 +73,7 @@ public sealed partial class Animator
 
     private void EvaluateTransitions()
     {
-        var transitions = _controller!.transitions;
+        var transitions = _controller!.transitionList;
         var source = _current.state!;
         for (var i = 0; i < transitions.Count; i++)
         {
@@ -104,14 +104,14 @@ public sealed partial class Animator
 
     private bool ConditionsHold(AnimatorStateTransition t)
     {
-        var conditions = t.conditions;
+        var conditions = t.conditionList;
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var index = _controller!.ParameterIndex(c.parameterHash);
+            var index = c.IndexIn(_controller!);
             if (index < 0)
                 return false;
-            var type = _controller.parameters[index].type;
+            var type = _controller!.parameterList[index].type;
             var value = type == AnimatorControllerParameterType.Float ? _floats[index] : _ints[index];
             var holds = c.mode switch
             {
@@ -131,11 +131,11 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
-        var conditions = t.conditions;
+        var conditions = t.conditionList;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var index = _controller!.ParameterIndex(conditions[i].parameterHash);
-            if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger)
+            var index = conditions[i].IndexIn(_controller!);
+            if (index >= 0 && _controller!.parameterList[index].type == AnimatorControllerParameterType.Trigger)
                 _ints[index] = 0;
         }
     }

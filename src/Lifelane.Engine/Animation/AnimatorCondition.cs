@@ -31,4 +31,20 @@ public sealed class AnimatorCondition
     public string parameter { get; }
 
     public int parameterHash { get; }
+
+    // The parameter's slot, found once per controller version instead of a hash lookup every frame.
+    [NonSerialized] internal AnimatorController? resolvedFor;
+    [NonSerialized] internal int resolvedVersion;
+    [NonSerialized] internal int resolvedIndex;
+
+    internal int IndexIn(AnimatorController controller)
+    {
+        if (!ReferenceEquals(resolvedFor, controller) || resolvedVersion != controller.version)
+        {
+            resolvedIndex = controller.ParameterIndex(parameterHash);
+            resolvedFor = controller;
+            resolvedVersion = controller.version;
+        }
+        return resolvedIndex;
+    }
 }
