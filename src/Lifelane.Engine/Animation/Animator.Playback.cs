@@ -111,7 +111,7 @@ public sealed partial class Animator
             var index = c.IndexIn(_controller!);
             if (index < 0)
                 return false;
-            var type = _controller!.parameterList[index].type;
+            var type = c.resolvedType;
             var value = type == AnimatorControllerParameterType.Float ? _floats[index] : _ints[index];
             var holds = c.mode switch
             {
@@ -135,7 +135,7 @@ public sealed partial class Animator
         for (var i = 0; i < conditions.Count; i++)
         {
             var index = conditions[i].IndexIn(_controller!);
-            if (index >= 0 && _controller!.parameterList[index].type == AnimatorControllerParameterType.Trigger)
+            if (index >= 0 && conditions[i].resolvedType == AnimatorControllerParameterType.Trigger)
                 _ints[index] = 0;
         }
     }
@@ -219,17 +219,26 @@ public sealed partial class Animator
             _output!.Mix(pose, _next.pose!, w, _rest!);
             pose = _output;
         }
-        for (var i = 0; i < _bones.Length; i++)
+        var bones = _bones;
+        var skip = applyRootMotion ? -1 : _ownBone;
+        var hasRotation = pose.hasRotation;
+        var hasPosition = pose.hasPosition;
+        var rotations = pose.rotations;
+        var positions = pose.positions;
+        var n = Math.Min(bones.Length, Math.Min(hasRotation.Length, hasPosition.Length));
+        for (var i = 0; i < n; i++)
         {
-            var bone = _bones[i];
-            if (bone is null || bone.destroyed || (i == _ownBone && !applyRootMotion))
+            var bone = bones[i];
+            if (bone is null || bone.destroyed || i == skip)
                 continue;
-            if (pose.hasRotation[i] && pose.hasPosition[i])
-                bone.SetLocalPositionAndRotation(pose.positions[i], pose.rotations[i]);
-            else if (pose.hasRotation[i])
-                bone.localRotation = pose.rotations[i];
-            else if (pose.hasPosition[i])
-                bone.localPosition = pose.positions[i];
+            var rotates = hasRotation[i];
+            var moves = hasPosition[i];
+            if (rotates && moves)
+                bone.SetLocalPositionAndRotation(positions[i], rotations[i]);
+            else if (rotates)
+                bone.localRotation = rotations[i];
+            else if (moves)
+                bone.localPosition = positions[i];
         }
     }
 }

@@ -36,12 +36,14 @@ public sealed class AnimatorCondition
     [NonSerialized] internal AnimatorController? resolvedFor;
     [NonSerialized] internal int resolvedVersion;
     [NonSerialized] internal int resolvedIndex;
+    [NonSerialized] internal AnimatorControllerParameterType resolvedType;
 
     internal int IndexIn(AnimatorController controller)
     {
         if (!ReferenceEquals(resolvedFor, controller) || resolvedVersion != controller.version)
         {
             resolvedIndex = controller.ParameterIndex(parameterHash);
+            resolvedType = resolvedIndex >= 0 ? controller.parameterList[resolvedIndex].type : default;
             resolvedFor = controller;
             resolvedVersion = controller.version;
         }
