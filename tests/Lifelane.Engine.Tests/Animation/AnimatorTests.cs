@@ -132,6 +132,18 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void Pose_IndicesOfBoneLists_FollowTheListAsked()
+    {
+        var pose = new AnimationPose(["Hips", "Spine", "Head"]);
+        string[] upper = ["Head", "Tail", "Spine"];
+        string[] lower = ["Hips"];
+
+        Assert.Equal([2, -1, 1], pose.IndicesOf(upper).ToArray());
+        Assert.Equal([0], pose.IndicesOf(lower).ToArray());
+        Assert.Equal([2, -1, 1], pose.IndicesOf(upper).ToArray());
+    }
+
+    [Fact]
     public void SpeedParameter_MultipliesTheStateSpeed()
     {
         var c = new AnimatorController();
