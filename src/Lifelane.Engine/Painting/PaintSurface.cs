@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lifelane.Engine.Rendering;
 
 namespace Lifelane.Engine.Painting;
@@ -196,6 +197,9 @@ public sealed class PaintSurface : Behaviour
     }
 
     // Visits the texel centres inside a triangle's texture footprint; paints them, or only marks them covered.
+    // Compiled optimised at once: the coverage map runs it over every triangle a single time per surface,
+    // too few calls for tiered compilation to leave its slow first code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Rasterise(Vector2 ta, Vector2 tb, Vector2 tc, Vector3 wa, Vector3 wb, Vector3 wc, ref Stroke stroke, bool mapOnly = false)
     {
         var tex = _texture!;

@@ -148,7 +148,7 @@ public partial class GameManager : Behaviour
 
     public void startGame()
     {
-        GC.Collect();
+        Application.RequestGarbageCollection();
         Player.OnStartMove();
         Tutorial.SetActive(false);
         Menu.SetActive(false);

@@ -116,7 +116,7 @@ public class PerformanceHandler : Behaviour
     {
         isOnLowMemory = true;
         Resources.UnloadUnusedAssets();
-        GC.Collect();
+        Application.RequestGarbageCollection();
         if (ResAlreadyOptimzied)
             return;
         ResAlreadyOptimzied = true;

@@ -25,7 +25,7 @@ public class FinishLine : Behaviour
         {
             if (GameData.VisibleLevelId > 1)
                 AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
-            GC.Collect();
+            Application.RequestGarbageCollection();
             if (level.levelType == LevelType.SnatchRun && level.crowd.Exists())
                 level.crowd!.RaiseLvlFinish();
             level.OnFinishLine();
