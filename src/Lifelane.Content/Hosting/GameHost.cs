@@ -33,8 +33,6 @@ public sealed class GameHost : IDisposable
             Seed = options.Seed,
             DataPath = options.DataPath,
         });
-        // Headless frames have no hitch to hide: the game's collection requests are counted, not run.
-        Application.collectOnRequest = false;
         ThreadDispatcher.Initialize();
         LifelaneContent.Install();
     }

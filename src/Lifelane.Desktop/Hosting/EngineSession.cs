@@ -49,9 +49,6 @@ public sealed class EngineSession : IDisposable
             Screen.SetResolution((int)(options.Width * scale), (int)(options.Height * scale), false);
         var session = new EngineSession(host, data, services);
         if (loadFirstScene) Lifelane.Game.Platform.Services.Vibrator = new Lifelane.Desktop.Services.CameraNudgeVibrator();
-        // A played window collects where the game asks, between screens, as on a phone.
-        if (loadFirstScene)
-            Application.collectOnRequest = true;
         if (loadFirstScene)
             session.LoadFirstScene(options);
         return session;

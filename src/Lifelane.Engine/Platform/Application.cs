@@ -73,24 +73,6 @@ public static class Application
         quitting?.Invoke();
     }
 
-    /// <summary>
-    /// Whether <see cref="RequestGarbageCollection"/> collects. A windowed game collects where it asked to, so the
-    /// pause falls between screens; a headless host turns it off, since a forced full collection there is
-    /// only lost simulation time.
-    /// </summary>
-    public static bool collectOnRequest { get; set; } = true;
-
-    /// <summary>How many full collections the game asked for since the loop started.</summary>
-    public static int garbageCollectionRequests { get; private set; }
-
-    /// <summary>The game asks for a full collection of managed memory (at quiet moments: a run's start, its finish).</summary>
-    public static void RequestGarbageCollection()
-    {
-        garbageCollectionRequests++;
-        if (collectOnRequest)
-            GC.Collect();
-    }
-
     /// <summary>The host (or a device override) reports that memory is running low.</summary>
     public static void RaiseLowMemory() => lowMemory?.Invoke();
 
@@ -109,7 +91,5 @@ public static class Application
         s_openedUrls.Clear();
         lowMemory = null;
         quitting = null;
-        collectOnRequest = true;
-        garbageCollectionRequests = 0;
     }
 }

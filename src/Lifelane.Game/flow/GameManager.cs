@@ -148,7 +148,7 @@ public partial class GameManager : Behaviour
 
     public void startGame()
     {
-        Application.RequestGarbageCollection();
+        GC.Collect();
         Player.OnStartMove();
         Tutorial.SetActive(false);
         Menu.SetActive(false);

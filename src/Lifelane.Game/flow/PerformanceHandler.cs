@@ -116,7 +116,7 @@ public class PerformanceHandler : Behaviour
     {
         isOnLowMemory = true;
         Resources.UnloadUnusedAssets();
-        Application.RequestGarbageCollection();
+        GC.Collect();
         if (ResAlreadyOptimzied)
             return;
         ResAlreadyOptimzied = true;

@@ -25,7 +25,7 @@ public class FinishLine : Behaviour
         {
             if (GameData.VisibleLevelId > 1)
                 AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
-            Application.RequestGarbageCollection();
+            GC.Collect();
             if (level.levelType == LevelType.SnatchRun && level.crowd.Exists())
                 level.crowd!.RaiseLvlFinish();
             level.OnFinishLine();

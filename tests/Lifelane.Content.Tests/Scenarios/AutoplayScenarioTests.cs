@@ -32,9 +32,6 @@ public sealed class AutoplayScenarioTests : HostFixture
         Assert.DoesNotContain("_Fail", LevelEvents());
         Assert.DoesNotContain("_FailEnd", LevelEvents());
         Assert.True(coinsPicked > 0, "good play runs through the lines of coins");
-        // The run's start asks for a collection; the headless host counts it and does not pause for it.
-        Assert.True(Lifelane.Engine.Platform.Application.garbageCollectionRequests >= 1);
-        Assert.False(Lifelane.Engine.Platform.Application.collectOnRequest);
         Assert.Empty(Errors);
     }
 
