@@ -17,6 +17,7 @@ public static class Icons
     private static readonly Color CoinMark = Color.FromHex("#F2A81F");
 
     private static Sprite?[]? s_sprites;
+    private static Color[]? s_pixels;
 
     private enum Id { Coin, Gear, SoundOn, SoundOff, Vibration, Play, Restart, Video, Star, Heart, Key, Lock, Close, Hand, Count }
 
@@ -49,14 +50,21 @@ public static class Icons
         var rows = (count + PerRow - 1) / PerRow;
         var step = Cell + Pad * 2;
         var tex = new Texture2D(step * PerRow, step * rows) { name = "Icons", filterMode = FilterMode.Trilinear };
-        tex.Fill(Color.white.WithAlpha(0f));
+        // The atlas belongs to one engine loop; its pixels are drawn once per process and copied into the next one.
+        var drawn = s_pixels;
+        if (drawn is null)
+            tex.Fill(Color.white.WithAlpha(0f));
+        else
+            tex.SetPixels(drawn);
         var sprites = new Sprite?[count];
         for (var i = 0; i < count; i++)
         {
             int x0 = (i % PerRow) * step + Pad, y0 = (i / PerRow) * step + Pad;
-            Draw(tex, x0, y0, (Id)i);
+            if (drawn is null)
+                Draw(tex, x0, y0, (Id)i);
             sprites[i] = Sprite.Create(tex, new Rect(x0, y0, Cell, Cell), new Vector2(0.5f, 0.5f), Cell);
         }
+        s_pixels ??= tex.GetPixels();
         tex.Apply();
         return sprites;
     }

@@ -33,9 +33,6 @@ public struct BodyPose
 
     public static BodyPose Standing => new() { ArmOutL = 8f, ArmOutR = 8f, ElbowL = 8f, ElbowR = 8f };
 
-    // Bone slots of the last pose written; every figure on this rig shares one table layout.
-    private static AnimationPose? s_pose;
-    private static readonly int[] s_slots = new int[14];
     private static readonly string[] s_bones =
     [
         Rig.Hips, Rig.Spine, Rig.Chest, Rig.Neck, Rig.Head, Rig.UpperArmL, Rig.UpperArmR,
@@ -44,13 +41,8 @@ public struct BodyPose
 
     public readonly void Write(AnimationPose pose)
     {
-        if (!ReferenceEquals(pose, s_pose))
-        {
-            for (var i = 0; i < s_bones.Length; i++)
-                s_slots[i] = pose.IndexOf(s_bones[i]);
-            s_pose = pose;
-        }
-        var slot = s_slots;
+        // Each pose keeps the slots of this bone list, so the figures' many poses do not look names up every frame.
+        var slot = pose.IndicesOf(s_bones);
         pose.SetLocalPosition(slot[0], new Vector3(HipSway * 0.01f, Rig.HipHeight - HipDrop, HipForward));
         pose.SetLocalRotation(slot[0], Euler(HipPitch, HipTwist, HipSway * 0.6f));
         pose.SetLocalRotation(slot[1], Euler(Lean * 0.5f, ChestTwist * 0.5f, -HipSway * 0.4f));

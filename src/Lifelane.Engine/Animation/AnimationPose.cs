@@ -12,6 +12,8 @@ public sealed class AnimationPose
     internal readonly Vector3[] positions;
     internal readonly bool[] hasRotation;
     internal readonly bool[] hasPosition;
+    private string[]? _slotsFor;
+    private int[] _slots = [];
 
     public AnimationPose(IReadOnlyList<string> boneNames)
     {
@@ -35,6 +37,24 @@ public sealed class AnimationPose
 
     /// <summary>The bone's slot, or -1 when the rig has no bone of that name.</summary>
     public int IndexOf(string bone) => _index.TryGetValue(bone, out var i) ? i : -1;
+
+    /// <summary>
+    /// The slots of <paramref name="bones"/> (-1 where missing), kept for the last list asked, so a clip that
+    /// writes a fixed bone list every frame looks its names up once per pose.
+    /// </summary>
+    public ReadOnlySpan<int> IndicesOf(string[] bones)
+    {
+        ArgumentNullException.ThrowIfNull(bones);
+        if (!ReferenceEquals(bones, _slotsFor))
+        {
+            var slots = _slots.Length == bones.Length ? _slots : new int[bones.Length];
+            for (var i = 0; i < bones.Length; i++)
+                slots[i] = IndexOf(bones[i]);
+            _slots = slots;
+            _slotsFor = bones;
+        }
+        return _slots;
+    }
 
     public void SetLocalRotation(string bone, Quaternion rotation) => SetLocalRotation(IndexOf(bone), rotation);
 

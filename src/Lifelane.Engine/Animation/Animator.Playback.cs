@@ -73,7 +73,7 @@ public sealed partial class Animator
 
     private void EvaluateTransitions()
     {
-        var transitions = _controller!.transitions;
+        var transitions = _controller!.transitionList;
         var source = _current.state!;
         for (var i = 0; i < transitions.Count; i++)
         {
@@ -104,14 +104,14 @@ public sealed partial class Animator
 
     private bool ConditionsHold(AnimatorStateTransition t)
     {
-        var conditions = t.conditions;
+        var conditions = t.conditionList;
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var index = _controller!.ParameterIndex(c.parameterHash);
+            var index = c.IndexIn(_controller!);
             if (index < 0)
                 return false;
-            var type = _controller.parameters[index].type;
+            var type = c.resolvedType;
             var value = type == AnimatorControllerParameterType.Float ? _floats[index] : _ints[index];
             var holds = c.mode switch
             {
@@ -131,11 +131,11 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
-        var conditions = t.conditions;
+        var conditions = t.conditionList;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var index = _controller!.ParameterIndex(conditions[i].parameterHash);
-            if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger)
+            var index = conditions[i].IndexIn(_controller!);
+            if (index >= 0 && conditions[i].resolvedType == AnimatorControllerParameterType.Trigger)
                 _ints[index] = 0;
         }
     }
@@ -219,17 +219,26 @@ public sealed partial class Animator
             _output!.Mix(pose, _next.pose!, w, _rest!);
             pose = _output;
         }
-        for (var i = 0; i < _bones.Length; i++)
+        var bones = _bones;
+        var skip = applyRootMotion ? -1 : _ownBone;
+        var hasRotation = pose.hasRotation;
+        var hasPosition = pose.hasPosition;
+        var rotations = pose.rotations;
+        var positions = pose.positions;
+        var n = Math.Min(bones.Length, Math.Min(hasRotation.Length, hasPosition.Length));
+        for (var i = 0; i < n; i++)
         {
-            var bone = _bones[i];
-            if (bone is null || bone.destroyed || (i == _ownBone && !applyRootMotion))
+            var bone = bones[i];
+            if (bone is null || bone.destroyed || i == skip)
                 continue;
-            if (pose.hasRotation[i] && pose.hasPosition[i])
-                bone.SetLocalPositionAndRotation(pose.positions[i], pose.rotations[i]);
-            else if (pose.hasRotation[i])
-                bone.localRotation = pose.rotations[i];
-            else if (pose.hasPosition[i])
-                bone.localPosition = pose.positions[i];
+            var rotates = hasRotation[i];
+            var moves = hasPosition[i];
+            if (rotates && moves)
+                bone.SetLocalPositionAndRotation(positions[i], rotations[i]);
+            else if (rotates)
+                bone.localRotation = rotations[i];
+            else if (moves)
+                bone.localPosition = positions[i];
         }
     }
 }

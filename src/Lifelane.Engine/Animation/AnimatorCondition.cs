@@ -31,4 +31,22 @@ public sealed class AnimatorCondition
     public string parameter { get; }
 
     public int parameterHash { get; }
+
+    // The parameter's slot, found once per controller version instead of a hash lookup every frame.
+    [NonSerialized] internal AnimatorController? resolvedFor;
+    [NonSerialized] internal int resolvedVersion;
+    [NonSerialized] internal int resolvedIndex;
+    [NonSerialized] internal AnimatorControllerParameterType resolvedType;
+
+    internal int IndexIn(AnimatorController controller)
+    {
+        if (!ReferenceEquals(resolvedFor, controller) || resolvedVersion != controller.version)
+        {
+            resolvedIndex = controller.ParameterIndex(parameterHash);
+            resolvedType = resolvedIndex >= 0 ? controller.parameterList[resolvedIndex].type : default;
+            resolvedFor = controller;
+            resolvedVersion = controller.version;
+        }
+        return resolvedIndex;
+    }
 }

@@ -23,9 +23,13 @@ public sealed class AnimatorController : Object
 
     public IReadOnlyList<AnimatorControllerParameter> parameters => _parameters;
 
+    internal List<AnimatorControllerParameter> parameterList => _parameters;
+
     public IReadOnlyList<AnimatorState> states => _states;
 
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
+
+    internal List<AnimatorStateTransition> transitionList => _transitions;
 
     /// <summary>The state an animator enters first; the first state added unless set.</summary>
     public AnimatorState? defaultState { get; set; }

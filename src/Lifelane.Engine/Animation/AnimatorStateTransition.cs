@@ -23,6 +23,9 @@ public sealed class AnimatorStateTransition
 
     public IReadOnlyList<AnimatorCondition> conditions => _conditions;
 
+    // The list itself, so the per-frame checks index it without interface calls.
+    internal List<AnimatorCondition> conditionList => _conditions;
+
     public bool hasExitTime { get; set; }
 
     public float exitTime { get; set; } = 1f;

@@ -14,6 +14,11 @@ internal sealed class StatePlayer
     public AnimationPose? scratch;
     private AnimationPose? _rest;
 
+    // What the pose was last sampled from: a single clip is a pure function of its clip time, so a held
+    // frame (a finished one-shot, speed 0) keeps the pose it has instead of sampling it again.
+    private Motion? _sampledMotion;
+    private float _sampledTime = float.NaN;
+
     public void Enter(AnimatorState target, float startNormalizedTime)
     {
         state = target;
@@ -38,11 +43,25 @@ internal sealed class StatePlayer
             names[i] = rest.GetBoneName(i);
         pose = new AnimationPose(names);
         scratch = new AnimationPose(names);
+        _sampledMotion = null;
     }
 
     public void Sample(Animator animator)
     {
+        var motion = state?.motion;
+        if (motion is AnimationClip clip)
+        {
+            var time = Motion.ClipTime(normalizedTime, state!.isLooping, clip.length);
+            if (ReferenceEquals(_sampledMotion, clip) && time == _sampledTime)
+                return;
+            _sampledMotion = clip;
+            _sampledTime = time;
+        }
+        else
+        {
+            _sampledMotion = null;
+        }
         pose!.Clear();
-        state?.motion?.Sample(pose, scratch!, normalizedTime, state.isLooping, animator);
+        motion?.Sample(pose, scratch!, normalizedTime, state!.isLooping, animator);
     }
 }

@@ -62,6 +62,9 @@ public sealed class Transform : Component
         get => _localPosition;
         set
         {
+            // Writing the value already held (a held pose, a sign facing a still camera) leaves the cache alone.
+            if (value == _localPosition)
+                return;
             _localPosition = value;
             MarkDirty();
         }
@@ -72,7 +75,10 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation)
+                return;
+            _localRotation = q;
             MarkDirty();
         }
     }
@@ -82,6 +88,8 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (value == _localScale)
+                return;
             _localScale = value;
             MarkDirty();
         }
@@ -159,8 +167,11 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 local, Quaternion localRot)
     {
+        var q = Quaternion.Normalize(localRot);
+        if (local == _localPosition && q == _localRotation)
+            return;
         _localPosition = local;
-        _localRotation = Quaternion.Normalize(localRot);
+        _localRotation = q;
         MarkDirty();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lifelane.Engine.Rendering;
 
 namespace Lifelane.Engine.Painting;
@@ -196,6 +197,9 @@ public sealed class PaintSurface : Behaviour
     }
 
     // Visits the texel centres inside a triangle's texture footprint; paints them, or only marks them covered.
+    // Compiled optimised at once: the coverage map runs it over every triangle a single time per surface,
+    // too few calls for tiered compilation to leave its slow first code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Rasterise(Vector2 ta, Vector2 tb, Vector2 tc, Vector3 wa, Vector3 wb, Vector3 wc, ref Stroke stroke, bool mapOnly = false)
     {
         var tex = _texture!;
@@ -211,6 +215,8 @@ public sealed class PaintSurface : Behaviour
         var y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y))));
         var y1 = Math.Min(h - 1, (int)MathF.Ceiling(MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y))));
         var inv = 1f / area;
+        if (!mapOnly && !stroke.ClipToReach(pa, pb, pc, wa, wb, wc, inv, ref x0, ref x1, ref y0, ref y1))
+            return 0;
         var changed = 0;
         const float edge = -1e-4f;
         for (var y = y0; y <= y1; y++)
@@ -273,11 +279,51 @@ public sealed class PaintSurface : Behaviour
 
         public Color Tint { get; private set; }
 
+        /// <summary>
+        /// Narrows a triangle's texel box to the sphere's footprint on its plane. Texel to world is affine
+        /// across a triangle, so the texels within the radius form an ellipse whose box is exact; a texel of
+        /// margin keeps rounding on the safe side. False when the sphere misses the plane altogether.
+        /// </summary>
+        public readonly bool ClipToReach(Vector2 pa, Vector2 pb, Vector2 pc, Vector3 wa, Vector3 wb, Vector3 wc, float inv,
+            ref int x0, ref int x1, ref int y0, ref int y1)
+        {
+            // World point at texel p: wc + (wa - wc) l1(p) + (wb - wc) l2(p), with l1, l2 affine in p.
+            var gx = (wa - wc) * (-(pc.Y - pb.Y) * inv) + (wb - wc) * (-(pa.Y - pc.Y) * inv);
+            var gy = (wa - wc) * ((pc.X - pb.X) * inv) + (wb - wc) * ((pa.X - pc.X) * inv);
+            double qxx = Vector3.Dot(gx, gx), qxy = Vector3.Dot(gx, gy), qyy = Vector3.Dot(gy, gy);
+            var det = qxx * qyy - qxy * qxy;
+            if (!(det > 1e-9 * qxx * qyy))
+                return true;
+            // Offset from the centre at texel pc, where l1 = l2 = 0.
+            var d = wc - _centre;
+            double bx = Vector3.Dot(d, gx), by = Vector3.Dot(d, gy);
+            // The nearest point of the plane, as an offset from pc, and the squared distance to it.
+            var sx = -(qyy * bx - qxy * by) / det;
+            var sy = -(qxx * by - qxy * bx) / det;
+            var nearest = Vector3.Dot(d, d) + bx * sx + by * sy;
+            var r2 = (double)_brush.radius * _brush.radius;
+            var k = r2 - nearest;
+            if (k < -1e-6 * r2)
+                return false;
+            k = Math.Max(k, 0.0);
+            var hx = Math.Sqrt(k * qyy / det);
+            var hy = Math.Sqrt(k * qxx / det);
+            double cx = pc.X + sx - 0.5, cy = pc.Y + sy - 0.5;
+            x0 = Math.Max(x0, (int)Math.Floor(cx - hx) - 1);
+            x1 = Math.Min(x1, (int)Math.Ceiling(cx + hx) + 1);
+            y0 = Math.Max(y0, (int)Math.Floor(cy - hy) - 1);
+            y1 = Math.Min(y1, (int)Math.Ceiling(cy + hy) + 1);
+            return x0 <= x1 && y0 <= y1;
+        }
+
         public float Strength(Vector3 at)
         {
             var offset = at - _centre;
             var r = _brush.radius;
-            var d = offset.Length();
+            var d2 = offset.LengthSquared();
+            if (d2 > r * r * 1.0001f)
+                return 0f;
+            var d = MathF.Sqrt(d2);
             if (d > r)
                 return 0f;
             var fade = d <= r * PaintBrush.Core ? 1f : 1f - (d - r * PaintBrush.Core) / (r * (1f - PaintBrush.Core));

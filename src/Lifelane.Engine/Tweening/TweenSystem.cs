@@ -139,8 +139,14 @@ public sealed class TweenSystem : EngineSystem
 
     private void Compact()
     {
+        // Most frames nobody finished: leave the list untouched up to the first one that did.
+        var count = _running.Count;
         var write = 0;
-        for (var read = 0; read < _running.Count; read++)
+        while (write < count && _running[write] is { active: true, owner: null })
+            write++;
+        if (write == count)
+            return;
+        for (var read = write + 1; read < count; read++)
         {
             var t = _running[read];
             if (t.active && t.owner is null)

@@ -107,6 +107,43 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void FinishedOneShot_HeldFrame_IsSampledOnceAndStillOverridesGameCode()
+    {
+        var c = new AnimatorController();
+        var samples = 0;
+        var clip = new AnimationClip("Bow", 0.25f, loop: false, (pose, t) =>
+        {
+            samples++;
+            pose.SetLocalEulerAngles("Hips", new Vector3(t * 100f, 0f, 0f));
+        });
+        c.AddState("Bow", clip);
+        var rig = new AnimationRig(c);
+        Step(30);
+        var held = samples;
+        Assert.Equal(25f, rig.hipsAngle, 0.01f);
+
+        // Game code turns the bone; the held pose is written back without sampling the clip again.
+        rig.hips.localRotation = QuaternionUtil.Euler(0f, 70f, 0f);
+        Step(5);
+
+        Assert.Equal(25f, rig.hipsAngle, 0.01f);
+        Assert.InRange(held, 1, 20);
+        Assert.Equal(held, samples);
+    }
+
+    [Fact]
+    public void Pose_IndicesOfBoneLists_FollowTheListAsked()
+    {
+        var pose = new AnimationPose(["Hips", "Spine", "Head"]);
+        string[] upper = ["Head", "Tail", "Spine"];
+        string[] lower = ["Hips"];
+
+        Assert.Equal([2, -1, 1], pose.IndicesOf(upper).ToArray());
+        Assert.Equal([0], pose.IndicesOf(lower).ToArray());
+        Assert.Equal([2, -1, 1], pose.IndicesOf(upper).ToArray());
+    }
+
+    [Fact]
     public void SpeedParameter_MultipliesTheStateSpeed()
     {
         var c = new AnimatorController();

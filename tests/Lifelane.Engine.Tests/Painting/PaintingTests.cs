@@ -107,6 +107,49 @@ public sealed class PaintingTests : EngineFixture
         Assert.False(floor.IsPainted(32, 48));
     }
 
+    // Two big triangles, tilted and stretched, so one triangle spans many more texels than the sphere reaches.
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0f, 0.12f)]
+    [InlineData(-0.2f, 0.3f, 0.05f, 0.1f)]
+    [InlineData(0.45f, -0.48f, -0.02f, 0.15f)]
+    [InlineData(0f, 0f, 0.2f, 0.1f)]
+    public void Paint_LargeTiltedTriangles_ChangesExactlyTheTexelsWithinTheRadius(float x, float z, float lift, float radius)
+    {
+        var go = new GameObject("Slope");
+        go.transform.position = new Vector3(0.3f, 1f, -0.2f);
+        go.transform.rotation = QuaternionUtil.Euler(40f, 15f, 20f);
+        go.transform.localScale = new Vector3(2f, 1f, 0.7f);
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Plane(1f, 1f, 1);
+        const int n = 256;
+        var texture = new Texture2D(n, n);
+        texture.Fill(Color.white);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material { mainTexture = texture };
+        var surface = go.AddComponent<PaintSurface>();
+        var normal = go.transform.TransformDirection(Vector3.UnitY);
+        var centre = go.transform.TransformPoint(new Vector3(x, 0f, z)) + Vector3.Normalize(normal) * lift;
+
+        var changed = surface.Paint(centre, normal, new PaintBrush(Color.red, radius));
+
+        var tex = surface.texture!;
+        var expected = 0;
+        for (var ty = 0; ty < n; ty++)
+        {
+            for (var tx = 0; tx < n; tx++)
+            {
+                var local = new Vector3((tx + 0.5f) / n - 0.5f, 0f, (ty + 0.5f) / n - 0.5f);
+                var d = Vector3.Distance(go.transform.TransformPoint(local), centre);
+                if (MathF.Abs(d - radius) < 1e-3f)
+                    continue;
+                Assert.True((d < radius) == (tex.GetPixel(tx, ty) != Color.white), $"texel ({tx}, {ty}) at {d} from the centre");
+                if (d < radius)
+                    expected++;
+            }
+        }
+        // Texels on the shared diagonal belong to both triangles and count twice.
+        Assert.True(changed >= expected);
+        Assert.Equal(lift >= radius, changed == 0);
+    }
+
     [Theory]
     [InlineData(0.15f, 0.05f, true)]
     [InlineData(0.05f, 0.05f, false)]
