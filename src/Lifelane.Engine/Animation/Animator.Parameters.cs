@@ -57,6 +57,7 @@ public sealed partial class Animator
         if (i < 0)
             return;
         _ints[i] = 1;
+        _parameterSerial++;
         Record(AnimatorRecordKind.Trigger, i, 1f);
     }
 
@@ -66,6 +67,7 @@ public sealed partial class Animator
         if (i < 0 || _ints[i] == 0)
             return;
         _ints[i] = 0;
+        _parameterSerial++;
         Record(AnimatorRecordKind.ResetTrigger, i, 0f);
     }
 
@@ -76,6 +78,7 @@ public sealed partial class Animator
         if (i < 0 || _ints[i] == v)
             return;
         _ints[i] = v;
+        _parameterSerial++;
         Record(AnimatorRecordKind.Bool, i, v);
     }
 
@@ -85,6 +88,7 @@ public sealed partial class Animator
         if (i < 0 || _floats[i] == value)
             return;
         _floats[i] = value;
+        _parameterSerial++;
         Record(AnimatorRecordKind.Float, i, value);
     }
 
@@ -94,6 +98,7 @@ public sealed partial class Animator
         if (i < 0 || _ints[i] == value)
             return;
         _ints[i] = value;
+        _parameterSerial++;
         Record(AnimatorRecordKind.Int, i, value);
     }
 
@@ -137,6 +142,7 @@ public sealed partial class Animator
 
     private void LoadDefaults()
     {
+        _parameterSerial++;
         var parameters = _controller!.parameters;
         if (_floats.Length != parameters.Count)
         {

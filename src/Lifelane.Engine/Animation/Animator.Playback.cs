@@ -5,6 +5,16 @@ public sealed partial class Animator
     // A very short looping clip on a long frame must not fire its events hundreds of times.
     private const int MaxLoopsPerFrame = 4;
 
+    // Bumped on every parameter change: transitions without an exit time depend only on the parameters and
+    // the source state, so while neither changes their failed checks need not be repeated every frame.
+    [NonSerialized] private int _parameterSerial;
+    [NonSerialized] private bool _quietValid;
+    [NonSerialized] private int _quietParameters;
+    [NonSerialized] private AnimatorState? _quietState;
+    [NonSerialized] private AnimatorController? _quietController;
+    [NonSerialized] private int _quietVersion;
+    [NonSerialized] private int _quietCount;
+
     internal void Evaluate(float deltaTime)
     {
         EnsureInitialized();
@@ -73,8 +83,11 @@ public sealed partial class Animator
 
     private void EvaluateTransitions()
     {
-        var transitions = _controller!.transitionList;
+        var controller = _controller!;
+        var transitions = controller.transitionList;
         var source = _current.state!;
+        var quiet = _quietValid && _quietParameters == _parameterSerial && ReferenceEquals(_quietState, source)
+            && ReferenceEquals(_quietController, controller) && _quietVersion == controller.version && _quietCount == transitions.Count;
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
@@ -82,14 +95,29 @@ public sealed partial class Animator
                 continue;
             if (t.from is null && ReferenceEquals(t.destinationState, source) && !t.canTransitionToSelf)
                 continue;
-            if (t.hasExitTime && !ExitTimeReached(t.exitTime))
+            if (t.hasExitTime)
+            {
+                if (!ExitTimeReached(t.exitTime))
+                    continue;
+            }
+            else if (quiet)
+            {
+                // Its conditions failed on the last check with these same parameters.
                 continue;
+            }
             if (!ConditionsHold(t))
                 continue;
+            _quietValid = false;
             ConsumeTriggers(t);
             StartTransition(t.destinationState, t.duration, t.offset);
             return;
         }
+        _quietValid = true;
+        _quietParameters = _parameterSerial;
+        _quietState = source;
+        _quietController = controller;
+        _quietVersion = controller.version;
+        _quietCount = transitions.Count;
     }
 
     private bool ExitTimeReached(float exitTime)
@@ -136,7 +164,10 @@ public sealed partial class Animator
         {
             var index = conditions[i].IndexIn(_controller!);
             if (index >= 0 && conditions[i].resolvedType == AnimatorControllerParameterType.Trigger)
+            {
                 _ints[index] = 0;
+                _parameterSerial++;
+            }
         }
     }
 

@@ -318,4 +318,55 @@ public class AnimatorTests : EngineFixture
         Assert.Equal("Idle", rig.state);
         Assert.False(rig.animator.GetBool("Run"));
     }
+
+    [Theory]
+    [InlineData("float")]
+    [InlineData("int")]
+    [InlineData("bool")]
+    [InlineData("trigger")]
+    public void Transition_ParameterChangesAfterQuietFrames_FiresOnTheNextFrame(string kind)
+    {
+        var c = new AnimatorController();
+        c.AddFloat("Speed", 0f);
+        c.AddInt("Lane", 0);
+        c.AddBool("Ready");
+        c.AddTrigger("Go");
+        var idle = c.AddState("Idle", AnimationRig.Hold("Idle", 0f));
+        var jump = c.AddState("Jump", AnimationRig.Hold("Jump", 30f));
+        _ = kind switch
+        {
+            "float" => c.AddTransition(idle, jump).WhenGreater("Speed", 0.5f),
+            "int" => c.AddTransition(idle, jump).WhenEquals("Lane", 2),
+            "bool" => c.AddTransition(idle, jump).WhenBool("Ready", true),
+            _ => c.AddAnyStateTransition(jump).WhenTrigger("Go"),
+        };
+        var rig = new AnimationRig(c);
+        Step(5);
+        Assert.Equal("Idle", rig.state);
+
+        switch (kind)
+        {
+            case "float": rig.animator.SetFloat("Speed", 1f); break;
+            case "int": rig.animator.SetInteger("Lane", 2); break;
+            case "bool": rig.animator.SetBool("Ready", true); break;
+            default: rig.animator.SetTrigger("Go"); break;
+        }
+        Step();
+        Assert.Equal("Jump", rig.state);
+    }
+
+    [Fact]
+    public void Transition_AddedAfterQuietFrames_IsTakenWithoutAParameterChange()
+    {
+        var c = new AnimatorController();
+        c.AddBool("Ready", true);
+        var idle = c.AddState("Idle", AnimationRig.Hold("Idle", 0f));
+        var jump = c.AddState("Jump", AnimationRig.Hold("Jump", 30f));
+        var rig = new AnimationRig(c);
+        Step(5);
+
+        c.AddTransition(idle, jump).WhenBool("Ready", true);
+        Step();
+        Assert.Equal("Jump", rig.state);
+    }
 }
