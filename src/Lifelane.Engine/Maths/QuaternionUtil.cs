@@ -7,16 +7,19 @@ public static class QuaternionUtil
     /// vector form costs several times more, and the character's pose makes dozens of these a frame.</summary>
     public static Quaternion Euler(float x, float y, float z)
     {
-        const float half = Mathf.Deg2Rad * 0.5f;
-        var (sr, cr) = MathF.SinCos(z * half);
-        var (sp, cp) = MathF.SinCos(x * half);
-        var (sy, cy) = MathF.SinCos(y * half);
+        var (sr, cr) = HalfSinCos(z);
+        var (sp, cp) = HalfSinCos(x);
+        var (sy, cy) = HalfSinCos(y);
         return new Quaternion(
             cy * sp * cr + sy * cp * sr,
             sy * cp * cr - cy * sp * sr,
             cy * cp * sr - sy * sp * cr,
             cy * cp * cr + sy * sp * sr);
     }
+
+    // Most posed bones turn about one or two axes: a zero angle needs no trig call.
+    private static (float Sin, float Cos) HalfSinCos(float degrees) =>
+        degrees == 0f ? (0f, 1f) : MathF.SinCos(degrees * (Mathf.Deg2Rad * 0.5f));
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
