@@ -116,11 +116,8 @@ public static class ContentBench
     // A station that waits for the player (the make-up station) gets its presses; the weaving finger paints meanwhile.
     private static void PressForStations()
     {
-        foreach (var station in AutoplayRegistry.Stations)
-        {
-            if (station.IsWaiting && station.NextAction(true).Press is { } name)
-                EventSystem.current?.TryTap(name, out _);
-        }
+        if (AutoplayRegistry.WaitingStation?.NextAction(true).Press is { } name)
+            EventSystem.current?.TryTap(name, out _);
     }
 
     private static GameHost StartHost()

@@ -47,25 +47,20 @@ public sealed partial class AutoPlayer
 
     private bool AttendStations(bool good)
     {
-        var stations = AutoplayRegistry.Stations;
-        for (var i = 0; i < stations.Count; i++)
+        var station = AutoplayRegistry.WaitingStation;
+        if (station is null)
+            return false;
+        var action = station.NextAction(good);
+        if (action.Press is { } name)
         {
-            var station = stations[i];
-            if (!station.IsWaiting)
-                continue;
-            var action = station.NextAction(good);
-            if (action.Press is { } name)
-            {
-                if (_cooldown <= 0f && TryTapPoint(name, out var point))
-                    Tap(point);
-            }
-            else if (action.DragTo is { } to)
-            {
-                HoldAt(to);
-            }
-            return true;
+            if (_cooldown <= 0f && TryTapPoint(name, out var point))
+                Tap(point);
         }
-        return false;
+        else if (action.DragTo is { } to)
+        {
+            HoldAt(to);
+        }
+        return true;
     }
 
     // The finger goes down at the first place asked and then follows later ones at a finger's speed.

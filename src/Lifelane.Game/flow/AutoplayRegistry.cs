@@ -13,6 +13,20 @@ public static class AutoplayRegistry
 
     public static IReadOnlyList<IAutoplayStation> Stations => StationList;
 
+    /// <summary>The first station that waits for the player now, or null.</summary>
+    public static IAutoplayStation? WaitingStation
+    {
+        get
+        {
+            for (var i = 0; i < StationList.Count; i++)
+            {
+                if (StationList[i].IsWaiting)
+                    return StationList[i];
+            }
+            return null;
+        }
+    }
+
     public static void Add(IAutoplayChoice choice)
     {
         if (!ChoiceList.Contains(choice))

@@ -39,11 +39,11 @@ public sealed class BrideRunTests : HostFixture
         Host.Step();
         for (var frame = 0; frame < 60 * 60 && !Level.isLevelComplete; frame++)
         {
-            if (StationWaiting())
+            if (AutoplayRegistry.WaitingStation is not null)
             {
                 // The make-up station takes the finger until its done button sends her on.
                 Host.PointerUp(fingerX, FingerY);
-                Assert.True(RunThroughStations(() => !StationWaiting(), 30f, good), "the station never let her go");
+                Assert.True(RunThroughStations(() => AutoplayRegistry.WaitingStation is null, 30f, good), "the station never let her go");
                 Host.PointerDown(fingerX, FingerY);
             }
             var error = NextLane(good) - Player.transform.position.X;
@@ -55,15 +55,6 @@ public sealed class BrideRunTests : HostFixture
         Assert.True(Level.isLevelComplete, $"stuck at {Player.transform.position}");
     }
 
-    private static bool StationWaiting()
-    {
-        foreach (var station in AutoplayRegistry.Stations)
-        {
-            if (station.IsWaiting)
-                return true;
-        }
-        return false;
-    }
 
     private static int Worn(ItemType type)
     {

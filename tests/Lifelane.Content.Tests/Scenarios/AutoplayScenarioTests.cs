@@ -99,7 +99,7 @@ public sealed class AutoplayScenarioTests : HostFixture
             if (gm.Exists() && gm.isLevelComplete)
                 return true;
             // A station's taps and strokes are presses, not steering.
-            if (AnyStationWaiting())
+            if (AutoplayRegistry.WaitingStation is not null)
             {
                 lastX = float.NaN;
                 return false;
@@ -128,15 +128,6 @@ public sealed class AutoplayScenarioTests : HostFixture
         Assert.InRange(lifts, 0, (int)Lifelane.Engine.Timing.Time.time);
     }
 
-    private static bool AnyStationWaiting()
-    {
-        foreach (var station in AutoplayRegistry.Stations)
-        {
-            if (station.IsWaiting)
-                return true;
-        }
-        return false;
-    }
 
     [Fact]
     public void StartTouch_WithSomethingOverTheTouchField_WaitsInsteadOfPressingIt()

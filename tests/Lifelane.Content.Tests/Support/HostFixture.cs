@@ -63,15 +63,7 @@ public abstract class HostFixture : IDisposable
         {
             if (done())
                 return true;
-            AutoplayAction? action = null;
-            foreach (var station in AutoplayRegistry.Stations)
-            {
-                if (station.IsWaiting)
-                {
-                    action = station.NextAction(good);
-                    break;
-                }
-            }
+            var action = AutoplayRegistry.WaitingStation?.NextAction(good);
             if (action is { DragTo: { } at })
             {
                 if (held)
