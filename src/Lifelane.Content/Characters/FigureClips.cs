@@ -23,7 +23,9 @@ public static partial class FigureClips
     private static Dictionary<string, AnimationClip> Build()
     {
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-        void Add(string name, float length, bool loop, Action<AnimationPose, float> pose) => clips.Add(name, new AnimationClip(name, length, loop, pose));
+        // Each body is sampled into key poses once: playing a key blend costs far less than the trigonometry per frame.
+        void Add(string name, float length, bool loop, Action<AnimationPose, float> pose) =>
+            clips.Add(name, new AnimationClip(name, length, loop) { poseSource = BakedPose.Bake(pose, Rig.Bones, length) });
         void AddGait(string name, GaitStyle style) => Add(name, style.Length, true, (p, t) => Gait(p, t, style));
 
         AddGait("WalkCycle", WalkStyle);

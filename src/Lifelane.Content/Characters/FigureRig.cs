@@ -66,12 +66,39 @@ public static class FigureRig
         shadow.transform.localScale = new Vector3(size, size, 1f);
     }
 
-    /// <summary>The figure's animator playing <paramref name="controller"/>.</summary>
+    /// <summary>The figure's animator playing <paramref name="controller"/>, driving only the rig's bones.</summary>
     public static Animator Animate(GameObject root, AnimatorController controller)
     {
         var animator = root.AddComponent<Animator>();
+        // Left to itself the animator would take every part under the figure (clothes, hair, props) as a bone
+        // and walk them all each frame; the clips only ever move these.
+        animator.rig = RigBones(root.transform);
         animator.runtimeAnimatorController = controller;
         return animator;
+    }
+
+    private static List<Transform> RigBones(Transform root)
+    {
+        var bones = new List<Transform>(Rig.Bones.Length);
+        foreach (var name in Rig.Bones)
+        {
+            if (FindBone(root, name) is { } bone)
+                bones.Add(bone);
+        }
+        return bones;
+    }
+
+    /// <summary>The first transform called <paramref name="name"/> at or under <paramref name="t"/>, depth first.</summary>
+    internal static Transform? FindBone(Transform t, string name)
+    {
+        if (t.gameObject.name == name)
+            return t;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            if (FindBone(t.GetChild(i), name) is { } found)
+                return found;
+        }
+        return null;
     }
 
     public static Transform Bone(string name, Vector3 position, Transform parent)

@@ -20,7 +20,7 @@ public static class Handbag
     public static GameObject Build(Transform body)
     {
         // The left forearm bone hangs along -Y with the hand at its end; the bag follows its swing.
-        var forearm = FindBone(body, Rig.LowerArmL) ?? body;
+        var forearm = FigureRig.FindBone(body, Rig.LowerArmL) ?? body;
         var bag = new GameObject(Name, forearm);
         // Below the hand and a little outwards, clear of the skirt.
         bag.transform.localPosition = new Vector3(-0.1f, -0.33f, 0f);
@@ -38,18 +38,5 @@ public static class Handbag
         trail.startColor = Leather.WithAlpha(0.35f);
         trail.endColor = Leather.WithAlpha(0f);
         return bag;
-    }
-
-    // Wherever the rig puts the bone, by its name.
-    private static Transform? FindBone(Transform t, string name)
-    {
-        if (t.gameObject.name == name)
-            return t;
-        for (var i = 0; i < t.childCount; i++)
-        {
-            if (FindBone(t.GetChild(i), name) is { } found)
-                return found;
-        }
-        return null;
     }
 }

@@ -18,6 +18,12 @@ public static class Rig
     public const string UpperLegR = "upperLeg.R";
     public const string LowerLegR = "lowerLeg.R";
 
+    /// <summary>Every bone the clips write, in one shared array so each pose keeps one slot table for it.</summary>
+    public static readonly string[] Bones =
+    [
+        Hips, Spine, Chest, Neck, Head, Hair, UpperArmL, LowerArmL, UpperArmR, LowerArmR, UpperLegL, LowerLegL, UpperLegR, LowerLegR,
+    ];
+
     /// <summary>Height of the hips above the feet when standing.</summary>
     public const float HipHeight = 0.92f;
 }

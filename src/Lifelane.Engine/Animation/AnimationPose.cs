@@ -115,7 +115,8 @@ public sealed class AnimationPose
             {
                 var qa = ar ? a.rotations[i] : rest.rotations[i];
                 var qb = br ? b.rotations[i] : rest.rotations[i];
-                rotations[i] = Quaternion.Slerp(qa, qb, t);
+                // A normalised lerp along the shorter arc: blend weights move smoothly, so its uneven speed never shows.
+                rotations[i] = Quaternion.Lerp(qa, qb, t);
                 hasRotation[i] = true;
             }
             else

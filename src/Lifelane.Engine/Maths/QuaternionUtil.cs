@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lifelane.Engine.Maths;
 
 /// <summary>Euler angles in degrees, applied Z, then X, then Y.</summary>
@@ -18,6 +20,7 @@ public static class QuaternionUtil
     }
 
     // Most posed bones turn about one or two axes: a zero angle needs no trig call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (float Sin, float Cos) HalfSinCos(float degrees) =>
         degrees == 0f ? (0f, 1f) : MathF.SinCos(degrees * (Mathf.Deg2Rad * 0.5f));
 

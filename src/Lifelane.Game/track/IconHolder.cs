@@ -35,9 +35,13 @@ public class IconHolder : Behaviour
     {
         if (!camTransform.Exists())
             return;
-        // Sprites face -Z: point +Z away from the camera so the front reads.
+        var cam = camTransform!.position;
         var own = transform.position;
-        transform.LookAt(2f * own - camTransform!.position);
+        // Behind the camera nobody sees which way it faces; it turns again in the update before it is back in view.
+        if (Vector3.Dot(own - cam, camTransform.forward) < 0f)
+            return;
+        // Sprites face -Z: point +Z away from the camera so the front reads.
+        transform.LookAt(2f * own - cam);
     }
 
     /// <summary>Picks the sign's renderer on the same object, as authoring does.</summary>

@@ -161,4 +161,24 @@ public sealed class SpawnAndSignTests : GameFixture
         var toCamera = Vector3.Normalize(cam.transform.position - holder.transform.position);
         Assert.Equal(-1f, Vector3.Dot(holder.transform.forward, toCamera), 3);
     }
+
+    [Fact]
+    public void IconHolder_BehindTheCamera_HoldsUntilBackInView()
+    {
+        LoadLevel(1);
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        Level.MainCamera = cam;
+        var holder = Sign(IconType.Positive);
+        holder.transform.position = new Vector3(0f, 1f, 10f);
+        holder.gameObject.SetActive(true);
+        cam.transform.position = new Vector3(0f, 1f, 20f);
+        var before = holder.transform.rotation;
+        Step();
+        Assert.Equal(before, holder.transform.rotation);
+
+        cam.transform.position = new Vector3(4f, 3f, 0f);
+        Step();
+        var toCamera = Vector3.Normalize(cam.transform.position - holder.transform.position);
+        Assert.Equal(-1f, Vector3.Dot(holder.transform.forward, toCamera), 3);
+    }
 }
