@@ -72,6 +72,7 @@ public class DecoreReference : Behaviour
     [NonSerialized] private readonly List<ChairModel> SideList = [];
     [NonSerialized] private ChairModel? TempChair;
     [NonSerialized] private ChairModel? TempSide_Decore;
+    [NonSerialized] private readonly Dictionary<(ChairModel Template, GameObject Model), Stack<ChairModel>> _built = [];
     [NonSerialized] private RugMovemnt? TempRug;
     [NonSerialized] private MultiEnv? TempSky;
     [NonSerialized] private GameObject? TempFireWorks;
@@ -219,6 +220,58 @@ public class DecoreReference : Behaviour
         Sky(SpecialSky);
     }
 
+    /// <summary>
+    /// Builds, hidden, the rows that <paramref name="data"/> would place if it were chosen at <paramref name="fromZ"/>
+    /// (a wall calls this for both its doors as the level starts), so the choice mid-run copies nothing.
+    /// Kinds other than chair rows and side sets are single objects and are made when chosen.
+    /// </summary>
+    public void Prepare(Pickable_Obj.ObjData? data, DecoreTypes type, float fromZ)
+    {
+        if (data is null || !data.EnvObj.Exists())
+            return;
+        var (template, first, step) = type switch
+        {
+            DecoreTypes.Chairs => (ChairPrefeb, ChairStart, ChairStep),
+            DecoreTypes.Side_Decore => (SidePrefeb, SideStart, SideStep),
+            _ => (null, 0f, 0f),
+        };
+        if (!template.Exists())
+            return;
+        var level = GameManager.Instance;
+        var end = (level.Exists() ? level!.FinishLineZ() : null) ?? fromZ + NoFinishReach;
+        // One spare: she may cross the wall a little either side of its own z.
+        var count = Math.Max(0, (int)MathF.Ceiling((end - fromZ - first) / step)) + 1;
+        var key = (template!, data.EnvObj!);
+        if (!_built.TryGetValue(key, out var rows))
+            _built.Add(key, rows = new Stack<ChairModel>(count));
+        for (var i = 0; i < count; i++)
+        {
+            var row = Instantiate(template!, transform);
+            row.gameObject.SetActive(false);
+            row.Model = data.EnvObj;
+            row.Build();
+            rows.Push(row);
+        }
+    }
+
+    // A row built ahead for this template and model, shown at its place; else a new copy there.
+    private ChairModel TakeRow(ChairModel template, GameObject model, Vector3 at)
+    {
+        if (_built.TryGetValue((template, model), out var rows))
+        {
+            while (rows.Count > 0)
+            {
+                var row = rows.Pop();
+                if (!row.Exists())
+                    continue;
+                row.transform.SetPositionAndRotation(at, Quaternion.Identity);
+                row.gameObject.SetActive(true);
+                return row;
+            }
+        }
+        return Instantiate(template, at, Quaternion.Identity, transform);
+    }
+
     private IEnumerator PlaceRows(ChairModel template, Pickable_Obj.ObjData data, float first, float step, float y, List<ChairModel> placed, bool chairs)
     {
         var level = GameManager.Instance;
@@ -229,7 +282,7 @@ public class DecoreReference : Behaviour
         var wait = new WaitForSeconds(RowSeconds);
         while (z < end)
         {
-            var row = Instantiate(template, new Vector3(0f, y, z), Quaternion.Identity, transform);
+            var row = TakeRow(template, data.EnvObj!, new Vector3(0f, y, z));
             row.Model = data.EnvObj;
             row.SetUp();
             placed.Add(row);

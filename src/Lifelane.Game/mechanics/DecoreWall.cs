@@ -43,9 +43,9 @@ public class DecoreWall : Behaviour, IAutoplayChoice
         BC.isTrigger = true;
         BC.center = new Vector3(0f, 0.5f, 0f);
         BC.size = new Vector3(4.25f, 1f, 0.15f);
-        Dress(RightSide);
+        Dress(RightSide, table);
         LeftSide.Obj = MakeDoor(table.DecorePickable!, -DoorOffset);
-        Dress(LeftSide);
+        Dress(LeftSide, table);
     }
 
     /// <summary>Removes the doors and the trigger at once; the sides change places on a coin toss.</summary>
@@ -112,7 +112,7 @@ public class DecoreWall : Behaviour, IAutoplayChoice
         return door;
     }
 
-    private static void Dress(DecoreSides side)
+    private void Dress(DecoreSides side, DecoreReference table)
     {
         var door = side.Obj!.GetComponent<Pickable_Decore>()!;
         door.type = side.type;
@@ -120,5 +120,6 @@ public class DecoreWall : Behaviour, IAutoplayChoice
         door.condition = side.itemCondition;
         door.StandAlone = false;
         door.Setup();
+        table.Prepare(door.data, side.type, transform.position.Z);
     }
 }

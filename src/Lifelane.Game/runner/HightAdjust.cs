@@ -15,6 +15,9 @@ public class HightAdjust : Behaviour
     public Vector3 init;
     public Vector3 initAngle;
 
+    [NonSerialized] private Func<Vector3>? _getOffset;
+    [NonSerialized] private Action<Vector3>? _setOffset;
+
     protected override void Awake() => cam = GetComponent<CameraOffset>();
 
     protected override void Start()
@@ -40,8 +43,14 @@ public class HightAdjust : Behaviour
         if (!cam.Exists())
             return;
         steps = Mathf.Clamp(steps, 0f, MaxSteps);
-        var extension = cam!;
-        Tween.To(() => extension.offset, v => extension.offset = v, init + Offset - new Vector3(0f, 0f, steps), 1f);
+        // The accessors are made once: a squad step mid-run should not allocate.
+        _getOffset ??= () => cam.Exists() ? cam!.offset : init + Offset;
+        _setOffset ??= v =>
+        {
+            if (cam.Exists())
+                cam!.offset = v;
+        };
+        Tween.To(_getOffset, _setOffset, init + Offset - new Vector3(0f, 0f, steps), 1f);
         transform.DOLocalRotate(new Vector3(initAngle.X + 3f * steps, initAngle.Y, initAngle.Z), 1f, RotateMode.Fast);
     }
 }

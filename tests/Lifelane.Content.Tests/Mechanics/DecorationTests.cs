@@ -108,6 +108,33 @@ public sealed class DecorationTests : HostFixture
     }
 
     [Fact]
+    public void ChairWall_RowsBuiltAsItIsSetUp_AreTheOnesPlacedWhenChosen()
+    {
+        LoadLevel(2);
+        var finish = Level.FinishLineZ()!.Value;
+        var wall = Spawn<DecoreWall>(DecorTemplates.WallName(DecoreTypes.Chairs), new Vector3(0f, 0f, finish - 45f));
+        var built = Object.FindObjectsOfType<ChairModel>(includeInactive: true).Length;
+        Assert.True(built >= 6, $"both doors' rows are built ahead, found {built}");
+        Player.transform.position = new Vector3(wall.RightSide.Obj!.transform.position.X, 0f, finish - 45f);
+
+        Touch(wall);
+        Host.Advance(1.5f);
+
+        Assert.Equal(3, Decor.Chairs_Placed.Count);
+        Assert.Equal(built, Object.FindObjectsOfType<ChairModel>(includeInactive: true).Length);
+        var model = wall.RightSide.Obj.GetComponent<Pickable_Decore>()!.data!.EnvObj!;
+        for (var i = 0; i < 3; i++)
+        {
+            var row = Decor.Chairs_Placed[i];
+            Assert.True(row.gameObject.activeInHierarchy);
+            Assert.Same(model, row.Model);
+            Assert.Equal(finish - 25f + i * 10f, row.transform.position.Z, 3);
+            Assert.Equal(Vector3.One, row.Positions[0].localScale);
+            Assert.Equal(0f, row.Positions[0].localPosition.Y, 4);
+        }
+    }
+
+    [Fact]
     public void Fireworks_ASecondDoorAddsNone_WeatherASecondDoorAddsAnother()
     {
         LoadLevel(2);
