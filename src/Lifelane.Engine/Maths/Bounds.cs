@@ -46,5 +46,32 @@ public struct Bounds
         Encapsulate(b.max);
     }
 
+    /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> meets the box (from inside too).</summary>
+    public readonly bool IntersectRay(Vector3 origin, Vector3 direction)
+    {
+        var lo = min;
+        var hi = max;
+        var near = float.NegativeInfinity;
+        var far = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo[axis] || o > hi[axis])
+                    return false;
+                continue;
+            }
+            var t1 = (lo[axis] - o) / d;
+            var t2 = (hi[axis] - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+            if (near > far)
+                return false;
+        }
+        return far >= 0f;
+    }
+
     public override readonly string ToString() => $"Center: {center}, Extents: {extents}";
 }

@@ -13,6 +13,10 @@ public static class MeshRaycast
             return false;
         var origin = Vector3.Transform(ray.origin, worldToLocal);
         var dir = Vector3.TransformNormal(ray.direction, worldToLocal);
+        // A ray that misses the mesh's box misses every triangle: the brush asks every frame, mostly off the face.
+        var box = mesh.bounds;
+        if (box.extents != Vector3.Zero && !box.IntersectRay(origin, dir))
+            return false;
         var v = mesh.vertices;
         var t = mesh.triangles;
         var best = float.PositiveInfinity;
