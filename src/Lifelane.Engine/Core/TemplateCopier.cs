@@ -9,8 +9,8 @@ namespace Lifelane.Engine.Core;
 /// </summary>
 internal static class TemplateCopier
 {
-    // The maps of the last finished copy, kept to be reused; a copy started while another runs
-    // (an Awake that instantiates) takes a fresh set.
+    // The maps of the last finished copy, kept to be reused. A copy started while another is being
+    // built (a component constructor that instantiates) finds none and takes a fresh set.
     [ThreadStatic] private static ValueCopier? t_spare;
 
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : Object

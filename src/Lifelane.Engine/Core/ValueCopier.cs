@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Lifelane.Engine.Core;
@@ -12,6 +13,7 @@ internal sealed class ValueCopier
 {
     // How to copy a value of a given runtime type; null when it is shared as it is.
     private static readonly ConcurrentDictionary<Type, Func<ValueCopier, object, object>?> s_kinds = new();
+    private static readonly MethodInfo s_copyList = typeof(ValueCopier).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly Dictionary<object, object> _data = new(ReferenceEqualityComparer.Instance);
 
@@ -64,9 +66,7 @@ internal sealed class ValueCopier
             return FieldCopyPlan.CopiesDirectly(type.GetElementType()!) ? static (c, v) => c.CopyPlainArray((Array)v) : static (c, v) => c.CopyReferenceArray((object?[])v);
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return typeof(ValueCopier).GetMethod(nameof(CopyList), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-                .MakeGenericMethod(type.GetGenericArguments()[0])
-                .CreateDelegate<Func<ValueCopier, object, object>>();
+            return s_copyList.MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<ValueCopier, object, object>>();
         if (type.IsDefined(typeof(SerializableAttribute), false) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
             return static (c, v) => c.CopyData(v);
         return null;
