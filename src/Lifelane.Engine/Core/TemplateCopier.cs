@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace Lifelane.Engine.Core;
 
 /// <summary>
@@ -14,8 +9,9 @@ namespace Lifelane.Engine.Core;
 /// </summary>
 internal static class TemplateCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_componentFields = new();
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_dataFields = new();
+    // The maps of the last finished copy, kept to be reused. A copy started while another is being
+    // built (a component constructor that instantiates) finds none and takes a fresh set.
+    [ThreadStatic] private static ValueCopier? t_spare;
 
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : Object
     {
@@ -33,30 +29,46 @@ internal static class TemplateCopier
             return (T)original.CloneAsset();
 
         var loop = EngineLoop.Require();
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Source, Component Copy)>();
+        var copier = t_spare ?? new ValueCopier();
+        t_spare = null;
         loop.Lifecycle.BeginDefer();
-        GameObject copyRoot;
+        Object result;
         try
         {
-            copyRoot = CreateStructure(sourceRoot, parent, map, pairs);
+            var copyRoot = CreateStructure(sourceRoot, parent, copier);
             if (position is { } p)
                 copyRoot.transform.position = p;
             if (rotation is { } r)
                 copyRoot.transform.rotation = r;
-            var copier = new ValueCopier(map);
-            foreach (var (source, copy) in pairs)
-                CopyFields(source, copy, copier);
+            var pairs = copier.Pairs;
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                var (source, copy) = pairs[i];
+                FieldCopyPlan.ForComponent(source.GetType())(source, copy, copier);
+            }
+            result = original is GameObject ? copyRoot : (Object)copier.Map[original];
         }
         finally
         {
+            // Handed back before the Awake calls, so an Awake that instantiates reuses it.
+            Release(copier);
             loop.Lifecycle.EndDefer();
         }
-        return original is GameObject ? (T)(Object)copyRoot : (T)map[original];
+        return (T)result;
     }
 
-    private static GameObject CreateStructure(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static void Release(ValueCopier copier)
     {
+        var keep = !copier.IsLarge; // a whole level's maps are not worth holding on to
+        copier.Clear();
+        if (keep)
+            t_spare = copier;
+    }
+
+    private static GameObject CreateStructure(GameObject source, Transform? parent, ValueCopier copier)
+    {
+        var map = copier.Map;
+        var pairs = copier.Pairs;
         var copy = new GameObject(source.name, parent)
         {
             tag = source.tag,
@@ -68,121 +80,25 @@ internal static class TemplateCopier
         map[source] = copy;
         map[source.transform] = copy.transform;
 
-        foreach (var component in source.components)
+        var first = pairs.Count;
+        var components = source.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Transform || component.destroyed)
                 continue;
-            var instance = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
+            var instance = FieldCopyPlan.Create(component.GetType());
             if (component is Behaviour sb && instance is Behaviour ib)
                 ib.SetEnabledRaw(sb.enabled);
             map[component] = instance;
             pairs.Add((component, instance));
         }
         // Components are attached after the map is complete so nothing sees a half-built copy.
-        foreach (var component in source.components)
-        {
-            if (map.TryGetValue(component, out var instance) && component is not Transform)
-                copy.AddComponentInstance((Component)instance);
-        }
-        foreach (var child in source.transform.children)
-            CreateStructure(child.gameObject, copy.transform, map, pairs);
+        for (var i = first; i < pairs.Count; i++)
+            copy.AddComponentInstance(pairs[i].Copy);
+        var children = source.transform.children;
+        for (var i = 0; i < children.Count; i++)
+            CreateStructure(children[i].gameObject, copy.transform, copier);
         return copy;
-    }
-
-    private static void CopyFields(Component source, Component copy, ValueCopier copier)
-    {
-        foreach (var field in s_componentFields.GetOrAdd(source.GetType(), ComponentFields))
-            field.SetValue(copy, copier.Copy(field.GetValue(source)));
-    }
-
-    private static FieldInfo[] ComponentFields(Type type)
-    {
-        var list = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(Object); t = t.BaseType)
-            AddFields(t, list);
-        return list.ToArray();
-    }
-
-    private static FieldInfo[] DataFields(Type type)
-    {
-        var list = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-            AddFields(t, list);
-        return list.ToArray();
-    }
-
-    private static void AddFields(Type t, List<FieldInfo> list)
-    {
-        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-        {
-            if (f.IsDefined(typeof(NonSerializedAttribute), false))
-                continue;
-            list.Add(f);
-        }
-    }
-
-    private sealed class ValueCopier(Dictionary<object, object> map)
-    {
-        private readonly Dictionary<object, object> _data = new(ReferenceEqualityComparer.Instance);
-
-        public object? Copy(object? value)
-        {
-            switch (value)
-            {
-                case null:
-                    return null;
-                case string:
-                    return value;
-                case Object o:
-                    return map.TryGetValue(o, out var mapped) ? mapped : o;
-                case Delegate d:
-                    return Remap(d);
-            }
-            var type = value.GetType();
-            if (type.IsValueType)
-                return value;
-            if (_data.TryGetValue(value, out var done))
-                return done;
-            if (value is Array array)
-            {
-                if (array.Rank != 1)
-                    return value;
-                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-                _data[value] = copy;
-                for (var i = 0; i < array.Length; i++)
-                    copy.SetValue(Copy(array.GetValue(i)), i);
-                return copy;
-            }
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            {
-                var list = (IList)Activator.CreateInstance(type)!;
-                _data[value] = list;
-                foreach (var item in (IList)value)
-                    list.Add(Copy(item));
-                return list;
-            }
-            if (type.IsDefined(typeof(SerializableAttribute), false) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
-            {
-                var copy = RuntimeHelpers.GetUninitializedObject(type);
-                _data[value] = copy;
-                foreach (var field in s_dataFields.GetOrAdd(type, DataFields))
-                    field.SetValue(copy, Copy(field.GetValue(value)));
-                return copy;
-            }
-            return value;
-        }
-
-        private Delegate? Remap(Delegate d)
-        {
-            Delegate? result = null;
-            foreach (var part in d.GetInvocationList())
-            {
-                var next = part.Target is Object target && map.TryGetValue(target, out var mapped)
-                    ? Delegate.CreateDelegate(part.GetType(), mapped, part.Method)
-                    : part;
-                result = Delegate.Combine(result, next);
-            }
-            return result;
-        }
     }
 }
