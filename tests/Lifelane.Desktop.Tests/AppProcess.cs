@@ -22,6 +22,21 @@ public static class AppProcess
 
     public static (int ExitCode, string Output, string Errors) Run(string arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 120_000, string? input = null)
     {
+        // Under a busy virtual display a new client is now and then refused its connection; that says nothing
+        // about the app, so such a start is tried again a couple of times before the result counts.
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(arguments, environment, timeoutMs, input);
+            if (result.ExitCode == 0 || attempt == 3 || !DisplayRefused(result.Output) && !DisplayRefused(result.Errors))
+                return result;
+            Thread.Sleep(1000);
+        }
+    }
+
+    private static bool DisplayRefused(string text) => text.Contains("Failed to open display", StringComparison.Ordinal);
+
+    private static (int ExitCode, string Output, string Errors) RunOnce(string arguments, IReadOnlyDictionary<string, string?>? environment, int timeoutMs, string? input)
+    {
         var info = new ProcessStartInfo("dotnet", $"\"{AppPath}\" {arguments}")
         {
             RedirectStandardOutput = true,
