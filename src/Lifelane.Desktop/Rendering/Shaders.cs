@@ -21,13 +21,17 @@ internal static class Shaders
         void main()
         {
         #ifdef INSTANCED
+            // World position first, then the view-projection: two matrix-vector products a vertex instead of a
+            // matrix product (the software rasteriser runs every instance's vertices on one thread).
             mat4 model = instanceTransform;
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
         #else
             mat4 model = matModel;
+            vec4 world = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragWorld = (model * vec4(vertexPosition, 1.0)).xyz;
+            fragWorld = world.xyz;
             fragNormal = mat3(model) * vertexNormal;
             // Uploaded v runs top down; scale and offset apply in the engine's bottom-up v.
             fragTexCoord = vec2(vertexTexCoord.x * texST.x + texST.z, 1.0 - ((1.0 - vertexTexCoord.y) * texST.y + texST.w));
@@ -69,11 +73,14 @@ internal static class Shaders
             float sun = clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
             float hemi = n.y * 0.5 + 0.5;
             vec3 light = ambient * mix(0.7, 1.05, hemi) + lightColor * sun;
-            float rim = pow(1.0 - clamp(dot(n, normalize(toView)), 0.0, 1.0), 3.0) * 0.12;
+            // One distance serves the rim and the fog; the cube is spelled out, since pow costs a log and an exp.
+            float dist = length(toView);
+            float facing = 1.0 - clamp(dot(n, toView / max(dist, 1e-5)), 0.0, 1.0);
+            float rim = facing * facing * facing * 0.12;
             vec3 lit = base.rgb * light + vec3(rim);
             float fog = 0.0;
             if (fogOn > 0.5)
-                fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogScale;
+                fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogScale;
             finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
         }
         """;
