@@ -28,6 +28,7 @@ public sealed class Sequence : Tween
         if (tween.loops < 0)
             throw new InvalidOperationException("an endless tween cannot be part of a sequence");
         tween.owner = this;
+        tween.system?.NoteJoined();
         _items.Add(new Item(tween, null, atPosition));
         _lastStart = atPosition;
         duration = MathF.Max(duration, (float)(atPosition + tween.FullDuration));

@@ -10,6 +10,9 @@ public sealed class TweenSystem : EngineSystem
     private readonly List<Tween> _retired = new(64);
     private readonly Dictionary<Type, Stack<Tween>> _pools = new();
 
+    // Set when a tween dies or joins a sequence; most frames neither happens, and the running list need not be scanned.
+    private bool _leavers = true;
+
     /// <summary>Tweens alive and driven by this system (sequence members are counted by their sequence).</summary>
     public int RunningCount
     {
@@ -71,8 +74,12 @@ public sealed class TweenSystem : EngineSystem
         }
     }
 
+    /// <summary>A running tween is now driven by a sequence and leaves the running list at the next compaction.</summary>
+    internal void NoteJoined() => _leavers = true;
+
     internal void Retire(Tween tween)
     {
+        _leavers = true;
         tween.killedFrame = Time.frameCount;
         if (tween.recyclable)
             _retired.Add(tween);
@@ -139,7 +146,10 @@ public sealed class TweenSystem : EngineSystem
 
     private void Compact()
     {
-        // Most frames nobody finished: leave the list untouched up to the first one that did.
+        if (!_leavers)
+            return;
+        _leavers = false;
+        // Leave the list untouched up to the first one that finished.
         var count = _running.Count;
         var write = 0;
         while (write < count && _running[write] is { active: true, owner: null })
