@@ -2,9 +2,10 @@ namespace Lifelane.Engine.Animation;
 
 /// <summary>
 /// A pose function sampled once into evenly spaced key poses, played back by blending the two keys around the
-/// asked time (a normalised linear blend along the shorter arc, which matches a slerp at these spacings). A procedural clip costs a handful of trigonometric calls per bone each time it is sampled; baked,
-/// it costs a quaternion blend per bone. Keys are taken at exactly 0, length/n, ... length, so a looping body
-/// that ends where it starts loops without a seam.
+/// asked time (a normalised linear blend along the shorter arc, which matches a slerp at these spacings).
+/// A procedural clip costs a handful of trigonometric calls per bone each time it is sampled; baked, it costs a
+/// quaternion blend per bone. Keys are taken at exactly 0, length/n, ... length, so a looping body that ends
+/// where it starts loops without a seam.
 /// </summary>
 public sealed class BakedPose : IPoseSource
 {
