@@ -49,7 +49,10 @@ public sealed partial class AutoPlayer
     {
         var station = AutoplayRegistry.WaitingStation;
         if (station is null)
+        {
+            _stationStroke = false;
             return false;
+        }
         var action = station.NextAction(good);
         if (action.Press is { } name)
         {
@@ -63,12 +66,20 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    // The finger goes down at the first place asked and then follows later ones at a finger's speed.
+    // The finger goes down at the first place asked and then follows later ones at a finger's speed. A finger
+    // still down from steering comes up first, for a frame, as a hand would: dragged across, it would paint
+    // its way over the face to the spot.
     private void HoldAt(Vector2 to)
     {
+        if (_down && !_stationStroke)
+        {
+            Lift();
+            return;
+        }
         if (!_down)
         {
             PressAt(to.X, to.Y);
+            _stationStroke = true;
             return;
         }
         var most = StationFingerSpeed * Screen.width * Time.unscaledDeltaTime;

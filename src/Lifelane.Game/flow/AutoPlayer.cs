@@ -30,6 +30,8 @@ public sealed partial class AutoPlayer : EngineSystem
     private const float LateralPerDrag = 70f;
 
     private bool _down;
+    // The finger is down for a station's stroke, put there by the station rather than left from steering.
+    private bool _stationStroke;
     private Vector2 _finger;
     private float _fingerSpeed;
     // Where the finger goes down again after reaching an edge: across from it, so the move can go on.

@@ -133,4 +133,34 @@ public sealed class MakeUpTests : HostFixture
         Assert.Equal(Array.Find(Panel.buttonDatas[0].Btns, b => b.name == chosen)!.brushColor, station.mousePainter!.color);
         Assert.True(Panel.FillBar!.isFull, $"painted {Panel.FillBar.paintedShare:0.###} of the lips");
     }
+
+    // Steering leaves the finger down; dragged from there to the lips, it would paint a line up the chin.
+    [Fact]
+    public void BuiltInPlayer_ComingFromSteering_PaintsTheLipsAndLittleElse()
+    {
+        LoadLevel(1);
+        Lifelane.Game.Flow.AutoPlayer.Play(Lifelane.Game.Flow.AutoplayPolicy.Good);
+        MakeUpHandler? station = null;
+        Assert.True(RunUntil(() => (station = Object.FindObjectOfType<MakeUpHandler>()) is { IsPainting: true }, 40f));
+        Assert.True(RunUntil(() => !station!.IsPainting, 20f));
+
+        var gauge = Panel.FillBar!;
+        var surface = gauge.target!;
+        int w = surface.texture!.width, h = surface.texture.height;
+        int inside = 0, outside = 0;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                if (!surface.IsPainted(x, y))
+                    continue;
+                if (gauge.mask!.GetPixelBilinear((x + 0.5f) / w, (y + 0.5f) / h).a > 0.5f)
+                    inside++;
+                else
+                    outside++;
+            }
+        }
+        Assert.True(gauge.isFull, $"painted {gauge.paintedShare:0.###} of the lips");
+        Assert.True(outside < inside, $"{outside} texels painted off the lips against {inside} on them");
+    }
 }
