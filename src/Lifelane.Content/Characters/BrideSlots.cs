@@ -9,17 +9,5 @@ public readonly record struct BrideSlots(Transform Hips, Transform Chest, Transf
         Find(root, Rig.LowerArmR), Find(root, Rig.LowerLegL), Find(root, Rig.LowerLegR));
 
     private static Transform Find(Transform root, string bone) =>
-        FindDeep(root, bone) ?? throw new InvalidOperationException($"'{root.name}' has no bone '{bone}'");
-
-    private static Transform? FindDeep(Transform t, string name)
-    {
-        if (t.name == name)
-            return t;
-        for (var i = 0; i < t.childCount; i++)
-        {
-            if (FindDeep(t.GetChild(i), name) is { } found)
-                return found;
-        }
-        return null;
-    }
+        root.FindDeep(bone) ?? throw new InvalidOperationException($"'{root.name}' has no bone '{bone}'");
 }

@@ -82,23 +82,10 @@ public static class FigureRig
         var bones = new List<Transform>(Rig.Bones.Length);
         foreach (var name in Rig.Bones)
         {
-            if (FindBone(root, name) is { } bone)
+            if (root.FindDeep(name) is { } bone)
                 bones.Add(bone);
         }
         return bones;
-    }
-
-    /// <summary>The first transform called <paramref name="name"/> at or under <paramref name="t"/>, depth first.</summary>
-    internal static Transform? FindBone(Transform t, string name)
-    {
-        if (t.gameObject.name == name)
-            return t;
-        for (var i = 0; i < t.childCount; i++)
-        {
-            if (FindBone(t.GetChild(i), name) is { } found)
-                return found;
-        }
-        return null;
     }
 
     public static Transform Bone(string name, Vector3 position, Transform parent)

@@ -20,7 +20,7 @@ public static class Handbag
     public static GameObject Build(Transform body)
     {
         // The left forearm bone hangs along -Y with the hand at its end; the bag follows its swing.
-        var forearm = FigureRig.FindBone(body, Rig.LowerArmL) ?? body;
+        var forearm = body.FindDeep(Rig.LowerArmL) ?? body;
         var bag = new GameObject(Name, forearm);
         // Below the hand and a little outwards, clear of the skirt.
         bag.transform.localPosition = new Vector3(-0.1f, -0.33f, 0f);

@@ -16,7 +16,7 @@ public static class ObjectPaths
             {
                 if (parts.Length == 1)
                 {
-                    var found = FindByName(root, parts[0]);
+                    var found = root.transform.FindDeep(parts[0])?.gameObject;
                     if (found is not null)
                         return found;
                 }
@@ -72,18 +72,5 @@ public static class ObjectPaths
         }
         error = string.Empty;
         return (component, info);
-    }
-
-    private static GameObject? FindByName(GameObject go, string name)
-    {
-        if (go.name == name)
-            return go;
-        for (var i = 0; i < go.transform.childCount; i++)
-        {
-            var found = FindByName(go.transform.GetChild(i).gameObject, name);
-            if (found is not null)
-                return found;
-        }
-        return null;
     }
 }

@@ -251,6 +251,19 @@ public sealed class Transform : Component
         return t;
     }
 
+    /// <summary>This transform or the first one under it called <paramref name="name"/>, depth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        if (gameObject.name == name)
+            return this;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].FindDeep(name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t._parent)

@@ -238,7 +238,7 @@ public class DecoreReference : Behaviour
         if (!template.Exists())
             return;
         var level = GameManager.Instance;
-        var end = (level.Exists() ? level!.FinishLineZ() : null) ?? fromZ + NoFinishReach;
+        var end = level.Exists() ? RowsEnd(level!, fromZ) : fromZ + NoFinishReach;
         // One spare: she may cross the wall a little either side of its own z.
         var count = Math.Max(0, (int)MathF.Ceiling((end - fromZ - first) / step)) + 1;
         var key = (template!, data.EnvObj!);
@@ -253,6 +253,9 @@ public class DecoreReference : Behaviour
             rows.Push(row);
         }
     }
+
+    // Rows stop before the finish line; without one, this far on from where the door was taken.
+    private static float RowsEnd(GameManager level, float fromZ) => level.FinishLineZ() ?? fromZ + NoFinishReach;
 
     // A row built ahead for this template and model, shown at its place; else a new copy there.
     private ChairModel TakeRow(ChairModel template, GameObject model, Vector3 at)
@@ -278,7 +281,7 @@ public class DecoreReference : Behaviour
         if (!level.Exists() || !data.EnvObj.Exists())
             yield break;
         var z = level!.Player.transform.position.Z + first;
-        var end = level.FinishLineZ() ?? z - first + NoFinishReach;
+        var end = RowsEnd(level, z - first);
         var wait = new WaitForSeconds(RowSeconds);
         while (z < end)
         {

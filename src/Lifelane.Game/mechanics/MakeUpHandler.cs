@@ -140,7 +140,7 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         player.StopPlayer();
         // She steps to the middle of the mirror, where the close-up and the stick's reach are authored.
         player.transform.DOMoveX(transform.position.X, 0.5f);
-        _aim = FindByName(player.transform, aimPoint);
+        _aim = player.transform.FindDeep(aimPoint);
         if (tempkit.Cam.Exists())
         {
             // A close-up authored without a target frames the spot being painted.
@@ -246,18 +246,5 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         }
         var done = panel.Exists() ? panel!.doneButton : null;
         return done.Exists() ? AutoplayAction.PressButton(done!.name) : AutoplayAction.Wait;
-    }
-
-    private static Transform? FindByName(Transform root, string name)
-    {
-        if (root.name == name)
-            return root;
-        for (var i = 0; i < root.childCount; i++)
-        {
-            var found = FindByName(root.GetChild(i), name);
-            if (found is not null)
-                return found;
-        }
-        return null;
     }
 }

@@ -94,4 +94,18 @@ public class TransformTests : EngineFixture
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void FindDeep_TakesItselfThenTheFirstMatchDepthFirst()
+    {
+        var root = new GameObject("Root").transform;
+        var a = new GameObject("A", root).transform;
+        var deep = new GameObject("Hand", a).transform;
+        new GameObject("Hand", root);
+
+        Assert.Same(root, root.FindDeep("Root"));
+        Assert.Same(deep, root.FindDeep("Hand"));
+        Assert.Null(root.FindDeep("Foot"));
+        Assert.Null(a.FindDeep("Root"));
+    }
 }
