@@ -343,12 +343,21 @@ public partial class GameManager : Behaviour
     }
 
     // The per-scene counters first: they are keyed by the LevelNo of the scene just played.
+    // One transaction, so a kill between the writes cannot leave the scene's counters moved and LevelNo not.
     private static void AdvanceCounters()
     {
-        GameData.SubLevelNo += 1;
-        GameData.VisibleSubLevelNo += 1;
-        GameData.LevelNo += 1;
-        GameData.VisibleLevelId += 1;
+        PlayerPrefs.BeginTransaction();
+        try
+        {
+            GameData.SubLevelNo += 1;
+            GameData.VisibleSubLevelNo += 1;
+            GameData.LevelNo += 1;
+            GameData.VisibleLevelId += 1;
+        }
+        finally
+        {
+            PlayerPrefs.EndTransaction();
+        }
     }
 
     private static void StopCryAndPlay(SoundType type)
