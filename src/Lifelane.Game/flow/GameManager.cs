@@ -327,7 +327,7 @@ public partial class GameManager : Behaviour
 
     private void CreditLevel()
     {
-        GameData.Coins += TempTotalCash;
+        GameData.AddCoins(TempTotalCash);
         coinGenerator.Generate(null, -1);
     }
 
