@@ -123,10 +123,9 @@ public class GameData : Behaviour
         return string.Format(CultureInfo.InvariantCulture, "{0:0.#}", value / divisor) + suffix;
     }
 
-    // Past the last scene comes the first again; a value a broken save left below 0 wraps the same way.
-    // Completion stores LevelNo + 1 and the scene switch writes the wrapped value back.
-    private static int WrapScene(int stored) =>
-        stored is >= 0 and <= LevelScenes ? stored : ((stored % LevelScenes) + LevelScenes) % LevelScenes;
+    // Past the last scene comes the first again, as the scene switch does; a value a broken save left below 0
+    // starts there too. LevelScenes itself is kept: completion stores it and the switch writes 0 back.
+    private static int WrapScene(int stored) => stored is >= 0 and <= LevelScenes ? stored : 0;
 
     private static string SceneKey(string prefix) => prefix + LevelNo.ToString(CultureInfo.InvariantCulture);
 }

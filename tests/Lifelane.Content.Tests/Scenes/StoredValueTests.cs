@@ -6,16 +6,16 @@ namespace Lifelane.Content.Tests.Scenes;
 public sealed class StoredValueTests : HostFixture
 {
     [Theory]
-    [InlineData(-1, 10)]
-    [InlineData(-20, 1)]
-    [InlineData(13, 4)]
-    [InlineData(int.MinValue, 3)]
-    public void Boot_LevelNoOutOfRange_SplashStillLoadsAWrappedLevelScene(int stored, int scene)
+    [InlineData(-1)]
+    [InlineData(13)]
+    [InlineData(int.MinValue)]
+    public void Boot_LevelNoOutOfRange_SplashStartsOverAtTheFirstLevelScene(int stored)
     {
         Lifelane.Engine.Storage.PlayerPrefs.SetInt("LevelNo", stored);
         Host.Boot();
         Host.Advance(6.3f);
-        Assert.Equal(scene, ActiveScene);
+        Assert.Equal(1, ActiveScene);
+        Assert.Equal(0, GameData.LevelNo);
         Assert.NotNull(Level);
         Assert.Empty(Errors);
     }
