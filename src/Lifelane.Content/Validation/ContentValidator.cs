@@ -49,7 +49,7 @@ public static class ContentValidator
             try
             {
                 var track = TrackLoader.LoadFile(file);
-                if (!HasFinishLine(track))
+                if (!TrackLibrary.HasFinishLine(track))
                     problems.Add(new ContentProblem(Path.GetFileName(file), "placements", "no FinishLine: the level could never complete"));
                 Object.DestroyImmediate(track);
             }
@@ -94,5 +94,4 @@ public static class ContentValidator
         }
     }
 
-    private static bool HasFinishLine(GameObject track) => track.GetComponentInChildren<Lifelane.Game.Runner.FinishLine>(true).Exists();
 }
