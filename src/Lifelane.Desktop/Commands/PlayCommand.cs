@@ -10,10 +10,15 @@ public static class PlayCommand
     public static int Run(LaunchOptions options)
     {
         Debug.EchoLevel = options.Verbose ? Lifelane.Engine.Diagnostics.LogType.Log : Lifelane.Engine.Diagnostics.LogType.Warning;
+        // The display check and the fonts' rasterising need no window: both run while the game starts.
+        var probe = Task.Run(DisplayProbe.Explain);
+        Lifelane.Desktop.Rendering.FontAtlas.Prepare(GameWindow.FontsDir);
         using var session = EngineSession.Start(options, persistent: true);
+        // Frame 0's tick builds the first scene; it needs no window either.
+        session.Loop.Tick(1f / 60f);
         if (options.Autoplay != Lifelane.Game.Flow.AutoplayPolicy.Off)
             Lifelane.Game.Flow.AutoPlayer.Play(options.Autoplay);
-        var noDisplay = DisplayProbe.Explain();
+        var noDisplay = probe.GetAwaiter().GetResult();
         if (noDisplay is not null)
         {
             if (options.Screenshot is not null)
@@ -25,7 +30,7 @@ public static class PlayCommand
             {
                 // Still useful headless: the simulation runs, only the picture is missing.
                 Debug.LogWarning($"No window ({noDisplay}): running {frames} frames headless");
-                for (var i = 0; i < frames; i++)
+                for (var i = 1; i < frames; i++)
                     session.Loop.Tick(1f / 60f);
                 return 0;
             }
@@ -39,6 +44,6 @@ public static class PlayCommand
         window.Audio = new RaylibAudioOutput();
         if (session.Data is not null)
             window.RememberPlacement(Path.Combine(session.Data.Root, WindowPlacement.FileName));
-        return window.Run(session.Loop);
+        return window.Run(session.Loop, firstTickDone: true);
     }
 }

@@ -49,11 +49,14 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape opens the pause screen instead
         Raylib.SetTargetFPS(vsync ? 60 : 0);
-        Renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        Renderer = new SceneRenderer(FontsDir);
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>The vendored fonts beside the executable.</summary>
+    public static string FontsDir => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>Exit code of a command whose window could not be made after the display answered.</summary>
     public const int NoWindowExitCode = 3;
@@ -105,7 +108,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Runs until the window closes (or N frames with --frames); returns the exit code.</summary>
-    public int Run(EngineLoop loop)
+    /// <param name="firstTickDone">The caller already ran frame 0's tick (while the window was being checked for), so frame 0 only draws.</param>
+    public int Run(EngineLoop loop, bool firstTickDone = false)
     {
         Audio.Start(_options.Mute);
         // Ctrl+C and a polite kill end the loop like closing the window, so the engine says goodbye and the store closes.
@@ -151,7 +155,8 @@ public sealed class GameWindow : IDisposable
                 ScriptedClick(click, frame);
             else if (player)
                 PollInput(dt, _options.Script.StickAt(frame), tapping);
-            loop.Tick(dt);
+            if (frame > 0 || !firstTickDone)
+                loop.Tick(dt);
             Audio.Update();
 
             string? shot = null;
