@@ -111,7 +111,9 @@ public static class CommandLine
                 r.AddError("--render-scale takes a fraction from 0.25 to 1");
         });
 
-        var root = new RootCommand("Lifelane: a one-finger 3D runner about life choices. With no command, opens the window and plays.");
+        var root = new RootCommand("Lifelane: a one-finger 3D runner about life choices. With no command, opens the window and plays.\n"
+            + "Steer with the mouse, Left/Right or A/D, or a gamepad's left stick or d-pad. Space or Enter (the pad's south button) "
+            + "presses the screen's main button; Escape closes a panel or pauses (the pad's Start pauses); F11 full screen; F12 screenshot.");
         foreach (var option in new Option[] { DataDir, Scene, Seed, Size, Frames, Screenshot, Autoplay, Mute, DeviceMemory, Battery, Charging, Offline, RenderScale, Demo, Verbose, ResizeTo, ClickAt, EscapeAt, KeyAt, PadAt })
             root.Options.Add(option);
         root.SetAction(result => PlayCommand.Run(Read(result)));
