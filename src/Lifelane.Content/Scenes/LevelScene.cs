@@ -34,6 +34,7 @@ public static class LevelScene
         {
             LevelType.BrideMakeOver or LevelType.WeddingMakeOver => BrideTables.Build(gm),
             LevelType.EducationRun => EducationTables.Build(gm),
+            LevelType.BabyMakeOver => BabyMakeOverTables.Build(gm),
             _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
         };
         WarmTweens();

@@ -22,5 +22,6 @@ public static class ContentTemplates
         Environments.Register();
         BrideTemplates.Register();
         EducationTemplates.Register();
+        BabyTemplates.Register();
     }
 }
