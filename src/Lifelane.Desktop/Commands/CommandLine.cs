@@ -118,8 +118,10 @@ public static class CommandLine
             root.Options.Add(option);
         root.SetAction(result => PlayCommand.Run(Read(result)));
 
-        var bench = new Command("bench", "Measure start-up, frame times, allocations and memory; prints one `name: value` a line");
-        bench.SetAction(result => BenchCommand.Run(Read(result)));
+        var bench = new Command("bench", "Measure start-up, frame times, allocations and memory for every level scene (--scene N: one); prints one `name: value` a line");
+        var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
+        bench.Options.Add(json);
+        bench.SetAction(result => BenchCommand.Run(Read(result), result.GetValue(json)));
         root.Subcommands.Add(bench);
 
         var validate = new Command("validate", "Build every scene and check it logs no errors; exit code 0 when all are sound");
