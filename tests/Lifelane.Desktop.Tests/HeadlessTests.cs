@@ -68,6 +68,27 @@ public sealed class HeadlessTests
         Assert.Contains(expected, events);
     }
 
+    // Each mistake: one line naming it, exit code 2, no stack trace.
+    [Theory]
+    [InlineData("--frames 0", "--frames takes a number of frames, 1 or more")]
+    [InlineData("--size 540", "--size '540' is not a size like 540x960")]
+    [InlineData("--data-dir {file}", "is a file, not a folder")]
+    [InlineData("automate --data-dir {file}/saves", "cannot be created: ")]
+    [InlineData("--data-dir /proc/lifelane/saves --frames 1", "cannot create the data folder '/proc/lifelane/saves'")]
+    public void BadCommandLine_OneClearLineAndExitCode2(string arguments, string message)
+    {
+        var file = Path.Combine(AppProcess.TempDir(), "not-a-folder");
+        File.WriteAllText(file, "x");
+        var (code, output, errors) = AppProcess.Run(arguments.Replace("{file}", file, StringComparison.Ordinal), NoDisplay);
+
+        Assert.Equal(2, code);
+        var first = errors.Split('\n')[0];
+        Assert.StartsWith("lifelane: ", first, StringComparison.Ordinal);
+        Assert.Contains(message, first, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Description:", output + errors, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Validate_BuiltInScenes_AreSound()
     {
