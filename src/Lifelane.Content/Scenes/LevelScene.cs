@@ -32,7 +32,9 @@ public static class LevelScene
         }
         gm._Ending = BrideTables.IsBrideScene(gm.levelType)
             ? BrideTables.Build(gm)
-            : new GameObject("Ending").AddComponent<CelebrationEnding>();
+            : StairsTables.Ends(gm.levelType)
+                ? StairsTables.Build(gm)
+                : new GameObject("Ending").AddComponent<CelebrationEnding>();
         WarmTweens();
     }
 

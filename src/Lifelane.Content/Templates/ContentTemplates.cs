@@ -21,5 +21,7 @@ public static class ContentTemplates
         DecorTemplates.Register();
         Environments.Register();
         BrideTemplates.Register();
+        StairsCast.Register();
+        StairsTemplates.Register();
     }
 }
