@@ -23,5 +23,7 @@ public static class ContentTemplates
         BrideTemplates.Register();
         EducationTemplates.Register();
         BabyTemplates.Register();
+        StairsCast.Register();
+        StairsTemplates.Register();
     }
 }
