@@ -30,8 +30,8 @@ public static class LevelScene
             DecorationTables.Build(gm);
             MakeUpScreen.Build(gm);
         }
-        gm._Ending = BrideTables.IsBrideScene(gm.levelType)
-            ? BrideTables.Build(gm)
+        gm._Ending = BrideTables.IsBrideScene(gm.levelType) ? BrideTables.Build(gm)
+            : SnatchTables.IsSnatchScene(gm.levelType) ? SnatchTables.Build(gm)
             : new GameObject("Ending").AddComponent<CelebrationEnding>();
         WarmTweens();
     }
