@@ -25,5 +25,6 @@ public static class ContentTemplates
         BabyTemplates.Register();
         StairsCast.Register();
         StairsTemplates.Register();
+        SnatchTemplates.Register();
     }
 }

@@ -21,13 +21,21 @@ public class Hurdle : Behaviour, IAutoplayChoice
 
     public bool IsOpen => isActiveAndEnabled && GetComponent<Collider>() is { enabled: true };
 
-    /// <summary>Both plays run past a hurdle: where she is when that is clear of it, else the nearer clear side.</summary>
+    /// <summary>
+    /// Both plays run past a hurdle: where she is when that is clear of it, else the nearer clear side; in a
+    /// snatch run bad play runs into a kill hurdle, so the run can be lost.
+    /// </summary>
     public bool TryGetLane(bool good, out float x)
     {
         x = 0f;
         var box = GetComponent<Collider>();
         if (box is null || TrackFeature.Level is not { } level)
             return false;
+        if (!good && type == HurdleType.Kill && level.levelType == LevelType.SnatchRun)
+        {
+            x = box.bounds.center.X;
+            return true;
+        }
         var player = level.Player;
         var bounds = box.bounds;
         var lowest = player.minWidth + 0.05f;
