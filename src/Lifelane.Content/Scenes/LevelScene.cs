@@ -32,7 +32,9 @@ public static class LevelScene
         }
         gm._Ending = BrideTables.IsBrideScene(gm.levelType)
             ? BrideTables.Build(gm)
-            : new GameObject("Ending").AddComponent<CelebrationEnding>();
+            : gm.levelType == LevelType.CareerSelection
+                ? CareerTables.Build(gm)
+                : new GameObject("Ending").AddComponent<CelebrationEnding>();
         WarmTweens();
     }
 
