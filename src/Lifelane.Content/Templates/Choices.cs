@@ -135,7 +135,7 @@ public static class Choices
     }
 
     // Two posts on round feet, a beam with knobs at the ends: one mesh for every gate.
-    private static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
+    internal static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
     {
         for (var side = -1; side <= 1; side += 2)
         {

@@ -26,5 +26,6 @@ public static class ContentTemplates
         StairsCast.Register();
         StairsTemplates.Register();
         SnatchTemplates.Register();
+        CareerTemplates.Register();
     }
 }
