@@ -32,6 +32,7 @@ public static class LevelScene
         }
         gm._Ending = BrideTables.IsBrideScene(gm.levelType)
             ? BrideTables.Build(gm)
+            : gm.levelType == LevelType.PregnantRun ? PregnancyTables.Build(gm)
             : new GameObject("Ending").AddComponent<CelebrationEnding>();
         WarmTweens();
     }
