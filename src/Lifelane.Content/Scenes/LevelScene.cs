@@ -37,6 +37,7 @@ public static class LevelScene
             LevelType.BabyMakeOver => BabyMakeOverTables.Build(gm),
             LevelType.SnatchRun => SnatchTables.Build(gm),
             LevelType.CareerSelection => CareerTables.Build(gm),
+            LevelType.PregnantRun => PregnancyTables.Build(gm),
             _ when StairsTables.Ends(gm.levelType) => StairsTables.Build(gm),
             _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
         };

@@ -27,5 +27,6 @@ public static class ContentTemplates
         StairsTemplates.Register();
         SnatchTemplates.Register();
         CareerTemplates.Register();
+        PregnancyTemplates.Register();
     }
 }
