@@ -69,6 +69,7 @@ public static class CastControllers
     private static AnimatorController? s_woman;
     private static readonly Dictionary<string, AnimatorController> s_men = new(StringComparer.Ordinal);
     private static AnimatorController? s_child;
+    private static AnimatorController? s_childRider;
     private static AnimatorController? s_baby;
 
     /// <summary>Her "Walk" blends on "val": 0 a plain walk, 0.25 a happy one, 0.5 a sad one, 1 a run.</summary>
@@ -90,6 +91,10 @@ public static class CastControllers
     }
 
     public static AnimatorController Child => s_child ??= Build("Child", ChildCues);
+
+    /// <summary>A child riding on her shoulders: both idles sit; every other cue is the child's own.</summary>
+    public static AnimatorController ChildRider => s_childRider ??= Build("ChildRider",
+        Array.ConvertAll(ChildCues, c => c.State is "Idle" or "Idle2" ? c with { Clip = "Sit" } : c));
 
     public static AnimatorController Baby => s_baby ??= BuildBaby();
 

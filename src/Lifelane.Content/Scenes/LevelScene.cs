@@ -30,9 +30,12 @@ public static class LevelScene
             DecorationTables.Build(gm);
             MakeUpScreen.Build(gm);
         }
-        gm._Ending = BrideTables.IsBrideScene(gm.levelType)
-            ? BrideTables.Build(gm)
-            : new GameObject("Ending").AddComponent<CelebrationEnding>();
+        if (BrideTables.IsBrideScene(gm.levelType))
+            gm._Ending = BrideTables.Build(gm);
+        else if (SchoolingTables.IsSchoolingScene(gm.levelType))
+            gm._Ending = SchoolingTables.Build(gm);
+        else
+            gm._Ending = new GameObject("Ending").AddComponent<CelebrationEnding>();
         WarmTweens();
     }
 

@@ -22,10 +22,12 @@ public class Hurdle : Behaviour, IAutoplayChoice
     public bool IsOpen => isActiveAndEnabled && GetComponent<Collider>() is { enabled: true };
 
     /// <summary>Both plays run past a hurdle: where she is when that is clear of it, else the nearer clear side.</summary>
-    public bool TryGetLane(bool good, out float x)
+    public bool TryGetLane(bool good, out float x) => ClearLane(GetComponent<Collider>(), out x);
+
+    /// <summary>Where she runs past <paramref name="box"/>: where she is when that is clear of it, else the nearer clear side.</summary>
+    public static bool ClearLane(Collider? box, out float x)
     {
         x = 0f;
-        var box = GetComponent<Collider>();
         if (box is null || TrackFeature.Level is not { } level)
             return false;
         var player = level.Player;
