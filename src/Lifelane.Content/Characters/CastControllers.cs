@@ -73,6 +73,7 @@ public static class CastControllers
     private static AnimatorController? s_woman;
     private static readonly Dictionary<string, AnimatorController> s_men = new(StringComparer.Ordinal);
     private static AnimatorController? s_child;
+    private static AnimatorController? s_childRider;
     private static AnimatorController? s_baby;
 
     /// <summary>Her "Walk" blends on "val": 0 a plain walk, 0.25 a happy one, 0.5 a sad one, 1 a run.</summary>
@@ -101,6 +102,10 @@ public static class CastControllers
     /// <summary>The child behind a breakable wall: the children's states with "die" as a trigger, fired when it hits the wall.</summary>
     public static AnimatorController WallChild => s_wallChild ??= Build("WallChild",
         Array.ConvertAll(ChildCues, c => c.State is "die" or "BootyDance" or "punch" ? c with { Triggered = true } : c));
+
+    /// <summary>A child riding on her shoulders: both idles sit; every other cue is the child's own.</summary>
+    public static AnimatorController ChildRider => s_childRider ??= Build("ChildRider",
+        Array.ConvertAll(ChildCues, c => c.State is "Idle" or "Idle2" ? c with { Clip = "Sit" } : c));
 
     public static AnimatorController Baby => s_baby ??= BuildBaby();
 

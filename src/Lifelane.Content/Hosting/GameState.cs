@@ -129,6 +129,8 @@ public static class GameState
         Screen(w, "endingSpinPanel", level.endingSpinPanel.Exists() ? level.endingSpinPanel!.gameObject : null);
         Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel!.gameObject : null);
         Screen(w, "makeUpButtonManager", level.makeUpButtonManager.Exists() ? level.makeUpButtonManager!.gameObject : null);
+        Screen(w, "MarksPanel", level._Ending is Lifelane.Game.Endings.SchoolingEnding schooling ? schooling.MarksPanel : null);
+        Screen(w, "ClassActivity", level.classActivity.Exists() ? level.classActivity!.gameObject : null);
     }
 
     private static void Screen(Utf8JsonWriter w, string field, GameObject? screen)

@@ -38,6 +38,7 @@ public static class LevelScene
             LevelType.SnatchRun => SnatchTables.Build(gm),
             LevelType.CareerSelection => CareerTables.Build(gm),
             LevelType.PregnantRun => PregnancyTables.Build(gm),
+            LevelType.Schooling => SchoolingTables.Build(gm),
             _ when StairsTables.Ends(gm.levelType) => StairsTables.Build(gm),
             _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
         };

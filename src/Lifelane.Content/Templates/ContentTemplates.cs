@@ -28,5 +28,6 @@ public static class ContentTemplates
         SnatchTemplates.Register();
         CareerTemplates.Register();
         PregnancyTemplates.Register();
+        SchoolingTemplates.Register();
     }
 }

@@ -51,6 +51,8 @@ public sealed class BuildListTests : HostFixture
             Assert.IsType<KissEnding>(gm._Ending);
         else if (Lifelane.Content.Scenes.StairsTables.Ends(type))
             Assert.IsType<StairsEnding>(gm._Ending);
+        else if (type == LevelType.Schooling)
+            Assert.IsType<SchoolingEnding>(gm._Ending);
         else
             Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
