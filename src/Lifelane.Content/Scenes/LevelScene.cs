@@ -30,9 +30,12 @@ public static class LevelScene
             DecorationTables.Build(gm);
             MakeUpScreen.Build(gm);
         }
-        gm._Ending = BrideTables.IsBrideScene(gm.levelType)
-            ? BrideTables.Build(gm)
-            : new GameObject("Ending").AddComponent<CelebrationEnding>();
+        if (gm.levelType == LevelType.BreakupRun)
+            gm._Ending = BreakUpTables.Build(gm);
+        else
+            gm._Ending = BrideTables.IsBrideScene(gm.levelType)
+                ? BrideTables.Build(gm)
+                : new GameObject("Ending").AddComponent<CelebrationEnding>();
         WarmTweens();
     }
 

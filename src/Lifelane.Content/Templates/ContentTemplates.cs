@@ -21,5 +21,6 @@ public static class ContentTemplates
         DecorTemplates.Register();
         Environments.Register();
         BrideTemplates.Register();
+        BreakUpTemplates.Register();
     }
 }
