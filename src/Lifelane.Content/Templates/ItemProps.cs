@@ -37,6 +37,9 @@ public static class ItemProps
     /// <summary>The merged mesh of <paramref name="item"/>, shared by every copy.</summary>
     public static Mesh MeshOf(PickableItems item) => PropMesh.Get("Item-" + item, k => Parts(item, k));
 
+    /// <summary>The item's prop as one child of <paramref name="p"/>.</summary>
+    public static void Build(PickableItems item, Transform p) => Shapes.Merged(item.ToString(), MeshOf(item), Vector3.Zero, p);
+
     private static Mesh Cyl(float r, float h, int n = 12) => PrimitiveMeshes.Cylinder(r, h, n);
 
     private static Mesh Ball(float r, int n = 8, int rings = 6) => PrimitiveMeshes.Sphere(r, n, rings);
