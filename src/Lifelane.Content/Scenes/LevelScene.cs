@@ -39,6 +39,7 @@ public static class LevelScene
             LevelType.CareerSelection => CareerTables.Build(gm),
             LevelType.PregnantRun => PregnancyTables.Build(gm),
             LevelType.Schooling => SchoolingTables.Build(gm),
+            LevelType.BreakupRun => BreakUpTables.Build(gm),
             _ when StairsTables.Ends(gm.levelType) => StairsTables.Build(gm),
             _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
         };

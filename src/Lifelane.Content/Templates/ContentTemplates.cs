@@ -29,5 +29,6 @@ public static class ContentTemplates
         CareerTemplates.Register();
         PregnancyTemplates.Register();
         SchoolingTemplates.Register();
+        BreakUpTemplates.Register();
     }
 }

@@ -102,6 +102,10 @@ public abstract class HostFixture : IDisposable
         return suffixes;
     }
 
+    /// <summary>Whether a sound of <paramref name="type"/> was played just now (its entry is still cooling down).</summary>
+    protected static bool Played(SoundType type) =>
+        Array.Exists(SoundManager.Instance!.soundData, e => e.Type == type && !e.canSound);
+
     protected static void Click(string button)
     {
         Assert.True(EventSystem.current!.TryTap(button, out var error), error);
