@@ -20,12 +20,37 @@ public sealed class HeadlessTests
     }
 
     [Fact]
+    public void BenchJson_OneScene_IsOneObjectWithThatScenesFigures()
+    {
+        var (code, output, errors) = AppProcess.Run("bench --json --scene 4", NoDisplay);
+
+        Assert.True(code == 0, errors);
+        var figures = System.Text.Json.JsonDocument.Parse(output).RootElement;
+        Assert.True(figures.GetProperty("sim_speed_x_scene4").GetDouble() > 0);
+        Assert.Equal(figures.GetProperty("sim_speed_x_scene4").GetDouble(), figures.GetProperty("sim_speed_x_min").GetDouble());
+        Assert.False(figures.TryGetProperty("sim_speed_x_scene3", out _));
+        Assert.Equal(System.Text.Json.JsonValueKind.Array, figures.GetProperty("missed").ValueKind);
+    }
+
+    [Fact]
     public void Play_WithoutDisplay_ExitsWithAMessage()
     {
         var (code, _, errors) = AppProcess.Run($"--data-dir \"{AppProcess.TempDir()}\"", NoDisplay);
 
         Assert.Equal(2, code);
         Assert.Contains("cannot open a window", errors);
+    }
+
+    [Fact]
+    public void Screenshot_WithoutDisplay_FailsWithALineInsteadOfClaimingSuccess()
+    {
+        var dir = AppProcess.TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var (code, _, errors) = AppProcess.Run($"--data-dir \"{dir}\" --frames 5 --screenshot \"{shot}\"", NoDisplay);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("cannot save the screenshot", errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(shot));
     }
 
     // Without a display --frames still runs the simulation, so the player's run shows in the recorded events.
