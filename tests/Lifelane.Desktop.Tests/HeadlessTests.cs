@@ -28,6 +28,18 @@ public sealed class HeadlessTests
         Assert.Contains("cannot open a window", errors);
     }
 
+    [Fact]
+    public void Screenshot_WithoutDisplay_FailsWithALineInsteadOfClaimingSuccess()
+    {
+        var dir = AppProcess.TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var (code, _, errors) = AppProcess.Run($"--data-dir \"{dir}\" --frames 5 --screenshot \"{shot}\"", NoDisplay);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("cannot save the screenshot", errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(shot));
+    }
+
     // Without a display --frames still runs the simulation, so the player's run shows in the recorded events.
     [Theory]
     [InlineData("good", "_Complet")]

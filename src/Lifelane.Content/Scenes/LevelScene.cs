@@ -30,9 +30,14 @@ public static class LevelScene
             DecorationTables.Build(gm);
             MakeUpScreen.Build(gm);
         }
-        gm._Ending = BrideTables.IsBrideScene(gm.levelType) ? BrideTables.Build(gm)
-            : SnatchTables.IsSnatchScene(gm.levelType) ? SnatchTables.Build(gm)
-            : new GameObject("Ending").AddComponent<CelebrationEnding>();
+        gm._Ending = gm.levelType switch
+        {
+            LevelType.BrideMakeOver or LevelType.WeddingMakeOver => BrideTables.Build(gm),
+            LevelType.EducationRun => EducationTables.Build(gm),
+            LevelType.BabyMakeOver => BabyMakeOverTables.Build(gm),
+            LevelType.SnatchRun => SnatchTables.Build(gm),
+            _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
+        };
         WarmTweens();
     }
 

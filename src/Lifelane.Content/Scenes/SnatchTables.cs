@@ -17,8 +17,6 @@ public static class SnatchTables
 
     private static readonly Vector3 StrollerAhead = new(0f, 0f, 0.62f);
 
-    public static bool IsSnatchScene(LevelType type) => type == LevelType.SnatchRun;
-
     /// <summary>Builds the snatch run's tables and stroller on <paramref name="gm"/>'s character; returns the scene's ending.</summary>
     public static Ending Build(GameManager gm)
     {

@@ -21,6 +21,8 @@ public static class ContentTemplates
         DecorTemplates.Register();
         Environments.Register();
         BrideTemplates.Register();
+        EducationTemplates.Register();
+        BabyTemplates.Register();
         SnatchTemplates.Register();
     }
 }

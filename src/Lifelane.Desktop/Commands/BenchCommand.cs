@@ -73,6 +73,8 @@ public static class BenchCommand
 
     private static void Rendering(LaunchOptions options)
     {
+        // Started the way the game starts: the fonts rasterise while the window opens.
+        FontAtlas.Prepare(GameWindow.FontsDir);
         using var session = EngineSession.Start(options with { Demo = "reference" }, persistent: false);
         using var window = new GameWindow(options, vsync: false);
         var loop = session.Loop;
