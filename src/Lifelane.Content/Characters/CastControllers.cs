@@ -20,7 +20,7 @@ public static class CastControllers
         new("BootyDance", "BootyDance"), new("Idle2", "Idle2"), new("Lay", "Lay"), new("Drunk", "Drunk"),
         new("SadWalk", "SadWalk"), new("CatWalk", "CatWalk"), new("HappyWalk", "HappyWalk"), new("Crawl", "Crawl"),
         new("Sad", "Sad"), new("kiss", "Kiss"), new("kick", "Slap", "Idle"), new("groinHit", "GroinHit"),
-        new("hit", "Hit", "Idle"), new("picked", "Carry"), new("Sit", "Sit"), new("WheelChair", "WheelChair"),
+        new("hit", "Hit", "Idle"), new("job", "Job", "Idle"), new("picked", "Carry"), new("Sit", "Sit"), new("WheelChair", "WheelChair"),
         new("HoldRocket", "HoldRocket"), new("fly", "Fly"), new("CarSit", "CarSit"), new("SoccerKick", "SoccerKick", "Idle"),
         new("Happy", "Happy"), Cue.Played("Dance2", "Dance2"), Cue.Played("Victory Idle", "Victory"),
     ];

@@ -27,11 +27,17 @@ public static class GameState
             w.WriteNull("bar");
             w.WriteNull("look");
             w.WriteNull("isLevelComplete");
+            w.WriteNull("ending");
         }
         else
         {
             WriteLevel(w, level);
         }
+        // ending: the type name of the level's current ending, null when there is none.
+        if (level is not null && level._Ending.Exists())
+            w.WriteString("ending", level._Ending!.GetType().Name);
+        else
+            w.WriteNull("ending");
         w.WriteStartArray("screens");
         if (level is not null)
             WriteScreens(w, level);
@@ -102,6 +108,11 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
+        // The type of the scene's ending, so a scenario can tell which one closes the level.
+        if (level._Ending.Exists())
+            w.WriteString("ending", level._Ending!.GetType().Name);
+        else
+            w.WriteNull("ending");
     }
 
     private static void WriteScreens(Utf8JsonWriter w, GameManager level)

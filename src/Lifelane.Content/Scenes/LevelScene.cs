@@ -36,6 +36,7 @@ public static class LevelScene
             LevelType.EducationRun => EducationTables.Build(gm),
             LevelType.BabyMakeOver => BabyMakeOverTables.Build(gm),
             LevelType.SnatchRun => SnatchTables.Build(gm),
+            _ when StairsTables.Ends(gm.levelType) => StairsTables.Build(gm),
             _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
         };
         WarmTweens();

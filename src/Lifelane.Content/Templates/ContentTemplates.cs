@@ -23,6 +23,8 @@ public static class ContentTemplates
         BrideTemplates.Register();
         EducationTemplates.Register();
         BabyTemplates.Register();
+        StairsCast.Register();
+        StairsTemplates.Register();
         SnatchTemplates.Register();
     }
 }

@@ -100,6 +100,16 @@ public static class CommandLine
             if (text is not null && !ScriptedInput.TryParseStick(text, out _))
                 r.AddError($"'{text}' is not a stick hold like 0.8,20,80 (x from -1 to 1, first frame, end frame)");
         });
+        Frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1)
+                r.AddError("--frames takes a number of frames, 1 or more");
+        });
+        DataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { Length: > 0 } dir && DataFolder.Problem(dir) is { } problem)
+                r.AddError("--data-dir " + problem);
+        });
         Battery.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<float?>() is { } f && (f < 0f || f > 1f))
@@ -118,8 +128,10 @@ public static class CommandLine
             root.Options.Add(option);
         root.SetAction(result => PlayCommand.Run(Read(result)));
 
-        var bench = new Command("bench", "Measure start-up, frame times, allocations and memory; prints one `name: value` a line");
-        bench.SetAction(result => BenchCommand.Run(Read(result)));
+        var bench = new Command("bench", "Measure start-up, frame times, allocations and memory for every level scene (--scene N: one); prints one `name: value` a line");
+        var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
+        bench.Options.Add(json);
+        bench.SetAction(result => BenchCommand.Run(Read(result), result.GetValue(json)));
         root.Subcommands.Add(bench);
 
         var validate = new Command("validate", "Build every scene and check it logs no errors; exit code 0 when all are sound");
@@ -147,7 +159,7 @@ public static class CommandLine
     {
         var text = r.GetValueOrDefault<string?>();
         if (text is not null && !LaunchOptions.TryParseSize(text, out _, out _))
-            r.AddError($"'{text}' is not a size like 540x960 (64 to 8192 pixels a side)");
+            r.AddError($"{r.Option.Name} '{text}' is not a size like 540x960 (64 to 8192 pixels a side)");
     }
 
     private static LaunchOptions Read(ParseResult r)

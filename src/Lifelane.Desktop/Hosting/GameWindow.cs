@@ -133,43 +133,52 @@ public sealed class GameWindow : IDisposable
 
             if (frames is { } total && _options.ResizeTo is { } size && frame == total / 2)
                 Raylib.SetWindowSize(size.Width, size.Height);
-            PollWindow(loop);
-            var player = Lifelane.Game.Flow.AutoPlayer.Current == Lifelane.Game.Flow.AutoplayPolicy.Off;
-            var escape = Raylib.IsKeyPressed(Rl.KeyboardKey.Escape) || _options.EscapeAt == frame || _options.Script.Pressed("escape", frame);
-            if (PadInput.PausePressed() || _options.Script.Pressed("pad-start", frame))
-                TogglePause();
-            var tapping = false;
-            if (_options.ClickAt is null)
-            {
-                // The built-in player owns the screens' buttons; Escape still pauses over it.
-                var main = player && (Raylib.IsKeyPressed(Rl.KeyboardKey.Space) || Raylib.IsKeyPressed(Rl.KeyboardKey.Enter)
-                    || Raylib.IsKeyPressed(Rl.KeyboardKey.KpEnter) || PadInput.MainPressed()
-                    || _options.Script.Pressed("space", frame) || _options.Script.Pressed("enter", frame) || _options.Script.Pressed("pad-south", frame));
-                tapping = _screenKeys.Update(main, escape, Pause, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            }
-            else if (escape)
-            {
-                Pause.OnEscape();
-            }
-            if (_options.ClickAt is { } click)
-                ScriptedClick(click, frame);
-            else if (player)
-                PollInput(dt, _options.Script.StickAt(frame), tapping);
-            if (frame > 0 || !firstTickDone)
-                loop.Tick(dt);
-            Audio.Update();
-
             string? shot = null;
             if (frames is { } n && frame == n - 1)
                 shot = _options.Screenshot;
             else if (Raylib.IsKeyPressed(Rl.KeyboardKey.F12) && Data is not null)
                 shot = Data.NextScreenshotPath();
-            Renderer.RenderFrame(shot);
+            Frame(loop, frame, dt, tick: frame > 0 || !firstTickDone, shot);
             if (frame == 0)
                 Debug.Log($"First frame presented {FirstFrameMs():0} ms after the process started");
         }
         loop.Quit();
         return 0;
+    }
+
+    /// <summary>
+    /// One frame as a player gets it: the window's state, keys, gamepad and mouse into the engine, the tick, the
+    /// audio and the drawn picture (saved to <paramref name="screenshot"/> when given). The benchmark plays whole
+    /// levels through it.
+    /// </summary>
+    public void Frame(EngineLoop loop, int frame, float dt, bool tick = true, string? screenshot = null)
+    {
+        PollWindow(loop);
+        var player = Lifelane.Game.Flow.AutoPlayer.Current == Lifelane.Game.Flow.AutoplayPolicy.Off;
+        var escape = Raylib.IsKeyPressed(Rl.KeyboardKey.Escape) || _options.EscapeAt == frame || _options.Script.Pressed("escape", frame);
+        if (PadInput.PausePressed() || _options.Script.Pressed("pad-start", frame))
+            TogglePause();
+        var tapping = false;
+        if (_options.ClickAt is null)
+        {
+            // The built-in player owns the screens' buttons; Escape still pauses over it.
+            var main = player && (Raylib.IsKeyPressed(Rl.KeyboardKey.Space) || Raylib.IsKeyPressed(Rl.KeyboardKey.Enter)
+                || Raylib.IsKeyPressed(Rl.KeyboardKey.KpEnter) || PadInput.MainPressed()
+                || _options.Script.Pressed("space", frame) || _options.Script.Pressed("enter", frame) || _options.Script.Pressed("pad-south", frame));
+            tapping = _screenKeys.Update(main, escape, Pause, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        else if (escape)
+        {
+            Pause.OnEscape();
+        }
+        if (_options.ClickAt is { } click)
+            ScriptedClick(click, frame);
+        else if (player)
+            PollInput(dt, _options.Script.StickAt(frame), tapping);
+        if (tick)
+            loop.Tick(dt);
+        Audio.Update();
+        Renderer.RenderFrame(screenshot);
     }
 
     // Runs on a signal thread: only raises the flag the frame loop reads.

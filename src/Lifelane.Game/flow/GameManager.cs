@@ -100,7 +100,7 @@ public partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (!FixedTouchField.Flag && FixedTouchField.Pressed)
+        if (!FixedTouchField.Flag && StartTouch())
         {
             startGame();
             FixedTouchField.Flag = true;
@@ -123,7 +123,7 @@ public partial class GameManager : Behaviour
         var level = CurrentLevel;
         level.gameObject.SetActive(true);
         level.Spawn();
-        FixedTouchField.Flag = false;
+        OpenStartLatch();
         Tutorial.SetActive(true);
         Menu.SetActive(true);
         GamePlayScreen.SetActive(false);
@@ -142,7 +142,7 @@ public partial class GameManager : Behaviour
         this.RunDelayed(0.5f, () =>
         {
             TutorialVideoPanel!.SetActive(true);
-            FixedTouchField.Flag = false;
+            OpenStartLatch();
         });
         return true;
     }

@@ -331,18 +331,4 @@ public sealed class SnatchRunTests : HostFixture
         Assert.Equal(chaseOn, Player.canFollowMe);
         Assert.Empty(Errors);
     }
-
-    private List<string> LevelEvents()
-    {
-        var suffixes = new List<string>();
-        foreach (var e in Host.Events.Events)
-        {
-            if (e.Name != "GameData")
-                continue;
-            var quote = e.Data.LastIndexOf("\":\"", StringComparison.Ordinal);
-            if (quote >= 0)
-                suffixes.Add(e.Data[(quote + 3)..].TrimEnd('}', '"'));
-        }
-        return suffixes;
-    }
 }

@@ -234,18 +234,4 @@ public sealed class AutoplayScenarioTests : HostFixture
 
         Assert.Equal(0, allocated);
     }
-
-    private List<string> LevelEvents()
-    {
-        var suffixes = new List<string>();
-        foreach (var e in Host.Events.Events)
-        {
-            if (e.Name != "GameData")
-                continue;
-            var quote = e.Data.LastIndexOf("\":\"", StringComparison.Ordinal);
-            if (quote >= 0)
-                suffixes.Add(e.Data[(quote + 3)..].TrimEnd('}', '"'));
-        }
-        return suffixes;
-    }
 }

@@ -87,6 +87,21 @@ public abstract class HostFixture : IDisposable
         return done();
     }
 
+    /// <summary>The suffixes of the level events reported so far ("_Start", "_Complet"...), in order.</summary>
+    protected List<string> LevelEvents()
+    {
+        var suffixes = new List<string>();
+        foreach (var e in Host.Events.Events)
+        {
+            if (e.Name != "GameData")
+                continue;
+            var quote = e.Data.LastIndexOf("\":\"", StringComparison.Ordinal);
+            if (quote >= 0)
+                suffixes.Add(e.Data[(quote + 3)..].TrimEnd('}', '"'));
+        }
+        return suffixes;
+    }
+
     protected static void Click(string button)
     {
         Assert.True(EventSystem.current!.TryTap(button, out var error), error);
