@@ -27,6 +27,7 @@ public static class GameState
             w.WriteNull("bar");
             w.WriteNull("look");
             w.WriteNull("isLevelComplete");
+            w.WriteNull("ending");
         }
         else
         {
@@ -102,6 +103,11 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
+        // The type of the level's ending: a career level's turns to the chosen career's at its gate.
+        if (level._Ending.Exists())
+            w.WriteString("ending", level._Ending!.GetType().Name);
+        else
+            w.WriteNull("ending");
     }
 
     private static void WriteScreens(Utf8JsonWriter w, GameManager level)

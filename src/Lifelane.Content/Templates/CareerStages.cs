@@ -19,6 +19,9 @@ public static class CareerStages
     /// <summary>How far past the line she walks in every ending.</summary>
     public const float SpotZ = 6f;
 
+    // Over the end platform's stage (0.12 high).
+    private const float PitchTop = 0.14f;
+
     private static readonly Color Turf = Color.FromHex("#4CBF5A");
     private static readonly Color TurfLight = Color.FromHex("#5FD16C");
     private static readonly Color Line = Color.FromHex("#FFFFFF");
@@ -62,17 +65,18 @@ public static class CareerStages
         var t = stage.transform;
         Shapes.Merged("Pitch", PropMesh.Get("Stage-Pitch", k =>
         {
-            // A turf lane along the last of the track, then the pitch across the end platform, mown in stripes.
+            // A turf lane along the last of the track, then the pitch across the end platform, mown in stripes and
+            // raised over the platform's round stage.
             k.Add(PrimitiveMeshes.Box(new Vector3(4f, 0.02f, 9f)), Turf, new Vector3(0f, 0.01f, 5.5f));
             for (var i = 0; i < 8; i++)
-                k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, 0.02f, 2f)), i % 2 == 0 ? Turf : TurfLight, new Vector3(0f, 0.012f, 11f + i * 2f));
+                k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, PitchTop, 2f)), i % 2 == 0 ? Turf : TurfLight, new Vector3(0f, PitchTop / 2f, 11f + i * 2f));
             k.Add(PrimitiveMeshes.Box(new Vector3(4f, 0.025f, 0.08f)), Line, new Vector3(0f, 0.02f, 6.7f));
             k.Add(PrimitiveMeshes.Torus(1.2f, 0.04f, 28, 3), Line, new Vector3(0f, 0.02f, 6.7f), scale: new Vector3(1f, 0.2f, 1f));
             // The penalty box before the goal.
-            k.Add(PrimitiveMeshes.Box(new Vector3(6f, 0.025f, 0.08f)), Line, new Vector3(0f, 0.025f, 16.5f));
+            k.Add(PrimitiveMeshes.Box(new Vector3(6f, 0.02f, 0.08f)), Line, new Vector3(0f, PitchTop, 16.5f));
             for (var side = -1; side <= 1; side += 2)
-                k.Add(PrimitiveMeshes.Box(new Vector3(0.08f, 0.025f, 4f)), Line, new Vector3(side * 3f, 0.025f, 18.5f));
-            k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, 0.025f, 0.08f)), Line, new Vector3(0f, 0.025f, 20.5f));
+                k.Add(PrimitiveMeshes.Box(new Vector3(0.08f, 0.02f, 4f)), Line, new Vector3(side * 3f, PitchTop, 18.5f));
+            k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, 0.02f, 0.08f)), Line, new Vector3(0f, PitchTop, 20.5f));
             // The goal: posts, crossbar and the frame of the net.
             for (var side = -1; side <= 1; side += 2)
             {

@@ -49,6 +49,8 @@ public sealed class BuildListTests : HostFixture
         Assert.NotNull(player.Motheranim!.runtimeAnimatorController);
         if (type is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
             Assert.IsType<KissEnding>(gm._Ending);
+        else if (type == LevelType.CareerSelection)
+            Assert.IsType<CareerEnding>(gm._Ending);
         else
             Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
