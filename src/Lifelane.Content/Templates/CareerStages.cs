@@ -108,6 +108,9 @@ public static class CareerStages
         Choices.Quad(panel.transform, "Icon", CareerIcons.Of(CareerType.Football), new Vector3(-0.5f, 0f, -0.02f), new Vector2(0.5f, 0.5f), Line, 5);
         Label(panel.transform, "KICK!", new Vector3(0.2f, 0f, -0.03f), 0.09f, 6);
 
+        // Beside and behind her, the ball, the flight and the goal in one view.
+        var aim = Shapes.Point("KickView", new Vector3(-0.1f, 0.8f, SpotZ + 4f), t);
+        set.KickCam = Camera(t, "KickCam", new Vector3(1f, 2.2f, SpotZ - 4.5f), aim);
         set.SoccerStage = stage;
         set.BallPosition = ball;
         set.BallPanel = panel;
@@ -132,8 +135,9 @@ public static class CareerStages
         }), Vector3.Zero, t);
         var rocket = Shapes.Point("RocketPosition", new Vector3(0f, 0.3f, padZ), t);
         rocket.gameObject.SetActive(false);
-        // From the side, looking up at the rocket as it climbs.
-        var cam = Camera(t, "EndCam", new Vector3(-5.2f, 1.6f, SpotZ - 2.5f), rocket);
+        // From behind and to the side, following the rocket's middle as it climbs.
+        var middle = Shapes.Point("RocketView", new Vector3(0f, 1.9f, 0f), rocket);
+        var cam = Camera(t, "EndCam", new Vector3(-6.5f, 2.6f, SpotZ - 5.5f), middle);
 
         set.RocketStage = stage;
         set.RocketPosition = rocket;
@@ -147,7 +151,7 @@ public static class CareerStages
         Shapes.Merged("Scene", PropMesh.Get("Stage-Police", k =>
         {
             // The patrol car, parked across behind her.
-            var car = new Vector3(1.9f, 0f, SpotZ + 2.4f);
+            var car = new Vector3(1.7f, 0f, SpotZ + 2.2f);
             var turn = new Vector3(0f, -20f, 0f);
             k.Add(PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.6f, 3f), 0.2f, 2), Line, car + new Vector3(0f, 0.55f, 0f), turn);
             k.Add(PrimitiveMeshes.RoundedBox(new Vector3(1.3f, 0.5f, 1.6f), 0.18f, 2), Navy, car + new Vector3(0f, 1.05f, -0.1f), turn);
@@ -212,7 +216,7 @@ public static class CareerStages
     {
         var spot = Shapes.Point("EndPosition", new Vector3(0f, 0f, SpotZ), stage);
         var face = Shapes.Point("Face", new Vector3(0f, 1.15f, SpotZ), stage);
-        var cam = Camera(stage, "EndingCam", new Vector3(0.9f, 1.7f, SpotZ - 3.6f), face);
+        var cam = Camera(stage, "EndingCam", new Vector3(0.5f, 1.8f, SpotZ - 4.6f), face);
         if (police)
         {
             set.PoliceEndPosition = spot;
@@ -225,14 +229,10 @@ public static class CareerStages
         }
     }
 
+    // An ending's fixed camera that turns to follow its subject, off until the ending needs it.
     private static GameObject Camera(Transform parent, string name, Vector3 at, Transform lookAt)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = at;
-        var cam = go.AddComponent<VirtualCamera>();
-        cam.Priority = 50;
-        cam.fieldOfView = 50f;
-        cam.LookAt = lookAt;
+        var go = BrideTemplates.CoupleCamera(name, parent, at, lookAt);
         go.SetActive(false);
         return go;
     }
