@@ -27,6 +27,7 @@ public static class GameState
             w.WriteNull("bar");
             w.WriteNull("look");
             w.WriteNull("isLevelComplete");
+            w.WriteNull("ending");
         }
         else
         {
@@ -102,6 +103,11 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
+        // The scene's ending by its type's name ("StairsEnding", "KissEnding"...).
+        if (level._Ending.Exists())
+            w.WriteString("ending", level._Ending!.GetType().Name);
+        else
+            w.WriteNull("ending");
     }
 
     private static void WriteScreens(Utf8JsonWriter w, GameManager level)
