@@ -68,7 +68,8 @@ public static class PregnancyTemplates
             {
                 for (var col = -2; col <= 2; col++)
                 {
-                    if (row == 0 && col == 0)
+                    // The doors below, the sign above them.
+                    if (col == 0)
                         continue;
                     k.Add(PrimitiveMeshes.RoundedBox(new Vector3(1.1f, 1f, 0.08f), 0.06f, 2), Glass, new Vector3(col * 1.7f, 1.9f + row * 1.9f, -0.52f));
                     k.Add(PrimitiveMeshes.Box(new Vector3(1.25f, 0.1f, 0.16f)), Trim, new Vector3(col * 1.7f, 1.35f + row * 1.9f, -0.55f));
@@ -95,7 +96,7 @@ public static class PregnancyTemplates
         }), Vector3.Zero, t);
 
         var sign = new GameObject("Sign", t);
-        sign.transform.localPosition = new Vector3(0f, 3.5f, -0.58f);
+        sign.transform.localPosition = new Vector3(0f, 3.8f, -0.58f);
         var text = sign.AddComponent<TextMesh>();
         text.text = "HOSPITAL";
         text.fontSize = 60;
@@ -171,6 +172,12 @@ public static class PregnancyTemplates
             }
         }), Vector3.Zero, r);
 
+        // Indoor light, whatever the sky outside: it comes on as the room appears in the dark.
+        var light = room.AddComponent<Lifelane.Content.Scenes.EnvironmentLook>();
+        light.ambient = new Color(0.78f, 0.74f, 0.76f);
+        light.sunColor = new Color(1f, 0.97f, 0.92f);
+        light.sunIntensity = 0.75f;
+
         var stretcher = Shapes.Point("Stretcher", new Vector3(0.2f, 1.1f, 3.6f), r);
         set.Strecher = stretcher;
         var scene = room.AddComponent<DeliveryScene>();
@@ -190,11 +197,12 @@ public static class PregnancyTemplates
         set.BabyThorwPos = Shapes.Point("BabyTarget", new Vector3(3f, 1.1f, 4.3f), r);
 
         var cam = new GameObject("DeliveryCam", r);
-        cam.transform.localPosition = new Vector3(-0.6f, 2.7f, 0.2f);
+        // From the front corner, so the stretcher's length fits a tall screen.
+        cam.transform.localPosition = new Vector3(-2.9f, 3.1f, -0.1f);
         var vcam = cam.AddComponent<VirtualCamera>();
         vcam.Priority = 60;
-        vcam.fieldOfView = 55f;
-        vcam.LookAt = Shapes.Point("Focus", new Vector3(0.5f, 1.35f, 4f), r);
+        vcam.fieldOfView = 58f;
+        vcam.LookAt = Shapes.Point("Focus", new Vector3(0.35f, 1.3f, 3.9f), r);
         return room;
     }
 

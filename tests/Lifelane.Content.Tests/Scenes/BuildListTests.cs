@@ -49,6 +49,8 @@ public sealed class BuildListTests : HostFixture
         Assert.NotNull(player.Motheranim!.runtimeAnimatorController);
         if (type is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
             Assert.IsType<KissEnding>(gm._Ending);
+        else if (type == LevelType.PregnantRun)
+            Assert.IsType<HospitalEnding>(gm._Ending);
         else
             Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
@@ -86,8 +88,8 @@ public sealed class BuildListTests : HostFixture
     [Fact]
     public void Character_Running_WalksTheWholeWayAndDancesAtTheEnd()
     {
-        // A scene that still ends with the celebration; the bride scenes end with the kiss.
-        var gm = LoadLevel(8);
+        // A scene that still ends with the celebration; the bride scenes end with the kiss, the pregnancy one in the hospital.
+        var gm = LoadLevel(9);
         var animator = Player.Motheranim!;
         var leg = Player.transform.Find("hips")!.Find("upperLeg.L")!;
         TapToStart();
