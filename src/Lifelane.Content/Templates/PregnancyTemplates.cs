@@ -253,16 +253,17 @@ public static class PregnancyTemplates
         recoil.enabled = false;
         ending.Cannon = cannon;
 
-        // Inside the mouth, so the baby stands with its legs in the barrel.
-        ending.CannonMouth = Shapes.Point("CannonMouth", new Vector3(0f, 0.55f, 1.05f), cannon);
+        // Just inside the mouth, so the baby stands with its legs in the barrel and waves over the lip.
+        ending.CannonMouth = Shapes.Point("CannonMouth", new Vector3(0f, 0.75f, 1.15f), cannon);
         ending.BabyStartPos = Shapes.Point("BabyStartPos", new Vector3(0f, 0f, -1f), t);
 
         var aim = new GameObject("ShootCamera", t);
-        aim.transform.localPosition = new Vector3(2.4f, 2.3f, 0.9f);
+        // Over her shoulder, the baby in the mouth in front and its father far down the track.
+        aim.transform.localPosition = new Vector3(-2.1f, 2.6f, 0.2f);
         var vcam = aim.AddComponent<VirtualCamera>();
         vcam.Priority = 50;
         vcam.fieldOfView = 55f;
-        vcam.LookAt = Shapes.Point("Aim", new Vector3(0f, 1.6f, 4.6f), t);
+        vcam.LookAt = Shapes.Point("Aim", new Vector3(0.3f, 1.8f, 6.5f), t);
         aim.SetActive(false);
         ending.ShootCamera = aim.transform;
 
@@ -276,7 +277,7 @@ public static class PregnancyTemplates
         // A high arc from the mouth into his arms, walked from the first point to the last.
         var path = new GameObject("FlightPath", t);
         var extra = path.AddComponent<ExtraPath>();
-        Vector3[] arc = [new(0f, 1.5f, 4.05f), new(0f, 3.6f, 6.5f), new(0f, 5f, 9.5f), new(0f, 5.3f, 12f), new(0f, 4.4f, 14.6f), new(0f, 2.6f, 16.6f), new(0f, 0.95f, 18.05f)];
+        Vector3[] arc = [new(0f, 1.7f, 4.15f), new(0f, 3.6f, 6.5f), new(0f, 5f, 9.5f), new(0f, 5.3f, 12f), new(0f, 4.4f, 14.6f), new(0f, 2.6f, 16.6f), new(0f, 0.95f, 18.05f)];
         for (var i = 0; i < arc.Length; i++)
             Shapes.Point("P" + i, arc[i], path.transform);
         extra.CollectPoints();

@@ -32,7 +32,7 @@ public sealed class PregnancyScenarioTests : HostFixture
         return done();
     }
 
-    private void LoadScene8(int track, int visibleLevel)
+    private void LoadScene8(int track, int visibleLevel, string policy)
     {
         Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
         Send("{\"op\":\"setpref\",\"key\":\"LevelNo\",\"int\":7}");
@@ -44,7 +44,7 @@ public sealed class PregnancyScenarioTests : HostFixture
         Assert.Equal("PregnantRun", menu.GetProperty("levelType").GetString());
         // The cannon is no ending of the scene's: the scene's ending is the hospital on every track.
         Assert.Equal("HospitalEnding", menu.GetProperty("ending").GetString());
-        Send("{\"op\":\"autoplay\",\"policy\":\"good\"}");
+        Send("{\"op\":\"autoplay\",\"policy\":\"" + policy + "\"}");
     }
 
     private List<JsonElement> Ads() => Send("{\"op\":\"ads\",\"since\":0}").GetProperty("ads").EnumerateArray().ToList();
@@ -55,10 +55,13 @@ public sealed class PregnancyScenarioTests : HostFixture
     private List<string> LevelEvents() =>
         Send("{\"op\":\"events\",\"since\":0}").GetProperty("events").EnumerateArray().Select(e => e.GetProperty("data").GetString()!).ToList();
 
-    [Fact]
-    public void HospitalTrack_GoodPlay_WalksInDeliversInTheDarkAndCompletes()
+    // Neither ending can fail: bad play completes the level too.
+    [Theory]
+    [InlineData("good")]
+    [InlineData("bad")]
+    public void HospitalTrack_EitherPlay_WalksInDeliversInTheDarkAndCompletes(string policy)
     {
-        LoadScene8(track: 0, visibleLevel: 3);
+        LoadScene8(track: 0, visibleLevel: 3, policy);
         Assert.True(AdvanceUntil(() => State().GetProperty("isLevelComplete").GetBoolean(), 70f, 0.5f));
         Assert.True(State().GetProperty("player").GetProperty("tempStop").GetBoolean());
 
@@ -77,10 +80,12 @@ public sealed class PregnancyScenarioTests : HostFixture
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void CannonTrack_GoodPlay_ShootsTheBabyIntoItsFathersArmsAndCompletes()
+    [Theory]
+    [InlineData("good")]
+    [InlineData("bad")]
+    public void CannonTrack_EitherPlay_ShootsTheBabyIntoItsFathersArmsAndCompletes(string policy)
     {
-        LoadScene8(track: 1, visibleLevel: 2);
+        LoadScene8(track: 1, visibleLevel: 2, policy);
         Assert.True(AdvanceUntil(() => Get("CannonLaunch/CannonThrowEnding.Loaded").GetBoolean(), 70f, 0.25f), State().GetRawText());
         var stopped = State();
         Assert.False(stopped.GetProperty("isLevelComplete").GetBoolean());
