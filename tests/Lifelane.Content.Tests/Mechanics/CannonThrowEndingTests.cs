@@ -118,6 +118,7 @@ public sealed class CannonThrowEndingTests : HostFixture
         Assert.Equal(7, GameData.LevelNo);
         Host.Advance(0.3f);
         Assert.Equal(8, GameData.LevelNo);
+        Host.Advance(1.5f);
         Assert.Contains(Host.Ads.Ads, a => a.Action == "show" && a.Placement == "CannonEnding");
         Assert.Empty(Errors);
     }

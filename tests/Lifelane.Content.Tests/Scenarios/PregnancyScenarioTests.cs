@@ -52,7 +52,7 @@ public sealed class PregnancyScenarioTests : HostFixture
     private static bool Shown(JsonElement ad, string placement) =>
         ad.GetProperty("action").GetString() == "show" && ad.GetProperty("placement").GetString() == placement;
 
-    private List<string> LevelEvents() =>
+    private List<string> EventData() =>
         Send("{\"op\":\"events\",\"since\":0}").GetProperty("events").EnumerateArray().Select(e => e.GetProperty("data").GetString()!).ToList();
 
     // Neither ending can fail: bad play completes the level too.
@@ -70,7 +70,7 @@ public sealed class PregnancyScenarioTests : HostFixture
         Assert.True(Get("SceneFader/Black/Image.color")[3].GetSingle() > 0.99f);
 
         Assert.True(AdvanceUntil(() => State().GetProperty("scene").GetInt32() == 9, 10f, 0.25f));
-        var events = LevelEvents();
+        var events = EventData();
         Assert.Contains("{\"LVL_3\":\"_Complet\"}", events);
         Assert.DoesNotContain(events, e => e.Contains("_Fail", StringComparison.Ordinal));
         var ads = Ads();
@@ -99,7 +99,7 @@ public sealed class PregnancyScenarioTests : HostFixture
         Assert.Equal("spine", Get("Baby/Transform.parent").GetString());
 
         Assert.True(AdvanceUntil(() => State().GetProperty("scene").GetInt32() == 9, 6f, 0.25f));
-        var events = LevelEvents();
+        var events = EventData();
         Assert.Contains("{\"LVL_2\":\"_Complet\"}", events);
         Assert.DoesNotContain(events, e => e.Contains("_Fail", StringComparison.Ordinal));
         Assert.Contains(Ads(), a => Shown(a, "CannonEnding"));
