@@ -92,7 +92,7 @@ public static class CastControllers
 
     public static AnimatorController Child => s_child ??= Build("Child", ChildCues);
 
-    /// <summary>A child riding on her shoulders: both idles sit; every other cue is the child's own.</summary>
+    /// <summary>A child riding on her hip: both idles sit; every other cue is the child's own.</summary>
     public static AnimatorController ChildRider => s_childRider ??= Build("ChildRider",
         Array.ConvertAll(ChildCues, c => c.State is "Idle" or "Idle2" ? c with { Clip = "Sit" } : c));
 
