@@ -57,7 +57,7 @@ public static class BreakUpTables
         return table;
     }
 
-    // Face to face by a park bench, a lamp on either side.
+    // Face to face by a park bench, a lamp on either side; the props keep to the track's edges, out of her way.
     private static void Couple(BreakUpControl control)
     {
         var scene = new GameObject("BreakUpScene");
@@ -77,13 +77,14 @@ public static class BreakUpTables
         girl.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
         control.Girl = girl.transform;
 
-        var bench = Shapes.Point("Bench", new Vector3(0f, 0f, 1.6f), t);
-        Shapes.Prim("Seat", PrimitiveMeshes.RoundedBox(new Vector3(1.8f, 0.08f, 0.45f), 0.03f), BenchWood, new Vector3(0f, 0.45f, 0f), bench);
-        Shapes.Prim("Back", PrimitiveMeshes.RoundedBox(new Vector3(1.8f, 0.35f, 0.06f), 0.03f), BenchWood, new Vector3(0f, 0.8f, 0.22f), bench, euler: new Vector3(-10f, 0f, 0f));
+        var bench = Shapes.Point("Bench", new Vector3(1.85f, 0f, 0.4f), t);
+        bench.localEulerAngles = new Vector3(0f, -90f, 0f);
+        Shapes.Prim("Seat", PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.08f, 0.42f), 0.03f), BenchWood, new Vector3(0f, 0.45f, 0f), bench);
+        Shapes.Prim("Back", PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.35f, 0.06f), 0.03f), BenchWood, new Vector3(0f, 0.8f, 0.2f), bench, euler: new Vector3(-10f, 0f, 0f));
         for (var side = -1; side <= 1; side += 2)
         {
-            Shapes.Prim("Leg", PrimitiveMeshes.Box(new Vector3(0.06f, 0.45f, 0.4f)), BenchIron, new Vector3(side * 0.8f, 0.22f, 0f), bench);
-            var lamp = Shapes.Point("Lamp", new Vector3(side * 1.5f, 0f, 1.4f), t);
+            Shapes.Prim("Leg", PrimitiveMeshes.Box(new Vector3(0.06f, 0.45f, 0.38f)), BenchIron, new Vector3(side * 0.65f, 0.22f, 0f), bench);
+            var lamp = Shapes.Point("Lamp", new Vector3(side * 2.05f, 0f, 1.6f), t);
             Shapes.Prim("Pole", PrimitiveMeshes.Cylinder(0.05f, 2.6f, 8), BenchIron, new Vector3(0f, 1.3f, 0f), lamp);
             Shapes.Prim("Light", PrimitiveMeshes.Sphere(0.16f, 12, 8), Lamp, new Vector3(0f, 2.7f, 0f), lamp);
         }
