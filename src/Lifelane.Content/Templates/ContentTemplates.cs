@@ -23,5 +23,6 @@ public static class ContentTemplates
         BrideTemplates.Register();
         StairsCast.Register();
         StairsTemplates.Register();
+        DadTemplates.Register();
     }
 }
