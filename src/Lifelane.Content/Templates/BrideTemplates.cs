@@ -173,7 +173,7 @@ public static class BrideTemplates
         return root;
     }
 
-    private static GameObject CoupleCamera(string name, Transform parent, Vector3 at, Transform couple)
+    internal static GameObject CoupleCamera(string name, Transform parent, Vector3 at, Transform couple)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = at;
@@ -184,8 +184,8 @@ public static class BrideTemplates
         return go;
     }
 
-    // The particle pool's confetti, turned into a steady fountain.
-    private static void Confetti(Transform parent, Vector3 at)
+    /// <summary>The particle pool's confetti, turned into a steady fountain (the altar's and the cannon's celebrations).</summary>
+    internal static void Confetti(Transform parent, Vector3 at)
     {
         var go = Object.Instantiate(TemplateLibrary.Get("ConfettiBlast")!, parent);
         go.transform.localPosition = at;
