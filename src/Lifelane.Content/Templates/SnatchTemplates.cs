@@ -132,10 +132,11 @@ public static class SnatchTemplates
         var text = label.AddComponent<TextMesh>();
         text.text = "#@!";
         text.fontSize = 40;
-        text.characterSize = 0.06f;
+        text.characterSize = 0.07f;
         text.fontStyle = FontStyle.Bold;
         text.anchor = TextAnchor.MiddleCenter;
         text.color = Angry;
+        text.sortingOrder = 6;
         bubble.SetActive(false);
         return bubble;
     }
