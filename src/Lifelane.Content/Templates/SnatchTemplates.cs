@@ -205,7 +205,7 @@ public static class SnatchTemplates
         for (var row = 0; row < courses; row++)
         {
             // Odd courses hold one brick fewer, centred, so the joints stagger.
-            var count = row % 2 == 0 ? 7 : 6;
+            var count = row % 2 == 0 ? 5 : 4;
             for (var i = 0; i < count; i++)
             {
                 var x = (i - (count - 1) * 0.5f) * size.X;
