@@ -162,6 +162,8 @@ public class Civillian : Behaviour, IAutoplayChoice
             anim!.SetTrigger("Run");
         if (Trail.Exists())
             Trail!.SetActive(true);
+        // The robbed child says what it thinks of that at once, not only when the crowd next picks it.
+        ShowEmoji();
         if (Level is { } level && level.crowd.Exists())
             level.crowd!.Remove_Add_Last(this);
         else
