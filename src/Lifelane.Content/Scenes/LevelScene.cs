@@ -35,6 +35,12 @@ public static class LevelScene
             LevelType.BrideMakeOver or LevelType.WeddingMakeOver => BrideTables.Build(gm),
             LevelType.EducationRun => EducationTables.Build(gm),
             LevelType.BabyMakeOver => BabyMakeOverTables.Build(gm),
+            LevelType.SnatchRun => SnatchTables.Build(gm),
+            LevelType.CareerSelection => CareerTables.Build(gm),
+            LevelType.PregnantRun => PregnancyTables.Build(gm),
+            LevelType.Schooling => SchoolingTables.Build(gm),
+            LevelType.BreakupRun => BreakUpTables.Build(gm),
+            _ when StairsTables.Ends(gm.levelType) => StairsTables.Build(gm),
             _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
         };
         WarmTweens();

@@ -23,5 +23,12 @@ public static class ContentTemplates
         BrideTemplates.Register();
         EducationTemplates.Register();
         BabyTemplates.Register();
+        StairsCast.Register();
+        StairsTemplates.Register();
+        SnatchTemplates.Register();
+        CareerTemplates.Register();
+        PregnancyTemplates.Register();
+        SchoolingTemplates.Register();
+        BreakUpTemplates.Register();
     }
 }

@@ -49,7 +49,7 @@ public static class ContentValidator
             try
             {
                 var track = TrackLoader.LoadFile(file);
-                if (!HasFinishLine(track))
+                if (!TrackLibrary.HasFinishLine(track))
                     problems.Add(new ContentProblem(Path.GetFileName(file), "placements", "no FinishLine: the level could never complete"));
                 Object.DestroyImmediate(track);
             }

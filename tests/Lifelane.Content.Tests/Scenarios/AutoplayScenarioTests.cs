@@ -36,12 +36,13 @@ public sealed class AutoplayScenarioTests : HostFixture
     }
 
     // The tiered bar of the baby-raise and education runs fails the run at its last underflow; the career and
-    // baby make-over finish lines fail a bar under 0.2 at the end.
+    // baby make-over finish lines fail a bar under 0.2 at the end; the break-up run fails when he escapes.
     [Theory]
     [InlineData(3, "_Fail")]
     [InlineData(7, "_Fail")]
     [InlineData(5, "_FailEnd")]
     [InlineData(6, "_FailEnd")]
+    [InlineData(10, "_FailEnd")]
     public void BadPlay_LevelTypeThatCanFail_FailsTheLevel(int scene, string failure)
     {
         var gm = LoadLevel(scene);
@@ -233,19 +234,5 @@ public sealed class AutoplayScenarioTests : HostFixture
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-    }
-
-    private List<string> LevelEvents()
-    {
-        var suffixes = new List<string>();
-        foreach (var e in Host.Events.Events)
-        {
-            if (e.Name != "GameData")
-                continue;
-            var quote = e.Data.LastIndexOf("\":\"", StringComparison.Ordinal);
-            if (quote >= 0)
-                suffixes.Add(e.Data[(quote + 3)..].TrimEnd('}', '"'));
-        }
-        return suffixes;
     }
 }
