@@ -67,8 +67,11 @@ public sealed class BabyAndEducationScenarioTests : HostFixture
         }, Timeout);
 
         Assert.True(done, string.Join(", ", LevelEvents()));
+        // The interstitial comes behind the loading overlay, a moment after the completion.
+        Send("{\"op\":\"advance\",\"seconds\":2.5}");
         var state = State();
         Assert.Equal(4, state.GetProperty("visibleLevelId").GetInt32());
+        Assert.Equal(scene + 1, state.GetProperty("scene").GetInt32());
         Assert.Equal(scene % 10, state.GetProperty("levelNo").GetInt32());
         Assert.True(top, "the child reached the top of the stairs");
         Assert.True(spun, "the spin panel came up");
