@@ -8,16 +8,11 @@ namespace Lifelane.Content.Art;
 /// </summary>
 public static class Icons
 {
-    private const int Cell = 128;
-    private const int Pad = 4;
     private const int PerRow = 4;
 
     private static readonly Color CoinRim = Color.FromHex("#E8961C");
     private static readonly Color CoinFace = Color.FromHex("#FFCB3D");
     private static readonly Color CoinMark = Color.FromHex("#F2A81F");
-
-    private static readonly SdfAtlas s_atlas = new("Icons", (int)Id.Count, PerRow, Cell, Pad, (i, p, px) => Shade((Id)i, p, px));
-    private static Sprite?[]? s_sprites;
 
     private enum Id { Coin, Gear, SoundOn, SoundOff, Vibration, Play, Restart, Video, Star, Heart, Key, Lock, Close, Hand, Count }
 
@@ -36,13 +31,9 @@ public static class Icons
     public static Sprite Close => Get(Id.Close);
     public static Sprite Hand => Get(Id.Hand);
 
-    private static Sprite Get(Id id)
-    {
-        var sprites = s_sprites;
-        if (sprites is null || !sprites[(int)id].Exists())
-            s_sprites = sprites = s_atlas.Build();
-        return sprites[(int)id]!;
-    }
+    private static readonly SdfAtlas s_atlas = new("Icons", (int)Id.Count, PerRow, (i, p, px) => Shade((Id)i, p, px));
+
+    private static Sprite Get(Id id) => s_atlas.Get((int)id);
 
     private static Color Shade(Id id, Vector2 p, float px)
     {
@@ -179,5 +170,6 @@ public static class Icons
         return Sdf.Union(finger, Sdf.Union(palm, Sdf.Union(middle, Sdf.Union(ring, thumb))));
     }
 
-    private static Color Over(Color under, Color color, float distance, float px) => Sdf.Over(under, color, distance, px);
+    // Straight-alpha "over" of a shape's colour, with an edge one pixel soft.
+    private static Color Over(Color under, Color color, float distance, float px) => SdfAtlas.Over(under, color, distance, px);
 }

@@ -8,8 +8,6 @@ namespace Lifelane.Content.Art;
 /// </summary>
 public static class QuizPictures
 {
-    private const int Cell = 128;
-    private const int Pad = 4;
     private const int PerRow = 8;
     private const float Outline = 0.055f;
 
@@ -34,18 +32,11 @@ public static class QuizPictures
     private static readonly Color Rust = Color.FromHex("#D9553B");
     private static readonly Color Glass = Color.FromHex("#DDE6F0");
 
-    private static readonly SdfAtlas s_atlas = new("QuizPictures", Enum.GetValues<QuizPicture>().Length, PerRow, Cell, Pad, Shade);
-    private static Sprite?[]? s_sprites;
+    private static readonly SdfAtlas s_atlas = new("QuizPictures", Enum.GetValues<QuizPicture>().Length, PerRow, Shade);
 
     public static int Count => Enum.GetValues<QuizPicture>().Length;
 
-    public static Sprite Get(QuizPicture picture)
-    {
-        var sprites = s_sprites;
-        if (sprites is null || !sprites[(int)picture].Exists())
-            s_sprites = sprites = s_atlas.Build();
-        return sprites[(int)picture]!;
-    }
+    public static Sprite Get(QuizPicture picture) => s_atlas.Get((int)picture);
 
     private static Color Shade(int index, Vector2 p, float px)
     {

@@ -165,7 +165,7 @@ public static class BrideTemplates
         return root;
     }
 
-    private static GameObject CoupleCamera(string name, Transform parent, Vector3 at, Transform couple)
+    internal static GameObject CoupleCamera(string name, Transform parent, Vector3 at, Transform couple)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = at;
