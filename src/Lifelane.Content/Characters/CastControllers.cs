@@ -103,7 +103,7 @@ public static class CastControllers
     public static AnimatorController WallChild => s_wallChild ??= Build("WallChild",
         Array.ConvertAll(ChildCues, c => c.State is "die" or "BootyDance" or "punch" ? c with { Triggered = true } : c));
 
-    /// <summary>A child riding on her shoulders: both idles sit; every other cue is the child's own.</summary>
+    /// <summary>A child riding on her hip: both idles sit; every other cue is the child's own.</summary>
     public static AnimatorController ChildRider => s_childRider ??= Build("ChildRider",
         Array.ConvertAll(ChildCues, c => c.State is "Idle" or "Idle2" ? c with { Clip = "Sit" } : c));
 

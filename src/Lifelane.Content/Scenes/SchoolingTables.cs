@@ -8,14 +8,14 @@ using Lifelane.Game.Mechanics;
 namespace Lifelane.Content.Scenes;
 
 /// <summary>
-/// The schooling scene's mechanics: the book stack she carries (its main book in place), her daughter riding
-/// on her shoulders, the marks panel and the quiz pop-up, and the schooling ending (its school yard comes with
+/// The schooling scene's mechanics: the book stack she carries on her head (its main book in place), her
+/// daughter riding on her hip, the marks panel and the quiz pop-up, and the schooling ending (its school yard comes with
 /// each track).
 /// </summary>
 public static class SchoolingTables
 {
-    /// <summary>The stack's origin in front of her chest: the lowest book rides here.</summary>
-    public static readonly Vector3 StackSpot = new(0f, SchoolingTemplates.StackHeight, 0.42f);
+    /// <summary>The stack's origin on her head: the lowest book rides here.</summary>
+    public static readonly Vector3 StackSpot = new(0f, SchoolingTemplates.StackHeight, 0f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -50,12 +50,12 @@ public static class SchoolingTables
         return stack;
     }
 
-    // The child the ending sends running to her father and teacher rides on her mother's shoulders.
+    // The child the ending sends running to her father and teacher rides on her mother's hip.
     private static void RideAlong(PlayerMovement player)
     {
         var child = Object.Instantiate(TemplateLibrary.Get(Child.GirlTemplate)!, player.transform);
         child.name = "SchoolChild";
-        child.transform.localPosition = new Vector3(0f, 1.12f, -0.08f);
+        child.transform.localPosition = new Vector3(0.36f, 0.62f, 0.06f);
         var anim = child.GetComponent<Lifelane.Engine.Animation.Animator>()!;
         anim.runtimeAnimatorController = CastControllers.ChildRider;
         player.BabyAnim = anim;

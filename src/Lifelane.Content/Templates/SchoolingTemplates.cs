@@ -26,8 +26,8 @@ public static class SchoolingTemplates
     public const string Desk = "QuizDesk";
     public const string Yard = "SchoolYard";
 
-    /// <summary>Where the lowest carried book rides: loose books float at this height so the stack meets them.</summary>
-    public const float StackHeight = 1.0f;
+    /// <summary>Where the lowest carried book rides (on her head): loose books float at this height so the stack meets them.</summary>
+    public const float StackHeight = 1.9f;
 
     /// <summary>A book lying flat, unscaled (the stack shows its books at 1.5 times).</summary>
     public static readonly Vector3 BookSize = new(0.34f, 0.08f, 0.26f);
@@ -108,6 +108,7 @@ public static class SchoolingTemplates
 
         var book = NewBook("Book", t, cover);
         book.transform.localPosition = new Vector3(0f, StackHeight, 0f);
+        book.transform.localScale = new Vector3(1.5f);
         book.Sparkle = sparkle;
         return root;
     }
@@ -131,14 +132,14 @@ public static class SchoolingTemplates
         ps.emission.rateOverTime = 10f;
     }
 
-    // A parking-style boom across one lane at the stack's height, its post on the near kerb: the books
-    // hit the boom (it swings up), she passes under. The number of books it takes is painted on a tag.
+    // A parking-style boom across one lane at the height of the books on her head, its post on the kerb: she
+    // passes under, the books hit it (it swings up). The number of books it takes is painted on a tag.
     private static GameObject BuildHurdle()
     {
         var root = GameObject.CreateTemplate(Hurdle);
         var t = root.transform;
         var hurdle = root.AddComponent<SchoolingHurdle>();
-        hurdle.collider = TrackFeatures.Trigger(root, new Vector3(1.5f, 0.55f, 0.35f), new Vector3(0f, StackHeight + 0.15f, 0f));
+        hurdle.collider = TrackFeatures.Trigger(root, new Vector3(1.5f, 0.5f, 0.35f), new Vector3(0f, StackHeight + 0.1f, 0f));
         Shapes.Merged("Post", PropMesh.Get("SchoolingHurdle-Post", k =>
         {
             k.Add(PrimitiveMeshes.Cylinder(0.07f, StackHeight + 0.25f, 10), Palette.Dark, new Vector3(0.95f, (StackHeight + 0.25f) * 0.5f, 0f));
@@ -194,28 +195,32 @@ public static class SchoolingTemplates
         Shapes.Merged("Bars", WingMesh, Vector3.Zero, wing.transform);
         var hurdle = wing.AddComponent<SchoolingHurdle>();
         hurdle.MinimumStackQuantity = 2;
-        hurdle.collider = TrackFeatures.Trigger(wing, new Vector3(1.72f, 1.6f, 0.3f), new Vector3(0f, -0.8f, 0f));
+        hurdle.collider = TrackFeatures.Trigger(wing, new Vector3(1.72f, WingHeight, 0.3f), new Vector3(0f, -WingHeight * 0.5f, 0f));
         return wing;
     }
 
+    // Tall enough to meet the books on her head.
+    private const float WingHeight = 2.4f;
+
     private static Mesh WingMesh => PropMesh.Get("SchoolGate-Wing", k =>
     {
+        const float h = WingHeight;
         k.Add(PrimitiveMeshes.Box(new Vector3(1.72f, 0.09f, 0.08f)), GateGreen, new Vector3(0f, -0.1f, 0f));
-        k.Add(PrimitiveMeshes.Box(new Vector3(1.72f, 0.09f, 0.08f)), GateGreen, new Vector3(0f, -1.5f, 0f));
-        k.Add(PrimitiveMeshes.Box(new Vector3(1.72f, 0.06f, 0.06f)), GateGreen, new Vector3(0f, -0.8f, 0f));
+        k.Add(PrimitiveMeshes.Box(new Vector3(1.72f, 0.09f, 0.08f)), GateGreen, new Vector3(0f, -h + 0.15f, 0f));
+        k.Add(PrimitiveMeshes.Box(new Vector3(1.72f, 0.06f, 0.06f)), GateGreen, new Vector3(0f, -h * 0.5f, 0f));
         for (var i = 0; i < 8; i++)
         {
             var x = -0.75f + i * (1.5f / 7f);
-            k.Add(PrimitiveMeshes.Cylinder(0.025f, 1.45f, 6), GateGreen, new Vector3(x, -0.8f, 0f));
-            k.Add(PrimitiveMeshes.Cone(0.05f, 0.12f, 6), Gold, new Vector3(x, -1.6f, 0f), new Vector3(180f, 0f, 0f));
+            k.Add(PrimitiveMeshes.Cylinder(0.025f, h - 0.15f, 6), GateGreen, new Vector3(x, -h * 0.5f, 0f));
+            k.Add(PrimitiveMeshes.Cone(0.05f, 0.12f, 6), Gold, new Vector3(x, -h - 0.02f, 0f), new Vector3(180f, 0f, 0f));
         }
     });
 
     private static Mesh GatePostMesh => PropMesh.Get("SchoolGate-Post", k =>
     {
-        k.Add(PrimitiveMeshes.Box(new Vector3(0.24f, 1.9f, 0.24f)), Brick, new Vector3(0f, 0.95f, 0f));
-        k.Add(PrimitiveMeshes.Box(new Vector3(0.32f, 0.1f, 0.32f)), Cream, new Vector3(0f, 1.95f, 0f));
-        k.Add(PrimitiveMeshes.Sphere(0.12f, 10, 8), Gold, new Vector3(0f, 2.1f, 0f));
+        k.Add(PrimitiveMeshes.Box(new Vector3(0.24f, 2.6f, 0.24f)), Brick, new Vector3(0f, 1.3f, 0f));
+        k.Add(PrimitiveMeshes.Box(new Vector3(0.32f, 0.1f, 0.32f)), Cream, new Vector3(0f, 2.65f, 0f));
+        k.Add(PrimitiveMeshes.Sphere(0.12f, 10, 8), Gold, new Vector3(0f, 2.8f, 0f));
     });
 
     // The button in the right lane; a few metres on, a red boxing glove on a spring waits beside the track and
@@ -229,8 +234,8 @@ public static class SchoolingTemplates
         button.cap = cap;
         Shapes.Merged("Housing", PropMesh.Get("GloveHousing", k =>
         {
-            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.5f, 1.5f, 0.7f), 0.08f, 1), Palette.Jump, new Vector3(0f, 0.75f, 0f));
-            k.Add(PrimitiveMeshes.Box(new Vector3(0.52f, 0.12f, 0.72f)), Palette.Dark, new Vector3(0f, 1.2f, 0f));
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.5f, StackHeight + 0.45f, 0.7f), 0.08f, 1), Palette.Jump, new Vector3(0f, (StackHeight + 0.45f) * 0.5f, 0f));
+            k.Add(PrimitiveMeshes.Box(new Vector3(0.52f, 0.12f, 0.72f)), Palette.Dark, new Vector3(0f, StackHeight + 0.1f, 0f));
         }), new Vector3(3.3f, 0f, 4.3f), t);
         // The spring runs along its local Z, turned to point across the track at the glove.
         var spring = Shapes.Point("Spring", new Vector3(3.05f, StackHeight + 0.15f, 4.3f), t);
@@ -312,18 +317,20 @@ public static class SchoolingTemplates
         var root = GameObject.CreateTemplate(Yard);
         var t = root.transform;
         var set = root.AddComponent<SchoolingEndingSet>();
-        Shapes.Merged("School", SchoolMesh, new Vector3(0f, 0f, 20.5f), t);
+        // The school stands to the left, facing the path; the camera looks back from the front right, so the
+        // group, the child and her mother with her trail of books are all in view.
+        Shapes.Merged("School", SchoolMesh, new Vector3(-5.2f, 0f, 16.5f), t, euler: new Vector3(0f, -90f, 0f));
         set.EndPos = Shapes.Point("EndPos", new Vector3(0f, 0f, 13f), t);
         set.BabyEndStartPosition = Shapes.Point("BabyEndStartPosition", new Vector3(0.9f, 0f, 15.2f), t);
         set.BabyEndPosition = Shapes.Point("BabyEndPosition", new Vector3(0f, 0f, 16.2f), t);
         set.Father = Figure(t, "FatherGood", "Father", new Vector3(-0.95f, 0f, 16.5f));
         set.Teacher = Figure(t, "Teacher", "Teacher", new Vector3(0.95f, 0f, 16.5f));
         var cam = new GameObject("SchoolCam", t);
-        cam.transform.localPosition = new Vector3(1.6f, 2.1f, 21.5f - 2.5f);
+        cam.transform.localPosition = new Vector3(3.4f, 3.1f, 24.5f);
         var vcam = cam.AddComponent<VirtualCamera>();
         vcam.Priority = 50;
-        vcam.fieldOfView = 55f;
-        vcam.LookAt = Shapes.Point("Group", new Vector3(0f, 1f, 14.5f), t);
+        vcam.fieldOfView = 50f;
+        vcam.LookAt = Shapes.Point("Group", new Vector3(-0.6f, 1.1f, 14.2f), t);
         cam.SetActive(false);
         set.EndingCam = cam;
         return root;

@@ -155,7 +155,7 @@ public class SchoolingEnding : Ending
         t.SetParent(null, true);
         var start = BabyEndStartPosition.Exists() ? BabyEndStartPosition!.position : t.position;
         var end = BabyEndPosition.Exists() ? BabyEndPosition!.position : start;
-        // A child riding on her shoulders hops down on the way.
+        // A child riding on her hip hops down on the way.
         Tween first = t.position.Y - start.Y > 0.3f ? t.DOJump(start, 0.5f, 1, RunToStart) : t.DOMove(start, RunToStart);
         Face(t, start);
         first.SetEase(Ease.Linear).OnComplete(() =>
