@@ -218,14 +218,5 @@ public static class Icons
         return Sdf.Union(finger, Sdf.Union(palm, Sdf.Union(middle, Sdf.Union(ring, thumb))));
     }
 
-    // Straight-alpha "over" of a shape's colour, with an edge one pixel soft.
-    private static Color Over(Color under, Color color, float distance, float px)
-    {
-        var a = Mathf.Clamp01(0.5f - distance / px) * color.a;
-        if (a <= 0f)
-            return under;
-        var outA = a + under.a * (1f - a);
-        var k = under.a * (1f - a);
-        return new Color((color.r * a + under.r * k) / outA, (color.g * a + under.g * k) / outA, (color.b * a + under.b * k) / outA, outA);
-    }
+    private static Color Over(Color under, Color color, float distance, float px) => Sdf.Over(under, color, distance, px);
 }

@@ -33,6 +33,11 @@ public static class GameState
         {
             WriteLevel(w, level);
         }
+        // ending: the type name of the level's current ending, null when there is none.
+        if (level is not null && level._Ending.Exists())
+            w.WriteString("ending", level._Ending!.GetType().Name);
+        else
+            w.WriteNull("ending");
         w.WriteStartArray("screens");
         if (level is not null)
             WriteScreens(w, level);
@@ -103,6 +108,7 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
+        // The scene's ending by type name; null where the level decides itself (the break-up chase).
         if (level._Ending.Exists())
             w.WriteString("ending", level._Ending!.GetType().Name);
         else
@@ -122,6 +128,7 @@ public static class GameState
         Screen(w, "TutorialVideoPanel", level.TutorialVideoPanel);
         Screen(w, "endingSpinPanel", level.endingSpinPanel.Exists() ? level.endingSpinPanel!.gameObject : null);
         Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel!.gameObject : null);
+        Screen(w, "EnergyBar", level.breakUpControl.Exists() ? level.breakUpControl!.EnergyBar : null);
         Screen(w, "makeUpButtonManager", level.makeUpButtonManager.Exists() ? level.makeUpButtonManager!.gameObject : null);
         Screen(w, "MarksPanel", level._Ending is Lifelane.Game.Endings.SchoolingEnding schooling ? schooling.MarksPanel : null);
         Screen(w, "ClassActivity", level.classActivity.Exists() ? level.classActivity!.gameObject : null);

@@ -184,8 +184,8 @@ public static class BrideTemplates
         return go;
     }
 
-    // The particle pool's confetti, turned into a steady fountain.
-    private static void Confetti(Transform parent, Vector3 at)
+    /// <summary>The particle pool's confetti, turned into a steady fountain (the altar's and the cannon's celebrations).</summary>
+    internal static void Confetti(Transform parent, Vector3 at)
     {
         var go = Object.Instantiate(TemplateLibrary.Get("ConfettiBlast")!, parent);
         go.transform.localPosition = at;

@@ -17,8 +17,8 @@ public static class Choices
     public const string Key = "Key";
     public const string Spawn = "Spawn";
 
-    private static readonly Color GoodGlow = Color.FromHex("#41D98C");
-    private static readonly Color BadGlow = Color.FromHex("#E84A5F");
+    internal static readonly Color GoodGlow = Color.FromHex("#41D98C");
+    internal static readonly Color BadGlow = Color.FromHex("#E84A5F");
     private static readonly Color CoinGold = Color.FromHex("#FFC83D");
     private static readonly Color Post = Color.FromHex("#FFFFFF");
 
@@ -49,7 +49,11 @@ public static class Choices
     }
 
     // The prop floats and bobs over a glow of its kind's colour, under a sign that faces the camera.
-    private static GameObject Visual(Transform parent, string name, PickableItems item, Color glow, IconType sign)
+    private static GameObject Visual(Transform parent, string name, PickableItems item, Color glow, IconType sign) =>
+        Visual(parent, name, item.ToString(), ItemProps.MeshOf(item), glow, sign);
+
+    /// <summary>A prop mesh shown the way track items are, hidden until its pickup shows it.</summary>
+    internal static GameObject Visual(Transform parent, string name, string propName, Mesh prop, Color glow, IconType sign)
     {
         var visual = new GameObject(name, parent);
         var halo = new GameObject("Glow", visual.transform);
@@ -61,7 +65,7 @@ public static class Choices
         sprite.color = glow.WithAlpha(0.8f);
         var bob = Shapes.Point("Prop", new Vector3(0f, 0.65f, 0f), visual.transform);
         bob.localScale = new Vector3(1.7f);
-        ItemProps.Build(item, bob);
+        Shapes.Merged(propName, prop, Vector3.Zero, bob);
         EndlessBy(bob.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 3f, Ease.Linear, LoopType.Incremental);
         Sign(visual.transform, sign, glow);
         visual.SetActive(false);
@@ -135,7 +139,7 @@ public static class Choices
     }
 
     // Two posts on round feet, a beam with knobs at the ends: one mesh for every gate.
-    private static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
+    internal static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
     {
         for (var side = -1; side <= 1; side += 2)
         {

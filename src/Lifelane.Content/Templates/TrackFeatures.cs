@@ -115,6 +115,8 @@ public static class TrackFeatures
     private static GameObject Hurdle(string name, HurdleType type)
     {
         var root = GameObject.CreateTemplate(name);
+        // A chasing child that runs into it falls over.
+        root.tag = Lifelane.Game.Mechanics.Civillian.HurdleTag;
         var t = root.transform;
         var hurdle = root.AddComponent<Lifelane.Game.Runner.Hurdle>();
         hurdle.type = type;

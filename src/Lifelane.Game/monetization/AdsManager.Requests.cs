@@ -193,13 +193,25 @@ public partial class AdsManager
         if (Mediation is { } mediation && mediation.HasRewarded(true))
         {
             ExtendAdsTime();
+            RewardedShowing = true;
             mediation.ShowRewarded(placementName);
         }
         else if (Fallback is { } fallback && fallback.HasRewarded(true))
         {
             ExtendAdsTime();
+            RewardedShowing = true;
             fallback.ShowRewarded(placementName);
         }
+    }
+
+    /// <summary>From the moment a rewarded advertisement is handed to a network until it reports the close.</summary>
+    public static bool RewardedShowing { get; private set; }
+
+    /// <summary>A network closed its full-screen advertisement (main thread).</summary>
+    public static void OnFullScreenClosed()
+    {
+        RewardedShowing = false;
+        AdsUtility.OnAdClosed();
     }
 
     /// <summary>A network reported the reward as earned (main thread); an early close never gets here.</summary>
@@ -270,6 +282,7 @@ public partial class AdsManager
         BannerSize = BannerWidth.Full;
         BannerBgColor = new Color(0f, 0f, 0f, 1f);
         AppAnalyticsInitialized = false;
+        RewardedShowing = false;
         m_Remote = null;
         s_remoteReadFrom = null;
         FetchAdsRemoteSettings.Reset();

@@ -90,6 +90,9 @@ public partial class PlayerMovement : Behaviour
 
     private LevelType CurrentType => Level?.levelType ?? LevelType.BrideMakeOver;
 
+    private static Lifelane.Game.Mechanics.BreakUpControl? BreakUp =>
+        Level is { levelType: LevelType.BreakupRun } level && level.breakUpControl.Exists() ? level.breakUpControl : null;
+
     protected override void Start() => HashTriggers();
 
     private void HashTriggers()
@@ -189,6 +192,8 @@ public partial class PlayerMovement : Behaviour
         minWidth = -RampWidth;
         maxWidth = RampWidth;
         ChangeRampWidth.Count = 0; // a zone left by a reload never reports its exit
+        if (BreakUp is { } breakUp)
+            breakUp.Reset();
         TempStop = true;
         CanMoveForword = true;
         TriggerBoth(idle);
@@ -204,6 +209,8 @@ public partial class PlayerMovement : Behaviour
     /// <summary>Starts or restarts the run.</summary>
     public void OnStartMove()
     {
+        if (BreakUp is { } breakUp)
+            breakUp.Setup();
         TempStop = false;
         var level = Level;
         if (level is not null && level.movingCamera.Exists())

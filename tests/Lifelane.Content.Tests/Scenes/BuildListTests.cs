@@ -49,13 +49,19 @@ public sealed class BuildListTests : HostFixture
         Assert.NotNull(player.Motheranim!.runtimeAnimatorController);
         if (type is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
             Assert.IsType<KissEnding>(gm._Ending);
+        else if (Lifelane.Content.Scenes.StairsTables.Ends(type))
+            Assert.IsType<StairsEnding>(gm._Ending);
         else if (type == LevelType.Schooling)
             Assert.IsType<SchoolingEnding>(gm._Ending);
+        else if (type == LevelType.BreakupRun)
+            Assert.Null(gm._Ending); // the chase decides the level
         else
             Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
         Assert.False(gm.GamePlayScreen.activeSelf);
-        Assert.Equal(gm.MenuCam!.GetComponent<VirtualCamera>(), Object.FindObjectOfType<CameraBrain>()!.ActiveCamera);
+        // The break-up run opens on the couple instead of her face.
+        var menuCam = type == LevelType.BreakupRun ? gm.breakUpControl!.Cam : gm.MenuCam;
+        Assert.Equal(menuCam!.GetComponent<VirtualCamera>(), Object.FindObjectOfType<CameraBrain>()!.ActiveCamera);
     }
 
     [Fact]

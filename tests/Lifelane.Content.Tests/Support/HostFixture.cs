@@ -6,6 +6,7 @@ namespace Lifelane.Content.Tests.Support;
 public abstract class HostFixture : IDisposable
 {
     private readonly List<string> _errors = new();
+    private readonly List<string> _warnings = new();
 
     protected HostFixture()
     {
@@ -17,6 +18,8 @@ public abstract class HostFixture : IDisposable
     protected GameHost Host { get; }
 
     protected IReadOnlyList<string> Errors => _errors;
+
+    protected IReadOnlyList<string> Warnings => _warnings;
 
     protected static GameManager Level => GameManager.Instance!;
 
@@ -84,7 +87,7 @@ public abstract class HostFixture : IDisposable
         return done();
     }
 
-    /// <summary>The suffixes of the level events reported so far ("_Start", "_Complet", "_Fail"...).</summary>
+    /// <summary>The suffixes of the level events reported so far ("_Start", "_Complet"...), in order.</summary>
     protected List<string> LevelEvents()
     {
         var suffixes = new List<string>();
@@ -99,6 +102,10 @@ public abstract class HostFixture : IDisposable
         return suffixes;
     }
 
+    /// <summary>Whether a sound of <paramref name="type"/> was played just now (its entry is still cooling down).</summary>
+    protected static bool Played(SoundType type) =>
+        Array.Exists(SoundManager.Instance!.soundData, e => e.Type == type && !e.canSound);
+
     protected static void Click(string button)
     {
         Assert.True(EventSystem.current!.TryTap(button, out var error), error);
@@ -108,6 +115,8 @@ public abstract class HostFixture : IDisposable
     {
         if (type is Lifelane.Engine.Diagnostics.LogType.Error or Lifelane.Engine.Diagnostics.LogType.Exception)
             _errors.Add(message);
+        else if (type == Lifelane.Engine.Diagnostics.LogType.Warning)
+            _warnings.Add(message);
     }
 
     public void Dispose()

@@ -7,16 +7,6 @@ public sealed class CostumeTests : HostFixture
 {
     private CoustumeController Looks => Player.motherCoustume!;
 
-    private static bool Played(SoundType type)
-    {
-        foreach (var entry in SoundManager.Instance!.soundData)
-        {
-            if (entry.Type == type && !entry.canSound)
-                return true;
-        }
-        return false;
-    }
-
     private static ParticleClass? LastParticle => ParticleManager.Instance!.particle;
 
     private static ParticleClass Slot(ParticleType type) => ParticleManager.Instance!.particleData[(int)type];
@@ -88,7 +78,7 @@ public sealed class CostumeTests : HostFixture
     {
         LoadLevel(1);
         Host.Step(10);
-        GameData.MotherType = 9;
+        GameData.MotherType = 3;
         var fired = 0;
         Looks.Data[2].OnUpdate.AddListener(() => fired++);
         Looks.UpdatePlayer(2);
@@ -96,7 +86,7 @@ public sealed class CostumeTests : HostFixture
         Assert.False(Played(SoundType.MomUpgrade));
         Assert.False(Played(SoundType.Curse1));
         Assert.Equal(0, fired);
-        Assert.Equal(9, GameData.MotherType);
+        Assert.Equal(3, GameData.MotherType);
         Assert.False(Player.Motheranim!.applyRootMotion);
     }
 
@@ -115,11 +105,11 @@ public sealed class CostumeTests : HostFixture
     {
         LoadLevel(1);
         Host.Step(5);
-        GameData.MotherType = 9;
+        GameData.MotherType = 3;
         Looks.Active(0);
         Assert.True(Shown(0, 0));
         Assert.Null(LastParticle);
-        Assert.Equal(9, GameData.MotherType);
+        Assert.Equal(3, GameData.MotherType);
         Assert.Equal("EVIL", Level.playerBar.Name!.text);
         Looks.Active(-1);
         for (var look = 0; look < 5; look++)
