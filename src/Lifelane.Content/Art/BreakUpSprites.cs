@@ -4,7 +4,8 @@ namespace Lifelane.Content.Art;
 
 /// <summary>
 /// The break-up run's pictures, drawn once per process from signed distances: the angry face over her head, the
-/// nervous face over his, the broken heart of his escape, the slap's star and the energy bar's bolt.
+/// nervous face over his, the broken heart of his escape, the slap's star and the energy bar's bolt. Each is its own
+/// texture: particles draw a sprite's whole texture, so an atlas cell would not do.
 /// </summary>
 public static class BreakUpSprites
 {
@@ -23,6 +24,7 @@ public static class BreakUpSprites
     private static Sprite? s_nervous;
     private static Sprite? s_brokenHeart;
     private static Sprite? s_bolt;
+    private static Sprite? s_star;
 
     public static Sprite Angry => s_angry ??= Draw("AngryFace", AngryFace);
 
@@ -33,6 +35,9 @@ public static class BreakUpSprites
 
     /// <summary>White, tinted where it is shown.</summary>
     public static Sprite Bolt => s_bolt ??= Draw("Bolt", BoltShape);
+
+    /// <summary>White, tinted where it is shown.</summary>
+    public static Sprite Star => s_star ??= Draw("SlapStar", p => Color.white.WithAlpha(Cover(Sdf.Star(p, Vector2.Zero, 0.9f, 0.45f, 0.08f))));
 
     private static Sprite Draw(string name, Func<Vector2, Color> shade)
     {

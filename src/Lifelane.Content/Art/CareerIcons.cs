@@ -9,57 +9,10 @@ namespace Lifelane.Content.Art;
 /// </summary>
 public static class CareerIcons
 {
-    private const int Cell = 128;
-    private const int Pad = 4;
     private static readonly Color Ink = Color.FromHex("#3B3355");
+    private static readonly SdfAtlas s_atlas = new("CareerIcons", Enum.GetValues<CareerType>().Length, 4, (i, p, px) => Shade((CareerType)i, p, px));
 
-    private static Sprite?[]? s_sprites;
-    private static Color[]? s_pixels;
-
-    public static Sprite Of(CareerType type)
-    {
-        var sprites = s_sprites;
-        var i = (int)type;
-        if (sprites is null || !sprites[i].Exists())
-            s_sprites = sprites = Build();
-        return sprites[i]!;
-    }
-
-    private static Sprite?[] Build()
-    {
-        var count = Enum.GetValues<CareerType>().Length;
-        var step = Cell + Pad * 2;
-        var tex = new Texture2D(step * count, step) { name = "CareerIcons", filterMode = FilterMode.Trilinear };
-        var drawn = s_pixels;
-        if (drawn is null)
-            tex.Fill(Color.white.WithAlpha(0f));
-        else
-            tex.SetPixels(drawn);
-        var sprites = new Sprite?[count];
-        for (var i = 0; i < count; i++)
-        {
-            var x0 = i * step + Pad;
-            if (drawn is null)
-                Draw(tex, x0, Pad, (CareerType)i);
-            sprites[i] = Sprite.Create(tex, new Rect(x0, Pad, Cell, Cell), new Vector2(0.5f, 0.5f), Cell);
-        }
-        s_pixels ??= tex.GetPixels();
-        tex.Apply();
-        return sprites;
-    }
-
-    private static void Draw(Texture2D tex, int x0, int y0, CareerType type)
-    {
-        const float px = 2f / Cell;
-        for (var y = 0; y < Cell; y++)
-        {
-            for (var x = 0; x < Cell; x++)
-            {
-                var p = new Vector2((x + 0.5f) * px - 1f, (y + 0.5f) * px - 1f);
-                tex.SetPixel(x0 + x, y0 + y, Shade(type, p, px));
-            }
-        }
-    }
+    public static Sprite Of(CareerType type) => s_atlas.Get((int)type);
 
     private static Color Shade(CareerType type, Vector2 p, float px)
     {
@@ -120,13 +73,5 @@ public static class CareerIcons
     private static float Shield(Vector2 p) => Sdf.Polygon(p,
         [new(-0.7f, 0.62f), new(0f, 0.86f), new(0.7f, 0.62f), new(0.62f, -0.2f), new(0f, -0.88f), new(-0.62f, -0.2f)], 0.08f);
 
-    private static Color Over(Color under, Color color, float distance, float px)
-    {
-        var a = Mathf.Clamp01(0.5f - distance / px) * color.a;
-        if (a <= 0f)
-            return under;
-        var outA = a + under.a * (1f - a);
-        var k = under.a * (1f - a);
-        return new Color((color.r * a + under.r * k) / outA, (color.g * a + under.g * k) / outA, (color.b * a + under.b * k) / outA, outA);
-    }
+    private static Color Over(Color under, Color color, float distance, float px) => SdfAtlas.Over(under, color, distance, px);
 }

@@ -51,12 +51,15 @@ public static class CarriedChild
         return models;
     }
 
-    private static Transform Holder(PlayerMovement player)
+    private static Transform Holder(PlayerMovement player) => Holder(player, player.transform, HolderOffset);
+
+    /// <summary>The holder, made under <paramref name="parent"/> at <paramref name="at"/> when she has none yet (a stroller's seat).</summary>
+    public static Transform Holder(PlayerMovement player, Transform parent, Vector3 at)
     {
         if (player.babiesHolder.Exists())
             return player.babiesHolder!;
-        var holder = new GameObject("BabiesHolder", player.transform) { tag = StairsTemplates.EvolutionTag };
-        holder.transform.localPosition = HolderOffset;
+        var holder = new GameObject("BabiesHolder", parent) { tag = StairsTemplates.EvolutionTag };
+        holder.transform.localPosition = at;
         var feeler = holder.AddComponent<BoxCollider>();
         feeler.isTrigger = true;
         feeler.size = new Vector3(0.4f, 0.8f, 0.4f);

@@ -57,7 +57,7 @@ public static class BreakUpTables
         return table;
     }
 
-    // Face to face by a park bench, a lamp on either side.
+    // Face to face by a park bench, a lamp on either side; the props keep to the track's edges, out of her way.
     private static void Couple(BreakUpControl control)
     {
         var scene = new GameObject("BreakUpScene");
@@ -77,13 +77,14 @@ public static class BreakUpTables
         girl.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
         control.Girl = girl.transform;
 
-        var bench = Shapes.Point("Bench", new Vector3(0f, 0f, 1.6f), t);
-        Shapes.Prim("Seat", PrimitiveMeshes.RoundedBox(new Vector3(1.8f, 0.08f, 0.45f), 0.03f), BenchWood, new Vector3(0f, 0.45f, 0f), bench);
-        Shapes.Prim("Back", PrimitiveMeshes.RoundedBox(new Vector3(1.8f, 0.35f, 0.06f), 0.03f), BenchWood, new Vector3(0f, 0.8f, 0.22f), bench, euler: new Vector3(-10f, 0f, 0f));
+        var bench = Shapes.Point("Bench", new Vector3(1.85f, 0f, 0.4f), t);
+        bench.localEulerAngles = new Vector3(0f, -90f, 0f);
+        Shapes.Prim("Seat", PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.08f, 0.42f), 0.03f), BenchWood, new Vector3(0f, 0.45f, 0f), bench);
+        Shapes.Prim("Back", PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.35f, 0.06f), 0.03f), BenchWood, new Vector3(0f, 0.8f, 0.2f), bench, euler: new Vector3(-10f, 0f, 0f));
         for (var side = -1; side <= 1; side += 2)
         {
-            Shapes.Prim("Leg", PrimitiveMeshes.Box(new Vector3(0.06f, 0.45f, 0.4f)), BenchIron, new Vector3(side * 0.8f, 0.22f, 0f), bench);
-            var lamp = Shapes.Point("Lamp", new Vector3(side * 1.5f, 0f, 1.4f), t);
+            Shapes.Prim("Leg", PrimitiveMeshes.Box(new Vector3(0.06f, 0.45f, 0.38f)), BenchIron, new Vector3(side * 0.65f, 0.22f, 0f), bench);
+            var lamp = Shapes.Point("Lamp", new Vector3(side * 2.05f, 0f, 1.6f), t);
             Shapes.Prim("Pole", PrimitiveMeshes.Cylinder(0.05f, 2.6f, 8), BenchIron, new Vector3(0f, 1.3f, 0f), lamp);
             Shapes.Prim("Light", PrimitiveMeshes.Sphere(0.16f, 12, 8), Lamp, new Vector3(0f, 2.7f, 0f), lamp);
         }
@@ -92,12 +93,11 @@ public static class BreakUpTables
     private static void Cameras(GameManager gm, BreakUpControl control)
     {
         var player = gm.Player.transform;
-        var target = player.Find("CamTarget");
 
         // From behind her shoulder over the track to the couple; above the start menu's camera.
-        var look = Shapes.Point("OpeningLook", CoupleSpot + new Vector3(0f, 1.1f, -2.5f), control.transform);
+        var look = Shapes.Point("OpeningLook", CoupleSpot + new Vector3(0f, 1.2f, -3.5f), control.transform);
         var opening = new GameObject("OpeningCam");
-        opening.transform.position = new Vector3(2.4f, 2.3f, -1.8f);
+        opening.transform.position = new Vector3(1.3f, 2.5f, -3.4f);
         var cam = opening.AddComponent<VirtualCamera>();
         cam.Priority = 25;
         cam.fieldOfView = 50f;
@@ -115,12 +115,12 @@ public static class BreakUpTables
         chase.SetActive(false);
         control.followCam = chase;
 
-        // The catch from the front: she turns to him at her left.
+        // The catch from the front and a little above, centred between her and him at her left.
         var catchCam = new GameObject("CatchCam").AddComponent<VirtualCamera>();
         catchCam.Priority = 50;
         catchCam.Follow = player;
-        catchCam.followOffset = new Vector3(-0.5f, 1.5f, 3.3f);
-        catchCam.LookAt = target;
+        catchCam.followOffset = new Vector3(-0.375f, 2.8f, 4.6f);
+        catchCam.transform.localEulerAngles = new Vector3(21f, 180f, 0f);
         catchCam.fieldOfView = 50f;
         catchCam.gameObject.SetActive(false);
         control.LookAtCam = catchCam.gameObject;
@@ -132,7 +132,7 @@ public static class BreakUpTables
         control.AngryEmoji = Emoji("AngryEmoji", player, new Vector3(0f, 2.1f, 0f), BreakUpSprites.Angry);
         control.NervousEmoji = Emoji("NervousEmoji", control.boy!, new Vector3(0f, 2.1f, 0f), BreakUpSprites.Nervous);
 
-        var slap = Burst("SlapParticles", control.boy!, new Vector3(0f, 1.55f, 0f), Icons.Star, SlapStar);
+        var slap = Burst("SlapParticles", control.boy!, new Vector3(0f, 1.55f, 0f), BreakUpSprites.Star, SlapStar);
         slap.main.startSpeed = new MinMax(2f, 4f);
         slap.main.startLifetime = new MinMax(0.5f, 0.8f);
         slap.main.startSize = new MinMax(0.15f, 0.3f);
@@ -160,8 +160,8 @@ public static class BreakUpTables
         ps.main.loop = true;
         ps.main.duration = 1f;
         ps.main.startLifetime = new MinMax(1.2f, 1.5f);
-        ps.main.startSpeed = new MinMax(0.35f, 0.55f);
-        ps.main.startSize = new MinMax(0.4f, 0.5f);
+        ps.main.startSpeed = new MinMax(0.6f, 0.8f);
+        ps.main.startSize = new MinMax(0.34f, 0.42f);
         ps.main.maxParticles = 8;
         ps.emission.rateOverTime = 1.6f;
         ps.emission.bursts = [new ParticleBurst(0f, 1)];

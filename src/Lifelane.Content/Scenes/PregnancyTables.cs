@@ -12,19 +12,10 @@ public static class PregnancyTables
 {
     public static HospitalEnding Build(GameManager gm)
     {
-        AttachBaby(gm.Player);
+        // Her baby rides hidden beside her until the delivery room or the cannon shows it.
+        CarriedChild.AttachBaby(gm.Player, shown: false);
         var ending = new GameObject("Ending").AddComponent<HospitalEnding>();
         ending.BabyPrefab = TemplateLibrary.Get(Baby.TemplateName);
         return ending;
-    }
-
-    // The one place the scene gives her the baby; it switches to the shared baby helper once that exists.
-    private static void AttachBaby(PlayerMovement mother)
-    {
-        var baby = Object.Instantiate(TemplateLibrary.Get(Baby.TemplateName)!, mother.transform);
-        baby.name = "Baby";
-        baby.transform.localPosition = new Vector3(0f, 0.9f, 0.15f);
-        baby.SetActive(false);
-        mother.BabyAnim = baby.GetComponent<Lifelane.Engine.Animation.Animator>();
     }
 }

@@ -8,7 +8,7 @@ namespace Lifelane.Content.Scenes;
 
 /// <summary>
 /// The snatch run's scene part: the toy catalogue the spawners read, the crowd of chasers, and the stroller
-/// she pushes with the baby riding in it and the bag that snatched toys land in.
+/// she pushes with the baby riding in it and the bag that snatched toys land in; the scene ends on the stairs.
 /// </summary>
 public static class SnatchTables
 {
@@ -16,8 +16,6 @@ public static class SnatchTables
     public const int ChaserCap = 2;
 
     private static readonly Vector3 StrollerAhead = new(0f, 0f, 0.62f);
-
-    public static bool IsSnatchScene(LevelType type) => type == LevelType.SnatchRun;
 
     /// <summary>Builds the snatch run's tables and stroller on <paramref name="gm"/>'s character; returns the scene's ending.</summary>
     public static Ending Build(GameManager gm)
@@ -27,7 +25,7 @@ public static class SnatchTables
         crowd.totalCount = ChaserCap;
         gm.crowd = crowd;
         PutInStroller(gm.Player);
-        return new GameObject("Ending").AddComponent<CelebrationEnding>();
+        return StairsTables.Build(gm);
     }
 
     // One entry per kind: the held toys come with a child, the rest lie loose, the blocks stand as a tower.
@@ -56,14 +54,20 @@ public static class SnatchTables
         if (player.Bag.Exists())
             player.Bag!.SetActive(false);
         player.Bag = stroller.transform.Find("Bag")!.gameObject;
-        player.BabyAnim = SeatBaby(stroller.transform.Find("Seat")!);
+        // The child the stairs ending climbs with rides in the seat until the finish line.
+        var holder = CarriedChild.Holder(player, stroller.transform.Find("Seat")!, Vector3.Zero);
+        player.BabyAnim = SeatBaby(holder);
+        var ride = stroller.AddComponent<StrollerRide>();
+        ride.holder = holder;
+        ride.baby = player.BabyAnim;
+        ride.walking = CastControllers.Baby;
+        ride.landing = CarriedChild.HolderOffset;
     }
 
-    // The one place the stroller's baby is made: swap for the shared baby helper once it exists.
     private static Animator SeatBaby(Transform seat)
     {
         var baby = Object.Instantiate(TemplateLibrary.Get(Baby.TemplateName)!, seat);
-        baby.name = "StrollerBaby";
+        baby.name = "Baby";
         baby.transform.localPosition = Vector3.Zero;
         // It rides: no shadow of its own floating in the seat.
         baby.transform.Find("Shadow")?.gameObject.SetActive(false);

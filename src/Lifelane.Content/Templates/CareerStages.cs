@@ -19,6 +19,9 @@ public static class CareerStages
     /// <summary>How far past the line she walks in every ending.</summary>
     public const float SpotZ = 6f;
 
+    // Over the end platform's stage (0.12 high).
+    private const float PitchTop = 0.14f;
+
     private static readonly Color Turf = Color.FromHex("#4CBF5A");
     private static readonly Color TurfLight = Color.FromHex("#5FD16C");
     private static readonly Color Line = Color.FromHex("#FFFFFF");
@@ -62,17 +65,18 @@ public static class CareerStages
         var t = stage.transform;
         Shapes.Merged("Pitch", PropMesh.Get("Stage-Pitch", k =>
         {
-            // A turf lane along the last of the track, then the pitch across the end platform, mown in stripes.
+            // A turf lane along the last of the track, then the pitch across the end platform, mown in stripes and
+            // raised over the platform's round stage.
             k.Add(PrimitiveMeshes.Box(new Vector3(4f, 0.02f, 9f)), Turf, new Vector3(0f, 0.01f, 5.5f));
             for (var i = 0; i < 8; i++)
-                k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, 0.02f, 2f)), i % 2 == 0 ? Turf : TurfLight, new Vector3(0f, 0.012f, 11f + i * 2f));
+                k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, PitchTop, 2f)), i % 2 == 0 ? Turf : TurfLight, new Vector3(0f, PitchTop / 2f, 11f + i * 2f));
             k.Add(PrimitiveMeshes.Box(new Vector3(4f, 0.025f, 0.08f)), Line, new Vector3(0f, 0.02f, 6.7f));
             k.Add(PrimitiveMeshes.Torus(1.2f, 0.04f, 28, 3), Line, new Vector3(0f, 0.02f, 6.7f), scale: new Vector3(1f, 0.2f, 1f));
             // The penalty box before the goal.
-            k.Add(PrimitiveMeshes.Box(new Vector3(6f, 0.025f, 0.08f)), Line, new Vector3(0f, 0.025f, 16.5f));
+            k.Add(PrimitiveMeshes.Box(new Vector3(6f, 0.02f, 0.08f)), Line, new Vector3(0f, PitchTop, 16.5f));
             for (var side = -1; side <= 1; side += 2)
-                k.Add(PrimitiveMeshes.Box(new Vector3(0.08f, 0.025f, 4f)), Line, new Vector3(side * 3f, 0.025f, 18.5f));
-            k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, 0.025f, 0.08f)), Line, new Vector3(0f, 0.025f, 20.5f));
+                k.Add(PrimitiveMeshes.Box(new Vector3(0.08f, 0.02f, 4f)), Line, new Vector3(side * 3f, PitchTop, 18.5f));
+            k.Add(PrimitiveMeshes.Box(new Vector3(9.4f, 0.02f, 0.08f)), Line, new Vector3(0f, PitchTop, 20.5f));
             // The goal: posts, crossbar and the frame of the net.
             for (var side = -1; side <= 1; side += 2)
             {
@@ -104,6 +108,9 @@ public static class CareerStages
         Choices.Quad(panel.transform, "Icon", CareerIcons.Of(CareerType.Football), new Vector3(-0.5f, 0f, -0.02f), new Vector2(0.5f, 0.5f), Line, 5);
         Label(panel.transform, "KICK!", new Vector3(0.2f, 0f, -0.03f), 0.09f, 6);
 
+        // Beside and behind her, the ball, the flight and the goal in one view.
+        var aim = Shapes.Point("KickView", new Vector3(-0.1f, 0.8f, SpotZ + 4f), t);
+        set.KickCam = Camera(t, "KickCam", new Vector3(1f, 2.2f, SpotZ - 4.5f), aim);
         set.SoccerStage = stage;
         set.BallPosition = ball;
         set.BallPanel = panel;
@@ -128,8 +135,9 @@ public static class CareerStages
         }), Vector3.Zero, t);
         var rocket = Shapes.Point("RocketPosition", new Vector3(0f, 0.3f, padZ), t);
         rocket.gameObject.SetActive(false);
-        // From the side, looking up at the rocket as it climbs.
-        var cam = Camera(t, "EndCam", new Vector3(-5.2f, 1.6f, SpotZ - 2.5f), rocket);
+        // From behind and to the side, following the rocket's middle as it climbs.
+        var middle = Shapes.Point("RocketView", new Vector3(0f, 1.9f, 0f), rocket);
+        var cam = Camera(t, "EndCam", new Vector3(-6.5f, 2.6f, SpotZ - 5.5f), middle);
 
         set.RocketStage = stage;
         set.RocketPosition = rocket;
@@ -143,7 +151,7 @@ public static class CareerStages
         Shapes.Merged("Scene", PropMesh.Get("Stage-Police", k =>
         {
             // The patrol car, parked across behind her.
-            var car = new Vector3(1.9f, 0f, SpotZ + 2.4f);
+            var car = new Vector3(1.7f, 0f, SpotZ + 2.2f);
             var turn = new Vector3(0f, -20f, 0f);
             k.Add(PrimitiveMeshes.RoundedBox(new Vector3(1.5f, 0.6f, 3f), 0.2f, 2), Line, car + new Vector3(0f, 0.55f, 0f), turn);
             k.Add(PrimitiveMeshes.RoundedBox(new Vector3(1.3f, 0.5f, 1.6f), 0.18f, 2), Navy, car + new Vector3(0f, 1.05f, -0.1f), turn);
@@ -208,7 +216,7 @@ public static class CareerStages
     {
         var spot = Shapes.Point("EndPosition", new Vector3(0f, 0f, SpotZ), stage);
         var face = Shapes.Point("Face", new Vector3(0f, 1.15f, SpotZ), stage);
-        var cam = Camera(stage, "EndingCam", new Vector3(0.9f, 1.7f, SpotZ - 3.6f), face);
+        var cam = Camera(stage, "EndingCam", new Vector3(0.5f, 1.8f, SpotZ - 4.6f), face);
         if (police)
         {
             set.PoliceEndPosition = spot;
@@ -221,14 +229,10 @@ public static class CareerStages
         }
     }
 
+    // An ending's fixed camera that turns to follow its subject, off until the ending needs it.
     private static GameObject Camera(Transform parent, string name, Vector3 at, Transform lookAt)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = at;
-        var cam = go.AddComponent<VirtualCamera>();
-        cam.Priority = 50;
-        cam.fieldOfView = 50f;
-        cam.LookAt = lookAt;
+        var go = BrideTemplates.CoupleCamera(name, parent, at, lookAt);
         go.SetActive(false);
         return go;
     }

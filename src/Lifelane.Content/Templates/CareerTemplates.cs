@@ -22,7 +22,7 @@ public static class CareerTemplates
     public const string Rocket = "CareerRocket";
 
     /// <summary>How wide the lit outline of an item is, in metres at the item's scale.</summary>
-    public const float OutlineWidth = 0.027f;
+    public const float OutlineWidth = 0.04f;
 
     private static readonly Color GoodGlow = Color.FromHex("#41D98C");
     private static readonly Color BadGlow = Color.FromHex("#E84A5F");

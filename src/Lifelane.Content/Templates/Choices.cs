@@ -152,6 +152,18 @@ public static class Choices
 
     private static readonly Color PostFoot = Color.FromHex("#FFC83D");
 
+    /// <summary>The soft green or red glow on the track under an outfit piece floating <paramref name="height"/> over its marker.</summary>
+    internal static void PieceGlow(Transform parent, ItemType type, float height)
+    {
+        var glow = new GameObject("Glow", parent);
+        glow.transform.localPosition = new Vector3(0f, 0.03f - height, 0f);
+        glow.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        glow.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+        var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.sprite = Sprites.SoftDot;
+        sprite.color = (type == ItemType.Good ? GoodGlow : BadGlow).WithAlpha(0.85f);
+    }
+
     internal static SpriteRenderer Quad(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size, Color color, int order)
     {
         var go = new GameObject(name, parent);

@@ -68,7 +68,8 @@ public static class PregnancyTemplates
             {
                 for (var col = -2; col <= 2; col++)
                 {
-                    if (row == 0 && col == 0)
+                    // The doors below, the sign above them.
+                    if (col == 0)
                         continue;
                     k.Add(PrimitiveMeshes.RoundedBox(new Vector3(1.1f, 1f, 0.08f), 0.06f, 2), Glass, new Vector3(col * 1.7f, 1.9f + row * 1.9f, -0.52f));
                     k.Add(PrimitiveMeshes.Box(new Vector3(1.25f, 0.1f, 0.16f)), Trim, new Vector3(col * 1.7f, 1.35f + row * 1.9f, -0.55f));
@@ -95,7 +96,7 @@ public static class PregnancyTemplates
         }), Vector3.Zero, t);
 
         var sign = new GameObject("Sign", t);
-        sign.transform.localPosition = new Vector3(0f, 3.5f, -0.58f);
+        sign.transform.localPosition = new Vector3(0f, 3.8f, -0.58f);
         var text = sign.AddComponent<TextMesh>();
         text.text = "HOSPITAL";
         text.fontSize = 60;
@@ -171,6 +172,12 @@ public static class PregnancyTemplates
             }
         }), Vector3.Zero, r);
 
+        // Indoor light, whatever the sky outside: it comes on as the room appears in the dark.
+        var light = room.AddComponent<Lifelane.Content.Scenes.EnvironmentLook>();
+        light.ambient = new Color(0.78f, 0.74f, 0.76f);
+        light.sunColor = new Color(1f, 0.97f, 0.92f);
+        light.sunIntensity = 0.75f;
+
         var stretcher = Shapes.Point("Stretcher", new Vector3(0.2f, 1.1f, 3.6f), r);
         set.Strecher = stretcher;
         var scene = room.AddComponent<DeliveryScene>();
@@ -190,11 +197,12 @@ public static class PregnancyTemplates
         set.BabyThorwPos = Shapes.Point("BabyTarget", new Vector3(3f, 1.1f, 4.3f), r);
 
         var cam = new GameObject("DeliveryCam", r);
-        cam.transform.localPosition = new Vector3(-0.6f, 2.7f, 0.2f);
+        // From the front corner, so the stretcher's length fits a tall screen.
+        cam.transform.localPosition = new Vector3(-2.9f, 3.1f, -0.1f);
         var vcam = cam.AddComponent<VirtualCamera>();
         vcam.Priority = 60;
-        vcam.fieldOfView = 55f;
-        vcam.LookAt = Shapes.Point("Focus", new Vector3(0.5f, 1.35f, 4f), r);
+        vcam.fieldOfView = 58f;
+        vcam.LookAt = Shapes.Point("Focus", new Vector3(0.35f, 1.3f, 3.9f), r);
         return room;
     }
 
@@ -245,16 +253,17 @@ public static class PregnancyTemplates
         recoil.enabled = false;
         ending.Cannon = cannon;
 
-        // Inside the mouth, so the baby stands with its legs in the barrel.
-        ending.CannonMouth = Shapes.Point("CannonMouth", new Vector3(0f, 0.55f, 1.05f), cannon);
+        // Just inside the mouth, so the baby stands with its legs in the barrel and waves over the lip.
+        ending.CannonMouth = Shapes.Point("CannonMouth", new Vector3(0f, 0.75f, 1.15f), cannon);
         ending.BabyStartPos = Shapes.Point("BabyStartPos", new Vector3(0f, 0f, -1f), t);
 
         var aim = new GameObject("ShootCamera", t);
-        aim.transform.localPosition = new Vector3(2.4f, 2.3f, 0.9f);
+        // Over her shoulder, the baby in the mouth in front and its father far down the track.
+        aim.transform.localPosition = new Vector3(-2.1f, 2.6f, 0.2f);
         var vcam = aim.AddComponent<VirtualCamera>();
         vcam.Priority = 50;
         vcam.fieldOfView = 55f;
-        vcam.LookAt = Shapes.Point("Aim", new Vector3(0f, 1.6f, 4.6f), t);
+        vcam.LookAt = Shapes.Point("Aim", new Vector3(0.3f, 1.8f, 6.5f), t);
         aim.SetActive(false);
         ending.ShootCamera = aim.transform;
 
@@ -268,7 +277,7 @@ public static class PregnancyTemplates
         // A high arc from the mouth into his arms, walked from the first point to the last.
         var path = new GameObject("FlightPath", t);
         var extra = path.AddComponent<ExtraPath>();
-        Vector3[] arc = [new(0f, 1.5f, 4.05f), new(0f, 3.6f, 6.5f), new(0f, 5f, 9.5f), new(0f, 5.3f, 12f), new(0f, 4.4f, 14.6f), new(0f, 2.6f, 16.6f), new(0f, 0.95f, 18.05f)];
+        Vector3[] arc = [new(0f, 1.7f, 4.15f), new(0f, 3.6f, 6.5f), new(0f, 5f, 9.5f), new(0f, 5.3f, 12f), new(0f, 4.4f, 14.6f), new(0f, 2.6f, 16.6f), new(0f, 0.95f, 18.05f)];
         for (var i = 0; i < arc.Length; i++)
             Shapes.Point("P" + i, arc[i], path.transform);
         extra.CollectPoints();

@@ -12,6 +12,7 @@ public class CareerEndingSet : Behaviour
     public Transform? BallPosition;
     public GameObject? BallPanel;
     public Transform? PlayerPosForKick;
+    public GameObject? KickCam;
 
     public GameObject? RocketStage;
     public Transform? RocketPosition;
@@ -38,6 +39,7 @@ public class CareerEndingSet : Behaviour
             soccer.BallPosition = BallPosition;
             soccer.BallPanel = BallPanel;
             soccer.PlayerPosForKick = PlayerPosForKick;
+            soccer.kickCamera = KickCam;
         }
         if (endings.Astranout.Exists())
         {

@@ -26,6 +26,9 @@ public class SoccerEnding : CareerEnding
     public GameObject? Ball;
     public bool DetectTouch;
 
+    /// <summary>Optional view from beside the kick spot, switched on once she stands at the ball: from behind her she hides it.</summary>
+    public GameObject? kickCamera;
+
     [NonSerialized] private float _amount;
 
     /// <summary>The impulse of the last kick, in world space; zero before.</summary>
@@ -78,6 +81,7 @@ public class SoccerEnding : CareerEnding
 
     private void ReadyToKick()
     {
+        Show(kickCamera, true);
         Trigger("Idle");
         DetectTouch = true;
     }

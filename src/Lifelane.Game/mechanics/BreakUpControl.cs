@@ -25,6 +25,8 @@ public class BreakUpControl : Behaviour
     private const long EatBuzz = 50;
     private const float EatVolume = 0.3f;
     private static readonly Vector3 PoofOffset = new(0f, 0.5f, 1f);
+    private static readonly int Gait = Animator.StringToHash("val");
+    private const float RunGait = 1f;
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds NervousAfter = new(5f);
     private static readonly WaitForSeconds AngryFor = new(2f);
@@ -126,6 +128,9 @@ public class BreakUpControl : Behaviour
             StopCoroutine(_opening);
         _opening = null;
         Trigger(boy_anim, "Running");
+        // She chases at a run, not the walk of the other levels.
+        if (Player is { } player && player.Motheranim.Exists())
+            player.Motheranim!.SetFloat(Gait, RunGait);
         if (boy.Exists())
         {
             boy!.rotation = Quaternion.Identity;
@@ -174,6 +179,7 @@ public class BreakUpControl : Behaviour
         }
         Trigger(boy_anim, "Idle");
         KillMoving();
+        HideRunInterface();
         SetActive(LookAtCam, true);
         StartCoroutine(Slap());
     }
@@ -213,6 +219,7 @@ public class BreakUpControl : Behaviour
         canMove = false;
         Escaped = true;
         SetActive(followCam, false);
+        HideRunInterface();
         player.StopPlayer();
         StartCoroutine(GetAway());
         StartCoroutine(Heartbreak(player));
@@ -256,6 +263,13 @@ public class BreakUpControl : Behaviour
         ParticleManager.Live?.spawnParticles(ParticleType.Poof, player.transform.position + PoofOffset, Vector3.Zero, null);
         Vibration.Vibrate(EatBuzz);
         SoundManager.Live?.PlayOnShot(value <= 0f ? SoundType.FoodPickGood : SoundType.FoodPickBad, EatVolume);
+    }
+
+    // The chase is over: the run's bars and steering hint go, as at a finish line.
+    private static void HideRunInterface()
+    {
+        if (GameManager.Instance.Exists() && GameManager.Instance!.GamePlayScreen.Exists())
+            GameManager.Instance.GamePlayScreen.SetActive(false);
     }
 
     // The path tween is pooled: it is killed on its own reference and forgotten, never looked up by target later.

@@ -208,6 +208,22 @@ public sealed class BreakUpRunTests : HostFixture
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void Revive_MidChase_DoesNotStartHisRunAgain()
+    {
+        LoadLevel(Scene);
+        StartChase();
+        Host.Advance(2f);
+        var boy = Control.boy!;
+        var ahead = boy.position.Z;
+
+        Player.ResetAgain();
+        Host.Step(2);
+
+        Assert.True(boy.position.Z >= ahead, $"he ran on from {ahead}, now {boy.position.Z}");
+        Assert.True(Control.Chasing);
+    }
+
     public static TheoryData<int> Entries => [0, 1, 2];
 
     [Theory]

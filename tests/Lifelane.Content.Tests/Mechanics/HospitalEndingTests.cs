@@ -1,7 +1,6 @@
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.UI;
 using Lifelane.Game.Endings;
-using Lifelane.Game.Monetization;
 
 namespace Lifelane.Content.Tests.Mechanics;
 
@@ -14,9 +13,7 @@ public sealed class HospitalEndingTests : HostFixture
     // The run started, she is put just before the finish line and crosses it on foot.
     private void RunToTheFinishLine()
     {
-        // The rating panel opens on the second visible level.
-        if (FakeRating.instance.Exists() && FakeRating.instance!.Popup.Exists() && FakeRating.instance.Popup!.activeInHierarchy)
-            Click("RateLaterButton");
+        CloseRatingPanel();
         Host.Step();
         TapToStart();
         Host.Step();
@@ -52,6 +49,8 @@ public sealed class HospitalEndingTests : HostFixture
         Assert.Equal(7, GameData.LevelNo);
         Host.Advance(0.2f);
         Assert.Equal(8, GameData.LevelNo);
+        // The interstitial follows behind the loading overlay.
+        Host.Advance(1.5f);
         var shown = Host.Ads.Ads.Any(a => a.Action == "show" && a.Placement == "HospitalEndingEnd");
         Assert.Equal(interstitial, shown);
         Assert.Empty(Errors);
@@ -78,5 +77,50 @@ public sealed class HospitalEndingTests : HostFixture
         Assert.Equal(Ending.Strecher!.position + new Vector3(0f, 1f, 0f), hearts.transform.position);
         Host.Advance(2.5f);
         Assert.True(FaderAlpha < 0.1f, $"the room is seen again (alpha {FaderAlpha})");
+    }
+
+    [Fact]
+    public void NoFader_TheDarkStillComesAndTheLevelCompletes()
+    {
+        LoadHospitalTrack(1);
+        Object.DestroyImmediate(SceneFader.Instance!.gameObject);
+        SceneFader.Instance = null;
+        RunToTheFinishLine();
+
+        Assert.True(RunUntil(() => Ending.Delivered, 3.2f), "the callback runs straight after the walk");
+        Assert.True(RunUntil(() => Ending._DoctorSceneObj!.activeSelf, 1.1f));
+        Host.Advance(7.1f);
+        Assert.Equal(8, GameData.LevelNo);
+    }
+
+    private static List<Lifelane.Engine.Animation.Animator> Thrown() =>
+        Object.FindObjectsOfType<Lifelane.Engine.Animation.Animator>(includeInactive: true).Where(a => a.gameObject.name == "Baby" && a.transform.parent is null).ToList();
+
+    // One baby every 0.2 s: each appears at the spawn point, flies to the target in 1 s and is gone on arrival.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void SpawnAndThrow_NBabies_EachFliesToTheTargetAndGoes(int n)
+    {
+        LoadHospitalTrack(1);
+        var target = Ending.BabyThorwPos!.position;
+        var seen = new HashSet<Lifelane.Engine.Animation.Animator>();
+        var arrived = new HashSet<Lifelane.Engine.Animation.Animator>();
+        Ending.Spawn_Throw_Baby(n);
+        RunUntil(() =>
+        {
+            foreach (var baby in Thrown())
+            {
+                if (seen.Add(baby))
+                    Assert.True(Vector3.Distance(Ending.SpawnPos!.position, baby.transform.position) < 0.01f);
+                if (Vector3.Distance(target, baby.transform.position) < 0.01f)
+                    arrived.Add(baby);
+            }
+            return false;
+        }, 0.2f * n + 1.5f);
+        Assert.Equal(n, seen.Count);
+        Assert.Equal(n, arrived.Count);
+        Assert.Empty(Thrown());
+        Assert.Empty(Errors);
     }
 }

@@ -38,6 +38,13 @@ public abstract class HostFixture : IDisposable
         return Level;
     }
 
+    /// <summary>Closes the rating panel, which opens on the second visible level over the start menu.</summary>
+    protected static void CloseRatingPanel()
+    {
+        if (Lifelane.Game.Monetization.FakeRating.instance.Exists() && Lifelane.Game.Monetization.FakeRating.instance!.Popup.Exists() && Lifelane.Game.Monetization.FakeRating.instance.Popup!.activeInHierarchy)
+            Click("RateLaterButton");
+    }
+
     /// <summary>A tap in the lower middle of the screen, on the touch field.</summary>
     protected void TapToStart() => Host.Tap(270f, 700f);
 
