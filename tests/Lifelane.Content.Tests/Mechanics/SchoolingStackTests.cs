@@ -284,4 +284,32 @@ public sealed class SchoolingStackTests : HostFixture
         Assert.Equal(stars >= 2, Ending.Star2!.gameObject.activeSelf);
         Assert.Equal(stars >= 3, Ending.Star3!.gameObject.activeSelf);
     }
+
+    // Books joining and leaving are event paths of the run: their tweens come from the pools and their
+    // callbacks were made with the books, so the calls themselves allocate nothing.
+    [Fact]
+    public void StackChanges_MidRun_AllocateNothing()
+    {
+        StartRun();
+        var books = new StackBook[12];
+        for (var i = 0; i < books.Length; i++)
+            books[i] = LooseBook();
+        AddBooks(7);
+        Stack.RemoveBooksFromStack(7);
+        Host.Advance(1f);
+
+        long allocated = 0;
+        for (var i = 0; i < books.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Stack.AddBookToStack(books[i]);
+            if (i % 3 == 2)
+                Stack.RemoveBooksFromStack(2);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Host.Step(6);
+        }
+
+        Assert.Equal(5, Stack.GetAvailableBooks());
+        Assert.Equal(0, allocated);
+    }
 }
