@@ -70,6 +70,13 @@ public static class AppProcess
         return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
 
+    /// <summary>The log file the app wrote into data folder <paramref name="dir"/> (the console shows only warnings and errors).</summary>
+    public static string Log(string dir)
+    {
+        var path = Path.Combine(dir, "lifelane.log");
+        return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
+    }
+
     public static string TempDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "lifelane-tests", Guid.NewGuid().ToString("N"));

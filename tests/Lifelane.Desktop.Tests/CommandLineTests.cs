@@ -45,6 +45,8 @@ public sealed class CommandLineTests
     [InlineData("--autoplay", "maybe")]
     [InlineData("--render-scale", "2")]
     [InlineData("--demo", "nowhere")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-5")]
     public void BadValue_IsRejected(string option, string value) => Assert.Null(CommandLine.ParseOptions([option, value]));
 
     [Theory]

@@ -20,12 +20,37 @@ public sealed class HeadlessTests
     }
 
     [Fact]
+    public void BenchJson_OneScene_IsOneObjectWithThatScenesFigures()
+    {
+        var (code, output, errors) = AppProcess.Run("bench --json --scene 4", NoDisplay);
+
+        Assert.True(code == 0, errors);
+        var figures = System.Text.Json.JsonDocument.Parse(output).RootElement;
+        Assert.True(figures.GetProperty("sim_speed_x_scene4").GetDouble() > 0);
+        Assert.Equal(figures.GetProperty("sim_speed_x_scene4").GetDouble(), figures.GetProperty("sim_speed_x_min").GetDouble());
+        Assert.False(figures.TryGetProperty("sim_speed_x_scene3", out _));
+        Assert.Equal(System.Text.Json.JsonValueKind.Array, figures.GetProperty("missed").ValueKind);
+    }
+
+    [Fact]
     public void Play_WithoutDisplay_ExitsWithAMessage()
     {
         var (code, _, errors) = AppProcess.Run($"--data-dir \"{AppProcess.TempDir()}\"", NoDisplay);
 
         Assert.Equal(2, code);
         Assert.Contains("cannot open a window", errors);
+    }
+
+    [Fact]
+    public void Screenshot_WithoutDisplay_FailsWithALineInsteadOfClaimingSuccess()
+    {
+        var dir = AppProcess.TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var (code, _, errors) = AppProcess.Run($"--data-dir \"{dir}\" --frames 5 --screenshot \"{shot}\"", NoDisplay);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("cannot save the screenshot", errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(shot));
     }
 
     // Without a display --frames still runs the simulation, so the player's run shows in the recorded events.
@@ -35,12 +60,33 @@ public sealed class HeadlessTests
     public void Play_WithAutoplay_PlaysTheLevelItself(string policy, string expected)
     {
         var data = AppProcess.TempDir();
-        var (code, _, errors) = AppProcess.Run($"--data-dir \"{data}\" --scene 3 --autoplay {policy} --frames 2400", NoDisplay);
+        var (code, _, errors) = AppProcess.Run($"--data-dir \"{data}\" --scene 3 --autoplay {policy} --frames 3600", NoDisplay);
 
         Assert.True(code == 0, errors);
         var events = File.ReadAllText(Path.Combine(data, "analytics", "events.jsonl"));
         Assert.Contains("_Start", events);
         Assert.Contains(expected, events);
+    }
+
+    // Each mistake: one line naming it, exit code 2, no stack trace.
+    [Theory]
+    [InlineData("--frames 0", "--frames takes a number of frames, 1 or more")]
+    [InlineData("--size 540", "--size '540' is not a size like 540x960")]
+    [InlineData("--data-dir {file}", "is a file, not a folder")]
+    [InlineData("automate --data-dir {file}/saves", "cannot be created: ")]
+    [InlineData("--data-dir /proc/lifelane/saves --frames 1", "cannot create the data folder '/proc/lifelane/saves'")]
+    public void BadCommandLine_OneClearLineAndExitCode2(string arguments, string message)
+    {
+        var file = Path.Combine(AppProcess.TempDir(), "not-a-folder");
+        File.WriteAllText(file, "x");
+        var (code, output, errors) = AppProcess.Run(arguments.Replace("{file}", file, StringComparison.Ordinal), NoDisplay);
+
+        Assert.Equal(2, code);
+        var first = errors.Split('\n')[0];
+        Assert.StartsWith("lifelane: ", first, StringComparison.Ordinal);
+        Assert.Contains(message, first, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Description:", output + errors, StringComparison.Ordinal);
     }
 
     [Fact]

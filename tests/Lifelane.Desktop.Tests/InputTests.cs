@@ -49,5 +49,29 @@ public sealed class InputTests : IDisposable
         Assert.False(steer.Active);
     }
 
+    [Theory]
+    [InlineData(0.2f, 0f)] // resting stick inside the dead zone
+    [InlineData(-0.25f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.625f, 0.5f)] // halfway between the zone's edge and the rim
+    public void PadStick_DeadZoneIsTakenOut(float axis, float expected) =>
+        Assert.Equal(expected, PadInput.ApplyDeadZone(axis), 3);
+
+    [Fact]
+    public void KeyboardSteer_HalfStick_MovesAtHalfSpeed()
+    {
+        var steer = new KeyboardSteer();
+        steer.Update(0.5f, 0.1f, 540, 960, mouseHeld: false);
+        _loop.Tick(0.1f);
+        var start = Input.pointerPosition.X;
+        for (var i = 0; i < 10; i++)
+        {
+            steer.Update(0.5f, 0.1f, 540, 960, mouseHeld: false);
+            _loop.Tick(0.1f);
+        }
+        Assert.Equal(start + 0.5f * KeyboardSteer.SpeedPerWindowWidth * 540f, Input.pointerPosition.X, 1);
+    }
+
     public void Dispose() => _loop.Dispose();
 }

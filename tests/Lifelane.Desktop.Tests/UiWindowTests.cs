@@ -13,7 +13,7 @@ public sealed class UiWindowTests
         var dir = AppProcess.TempDir();
         var shot = Path.Combine(dir, "shot.png");
         var (code, output, errors) = AppProcess.Run($"{arguments} --mute --data-dir \"{dir}\" --screenshot \"{shot}\"");
-        return (code, File.Exists(shot) ? Png.Load(shot) : null, output + errors);
+        return (code, File.Exists(shot) ? Png.Load(shot) : null, output + errors + AppProcess.Log(dir));
     }
 
     private static Png Shoot(string arguments)
@@ -116,7 +116,7 @@ public sealed class UiWindowTests
         File.WriteAllText(config, nullDevice ? "pcm.!default { type null }\nctl.!default { type hw card 0 }\n" : "pcm.!default { type hw card 99 }\n");
         var (code, output, errors) = AppProcess.Run($"--demo ui --frames 12 --click-at 270,{ButtonY},2 --data-dir \"{dir}\"",
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
-        var log = output + errors;
+        var log = output + errors + AppProcess.Log(dir);
 
         Assert.True(code == 0, $"exit {code}\n{log}");
         var on = Count(log, "Sound on: the audio device is open");

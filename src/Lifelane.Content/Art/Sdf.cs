@@ -82,6 +82,36 @@ public static class Sdf
         return MathF.Min((p - e0).Length(), (p - e1).Length()) - halfWidth;
     }
 
+    /// <summary>Straight-alpha "over" of a shape's colour at a pixel <paramref name="distance"/> from its edge, the edge one pixel soft.</summary>
+    public static Color Over(Color under, Color color, float distance, float px)
+    {
+        var a = Mathf.Clamp01(0.5f - distance / px) * color.a;
+        if (a <= 0f)
+            return under;
+        var outA = a + under.a * (1f - a);
+        var k = under.a * (1f - a);
+        return new Color((color.r * a + under.r * k) / outA, (color.g * a + under.g * k) / outA, (color.b * a + under.b * k) / outA, outA);
+    }
+
+    /// <summary>An ellipse of half-axes <paramref name="r"/> (approximate distance, fine for soft edges).</summary>
+    public static float Ellipse(Vector2 p, Vector2 c, Vector2 r)
+    {
+        var q = (p - c) / r;
+        return (q.Length() - 1f) * MathF.Min(r.X, r.Y);
+    }
+
+    /// <summary>A regular polygon of <paramref name="sides"/> corners, radius <paramref name="r"/>, a corner straight up.</summary>
+    public static float Regular(Vector2 p, Vector2 c, float r, int sides, float round = 0f)
+    {
+        Span<Vector2> v = stackalloc Vector2[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var a = MathF.PI * 0.5f + i * MathF.Tau / sides;
+            v[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (r - round);
+        }
+        return Polygon(p, v, round);
+    }
+
     public static float Union(float a, float b) => MathF.Min(a, b);
 
     public static float Cut(float shape, float hole) => MathF.Max(shape, -hole);

@@ -13,6 +13,8 @@ public static class Sprites
     private static Sprite? s_bigDisc;
     private static Sprite? s_lane;
     private static Texture2D? s_checker;
+    private static Sprite? s_answerPanel;
+    private static Sprite? s_questionBoard;
 
     /// <summary>A white disc fading to transparent at its rim.</summary>
     public static Sprite SoftDot => s_softDot ??= Disc(64, soft: true);
@@ -34,6 +36,12 @@ public static class Sprites
 
     /// <summary>A soft dark blur of <see cref="RoundedLarge"/>, laid under cards and buttons as their shadow.</summary>
     public static Sprite Shadow => s_shadow ??= BuildRounded(160, 56, soft: 22f);
+
+    /// <summary>A question gate's answer panel at its world size (1.72 × 2.3 m at 100 pixels a metre), corners unstretched.</summary>
+    public static Sprite AnswerPanel => s_answerPanel.Exists() ? s_answerPanel! : s_answerPanel = BuildPlate(172, 230, 26, "AnswerPanel");
+
+    /// <summary>A question gate's board at its world size (3.7 × 0.64 m), a pill.</summary>
+    public static Sprite QuestionBoard => s_questionBoard.Exists() ? s_questionBoard! : s_questionBoard = BuildPlate(370, 64, 31, "QuestionBoard");
 
     /// <summary>A black and white chequer, eight squares by two, for the finish strip.</summary>
     public static Texture2D Checker => s_checker ??= BuildChecker();
@@ -73,6 +81,23 @@ public static class Sprites
         }
         tex.Apply();
         return Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(edge, edge, edge, edge));
+    }
+
+    private static Sprite BuildPlate(int width, int height, int radius, string name)
+    {
+        var tex = new Texture2D(width, height) { name = name, filterMode = FilterMode.Trilinear };
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var dx = Math.Max(0f, Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)));
+                var dy = Math.Max(0f, Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)));
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                tex.SetPixel(x, y, Color.white.WithAlpha(Mathf.Clamp01(radius - d + 0.5f)));
+            }
+        }
+        tex.Apply();
+        return Sprite.Create(tex, new Rect(0, 0, width, height), new Vector2(0.5f, 0.5f), 100f);
     }
 
     private static Sprite BuildLane(int size)

@@ -10,18 +10,74 @@ namespace Lifelane.Content.Bench;
 /// </summary>
 public static class ContentBench
 {
-    /// <summary>Median milliseconds to build a level scene (and run its first frame), over the ten level scenes in turn.</summary>
-    public static double SceneBuildMs(Func<double> clockSeconds, int runs = 20)
+    /// <summary>
+    /// Scene <paramref name="scene"/>'s first level played headless by the built-in player with good play, from
+    /// the scene's build to the next scene's build: simulated seconds per wall second, the fastest of
+    /// <paramref name="plays"/> after warm-up plays, and the bytes allocated per frame after the build (the least
+    /// of the measured plays; everything a level needs should be made while it loads).
+    /// </summary>
+    public static (double SpeedX, double AllocBytesPerFrame, bool Finished) LevelPlay(int scene, Func<double> clockSeconds, int plays = 3, int warmups = 2)
+    {
+        ArgumentNullException.ThrowIfNull(clockSeconds);
+        for (var i = 0; i < warmups; i++)
+            PlayLevel(scene, clockSeconds);
+        var best = 0.0;
+        var leastAlloc = double.PositiveInfinity;
+        var finished = true;
+        for (var i = 0; i < plays; i++)
+        {
+            var play = PlayLevel(scene, clockSeconds);
+            best = Math.Max(best, play.Wall <= 0 ? double.PositiveInfinity : play.Simulated / play.Wall);
+            leastAlloc = Math.Min(leastAlloc, play.Allocated / (double)Math.Max(1, play.Frames));
+            finished &= play.Finished;
+        }
+        return (best, leastAlloc, finished);
+    }
+
+    /// <summary>Longest a level may take before the play counts as stuck (simulated seconds).</summary>
+    public const float LevelTimeout = 180f;
+
+    private static (float Simulated, double Wall, long Allocated, int Frames, bool Finished) PlayLevel(int scene, Func<double> clockSeconds)
+    {
+        using var host = StartHost();
+        GameData.LevelNo = scene - 1;
+        // Visible level 2 onwards, so the endings' advertisements are asked for as they are in play.
+        GameData.VisibleLevelId = Math.Max(GameData.VisibleLevelId, 2);
+        var start = clockSeconds();
+        host.Load(scene);
+        var startTime = Time.time;
+        AutoPlayer.Play(AutoplayPolicy.Good);
+        host.Step();
+        long allocated = 0;
+        var frames = 0;
+        var finished = false;
+        while (Time.time - startTime < LevelTimeout)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            // The frame that builds the next scene ends the play and is that scene's, not this level's.
+            if (SceneManager.GetActiveScene().buildIndex != scene)
+            {
+                finished = true;
+                break;
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+        }
+        var wall = clockSeconds() - start;
+        AutoPlayer.Play(AutoplayPolicy.Off);
+        return (Time.time - startTime, wall, allocated, frames, finished);
+    }
+
+    /// <summary>Milliseconds to build scene <paramref name="scene"/> and run its first frame: the median of <paramref name="runs"/> after one warm-up build.</summary>
+    public static double SceneBuildMs(int scene, Func<double> clockSeconds, int runs = 5)
     {
         ArgumentNullException.ThrowIfNull(clockSeconds);
         using var host = StartHost();
-        // The first build of each scene makes the process-wide meshes, templates and tracks.
-        for (var k = 1; k <= 10; k++)
-            host.Load(k);
+        host.Load(scene);
         var times = new double[runs];
         for (var i = 0; i < runs; i++)
         {
-            var scene = 1 + i % 10;
             SceneManager.LoadSceneAsync(scene);
             var start = clockSeconds();
             host.Step();
@@ -29,98 +85,6 @@ public static class ContentBench
         }
         Array.Sort(times);
         return times[runs / 2];
-    }
-
-    /// <summary>
-    /// Simulated seconds per wall second for scene 1's first level played headless, from building the scene
-    /// through the tap and the ending to the next scene's build.
-    /// </summary>
-    public static double SimSpeedX(Func<double> clockSeconds, int plays = 5)
-    {
-        ArgumentNullException.ThrowIfNull(clockSeconds);
-        // Warm-up plays let the JIT settle on its optimised code. Of the measured plays the fastest counts:
-        // the play's own work is the same each time, and on a shared machine others only ever add to it.
-        for (var i = 0; i < 3; i++)
-            Play(null);
-        var best = 0.0;
-        for (var i = 0; i < plays; i++)
-        {
-            var start = clockSeconds();
-            var simulated = Play(null);
-            var wall = clockSeconds() - start;
-            best = Math.Max(best, wall <= 0 ? double.PositiveInfinity : simulated / wall);
-        }
-        return best;
-    }
-
-    /// <summary>Bytes allocated per frame over 1,000 frames of a running level, after a warm-up.</summary>
-    public static double SimAllocBytesPerFrame(int frames = 1000)
-    {
-        using var host = StartHost();
-        host.Load(1);
-        host.Step(2);
-        host.Tap(270f, 700f);
-        host.PointerDown(270f, 700f);
-        for (var i = 0; i < 120; i++)
-            SteerStep(host, i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-            SteerStep(host, 120 + i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (double)allocated / frames;
-    }
-
-    /// <summary>
-    /// Bytes allocated per frame over 1,000 frames of scene <paramref name="scene"/>'s first level played by the
-    /// built-in player (good play: gates, items, coins and pads), after the same warm-up as the steered figure.
-    /// </summary>
-    public static double SimAllocBytesPerFrameAutoplay(int scene = 3, int frames = 1000)
-    {
-        using var host = StartHost();
-        GameData.LevelNo = scene - 1;
-        host.Load(scene);
-        host.Step(2);
-        AutoPlayer.Play(AutoplayPolicy.Good);
-        host.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (double)allocated / frames;
-    }
-
-    /// <summary>Plays scene 1's first level with a gentle weaving steer until the next scene is up; returns the simulated seconds.</summary>
-    private static float Play(Action<int>? perFrame)
-    {
-        using var host = StartHost();
-        host.Load(1);
-        host.Step(2);
-        var startTime = Time.time;
-        host.Tap(270f, 700f);
-        host.PointerDown(270f, 700f);
-        var frame = 0;
-        while (SceneManager.GetActiveScene().buildIndex == 1 && frame < 60 * 120)
-        {
-            SteerStep(host, frame);
-            perFrame?.Invoke(frame);
-            frame++;
-        }
-        return Time.time - startTime;
-    }
-
-    // A finger held down, swaying slowly either side of the middle.
-    private static void SteerStep(GameHost host, int frame)
-    {
-        var x = Screen.width * 0.5f + 60f * MathF.Sin(frame * 0.03f);
-        host.PointerMove(x, 700f);
-        PressForStations();
-        host.Step();
-    }
-
-    // A station that waits for the player (the make-up station) gets its presses; the weaving finger paints meanwhile.
-    private static void PressForStations()
-    {
-        if (AutoplayRegistry.WaitingStation?.NextAction(true).Press is { } name)
-            EventSystem.current?.TryTap(name, out _);
     }
 
     private static GameHost StartHost()

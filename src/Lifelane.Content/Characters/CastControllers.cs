@@ -20,7 +20,7 @@ public static class CastControllers
         new("BootyDance", "BootyDance"), new("Idle2", "Idle2"), new("Lay", "Lay"), new("Drunk", "Drunk"),
         new("SadWalk", "SadWalk"), new("CatWalk", "CatWalk"), new("HappyWalk", "HappyWalk"), new("Crawl", "Crawl"),
         new("Sad", "Sad"), new("kiss", "Kiss"), new("kick", "Slap", "Idle"), new("groinHit", "GroinHit"),
-        new("hit", "Hit", "Idle"), new("picked", "Carry"), new("Sit", "Sit"), new("WheelChair", "WheelChair"),
+        new("hit", "Hit", "Idle"), new("job", "Job", "Idle"), new("picked", "Carry"), new("Sit", "Sit"), new("WheelChair", "WheelChair"),
         new("HoldRocket", "HoldRocket"), new("fly", "Fly"), new("CarSit", "CarSit"), new("SoccerKick", "SoccerKick", "Idle"),
         new("Happy", "Happy"), Cue.Played("Dance2", "Dance2"), Cue.Played("Victory Idle", "Victory"),
     ];
@@ -37,12 +37,16 @@ public static class CastControllers
         Cue.Played("Dance2", "Dance2"), Cue.Played("Victory Idle", "Victory"),
     ];
 
-    /// <summary>The children: the snatch-run crowd, the squad followers, and the grown child of the endings.</summary>
+    /// <summary>
+    /// The children: the snatch-run crowd, the squad followers, and the grown child of the endings. "BootyDance",
+    /// "die" and "punch" are bools the crowd holds (see <see cref="ChildBools"/>).
+    /// </summary>
     public static readonly Cue[] ChildCues =
     [
         new("Idle", "Idle"), new("Walk", "WalkCycle"), new("Run", "RunCycle"), new("Running", "RunCycle"),
         new("Chase", "Chase"), new("Happy", "Happy"), new("Cry", "Cry"), new("Sad", "Sad"), new("SadWalk", "SadWalk"),
-        new("BootyDance", "BootyDance"), new("die", "Die"), new("punch", "Punch", "Run"), new("WallFlip", "WallFlip", "Run"),
+        new("BootyDance", "BootyDance", Triggered: false), new("die", "Die", Triggered: false), new("punch", "Punch", Triggered: false),
+        new("WallFlip", "WallFlip", "Run"),
         new("Crawl", "Crawl"), new("CatWalk", "CatWalk"), new("HappyWalk", "HappyWalk"), new("Jump", "Jump"),
         new("Falling", "Falling", "Walk"), new("Stumble", "Stumble", "Walk"), new("Idle2", "Idle2"), new("fly", "Fly"),
         new("CarSit", "CarSit"), new("HoldRocket", "HoldRocket"), new("SoccerKick", "SoccerKick", "Idle"),
@@ -69,6 +73,7 @@ public static class CastControllers
     private static AnimatorController? s_woman;
     private static readonly Dictionary<string, AnimatorController> s_men = new(StringComparer.Ordinal);
     private static AnimatorController? s_child;
+    private static AnimatorController? s_childRider;
     private static AnimatorController? s_baby;
 
     /// <summary>Her "Walk" blends on "val": 0 a plain walk, 0.25 a happy one, 0.5 a sad one, 1 a run.</summary>
@@ -89,9 +94,54 @@ public static class CastControllers
         return controller;
     }
 
-    public static AnimatorController Child => s_child ??= Build("Child", ChildCues);
+    /// <summary>The children's bools: a dancing child dances while it stands, a fallen one stays down, a catcher punches.</summary>
+    public static readonly string[] ChildBools = ["BootyDance", "die", "punch"];
+
+    public static AnimatorController Child => s_child ??= BuildChild();
+
+    /// <summary>The child behind a breakable wall: the children's states with "die" as a trigger, fired when it hits the wall.</summary>
+    public static AnimatorController WallChild => s_wallChild ??= Build("WallChild",
+        Array.ConvertAll(ChildCues, c => c.State is "die" or "BootyDance" or "punch" ? c with { Triggered = true } : c));
+
+    /// <summary>A child riding on her hip: both idles sit; every other cue is the child's own.</summary>
+    public static AnimatorController ChildRider => s_childRider ??= Build("ChildRider",
+        Array.ConvertAll(ChildCues, c => c.State is "Idle" or "Idle2" ? c with { Clip = "Sit" } : c));
 
     public static AnimatorController Baby => s_baby ??= BuildBaby();
+
+    /// <summary>The baby riding in the stroller: it sits through the run's cues, flips out over a wall and cries when caught.</summary>
+    public static AnimatorController StrollerBaby => s_strollerBaby ??= BuildStrollerBaby();
+
+    private static AnimatorController? s_wallChild;
+    private static AnimatorController? s_strollerBaby;
+
+    // The bools hold: a stand leads into the dance and back when it ends; a fall and a punch win from anywhere.
+    private static AnimatorController BuildChild()
+    {
+        var c = Build("Child", ChildCues);
+        foreach (var name in ChildBools)
+            c.AddBool(name);
+        var idle = c.FindState("Idle")!;
+        var dance = c.FindState("BootyDance")!;
+        c.AddAnyStateTransition(c.FindState("die")!).WhenBool("die", true).WithDuration(Fade);
+        c.AddAnyStateTransition(c.FindState("punch")!).WhenBool("punch", true).WithDuration(Fade);
+        c.AddTransition(idle, dance).WhenBool("BootyDance", true).WithDuration(Settle);
+        c.AddTransition(dance, idle).WhenBool("BootyDance", false).WithDuration(Settle);
+        return c;
+    }
+
+    private static AnimatorController BuildStrollerBaby()
+    {
+        var cues = Array.ConvertAll(BabyCues, c => c.State is "Idle" or "Walk" or "Run" ? c with { Clip = "CarSit" } : c);
+        var c = Build("StrollerBaby", cues);
+        c.AddBool("Cry");
+        c.AddBool("PickR");
+        c.AddBool("PickL");
+        // Seated, a reach would be a walk; a cry is the one held bool it shows.
+        var crying = c.FindState("Crying")!;
+        c.AddAnyStateTransition(crying).WhenBool("Cry", true).WithDuration(Fade);
+        return c;
+    }
 
     private static AnimatorController Build(string name, Cue[] cues, bool womanGait = false)
     {
@@ -109,6 +159,13 @@ public static class CastControllers
                 c.AddBlendState("Walk", "val",
                     (0f, FigureClips.Get("WalkCycle")), (0.25f, FigureClips.Get("HappyWalk")),
                     (0.5f, FigureClips.Get("SadWalk")), (1f, FigureClips.Get("RunCycle")));
+            }
+            else if (womanGait && cue.State == "Falling")
+            {
+                // Her own copy of the fall ends with the event that lets her fall again; the shared clip stays quiet.
+                var fall = FigureClips.Get(cue.Clip).Variant("WomanFalling");
+                fall.AddEvent(fall.length, "OnFallingEnd");
+                c.AddState(cue.State, fall);
             }
             else
             {

@@ -27,9 +27,12 @@ public static class Child
         UpperArmColor = sleeve, UpperLegColor = thigh, ShoeColor = shoe, ShoeSize = new Vector3(0.12f, 0.1f, 0.21f),
     };
 
-    public static GameObject BuildBoy()
+    public static GameObject BuildBoy() => BuildBoyAs(BoyTemplate);
+
+    /// <summary>The boy as a template of another name (the stairs ending's youngest stage).</summary>
+    public static GameObject BuildBoyAs(string name)
     {
-        var root = GameObject.CreateTemplate(BoyTemplate);
+        var root = GameObject.CreateTemplate(name);
         var bones = FigureRig.Build(root, Shape(Tee, Shorts, Sneaker));
         FigureRig.Torso(bones, Tee, Shorts, 1.25f);
         Shapes.Prim("Star", PrimitiveMeshes.Sphere(0.035f, 6, 4), Color.FromHex("#FFFFFF"), new Vector3(0f, 0.03f, 0.125f), bones.Chest, scale: new Vector3(1f, 1f, 0.4f));
@@ -39,9 +42,12 @@ public static class Child
         return Finish(root);
     }
 
-    public static GameObject BuildGirl()
+    public static GameObject BuildGirl() => BuildGirlAs(GirlTemplate);
+
+    /// <summary>The girl as a template of another name (the stairs ending's first partner).</summary>
+    public static GameObject BuildGirlAs(string name)
     {
-        var root = GameObject.CreateTemplate(GirlTemplate);
+        var root = GameObject.CreateTemplate(name);
         var bones = FigureRig.Build(root, Shape(Top, Palette.Skin, Palette.Shoe));
         FigureRig.Torso(bones, Top, Skirt, 1.15f);
         Shapes.Prim("Skirt", PrimitiveMeshes.Cone(0.27f, 0.5f, 12), Skirt, new Vector3(0f, -0.1f, 0f), bones.Hips);

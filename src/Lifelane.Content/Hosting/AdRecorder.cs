@@ -68,6 +68,7 @@ public sealed class AdRecorder : IAdNetwork
         Add("show", "Interstitial", placement);
         AdCallbacks.Impression(AdFormat.Interstitial);
         Add("close", "Interstitial", placement);
+        AdCallbacks.FullScreenClosed();
         _interstitialLoaded = Load("Interstitial");
     }
 
@@ -80,6 +81,7 @@ public sealed class AdRecorder : IAdNetwork
         AdCallbacks.RewardEarned();
         AdCallbacks.Impression(AdFormat.Rewarded);
         Add("close", "Rewarded", placement);
+        AdCallbacks.FullScreenClosed();
         _rewardedLoaded = Load("Rewarded");
     }
 

@@ -27,11 +27,11 @@ public sealed class AutomationSession
             ["ping"] = Ping,
             ["boot"] = (_, w) => { _host.Boot(); Ok(w); },
             ["load"] = Load,
-            ["step"] = (c, w) => { _host.Step(Int(c, "frames", 1)); Ok(w); },
-            ["advance"] = (c, w) => { var n = _host.Advance(Float(c, "seconds")); Ok(w, ("frames", n)); },
+            ["step"] = (c, w) => { _host.Step(Frames(Int(c, "frames", 1))); Ok(w); },
+            ["advance"] = (c, w) => { var n = _host.Advance(Seconds(c, "seconds")); Ok(w, ("frames", n)); },
             ["pointer"] = PointerCommand,
             ["tap"] = (c, w) => { _host.Tap(Float(c, "x"), Float(c, "y")); Ok(w); },
-            ["drag"] = (c, w) => { _host.Drag(Float(c, "dx"), Float(c, "seconds", 0.5f)); Ok(w); },
+            ["drag"] = (c, w) => { _host.Drag(Float(c, "dx"), Seconds(c, "seconds", 0.5f)); Ok(w); },
             ["click"] = Click,
             ["state"] = State,
             ["events"] = Events,
@@ -272,11 +272,13 @@ public sealed class AutomationSession
     {
         var key = Str(c, "key");
         if (c.TryGetProperty("int", out var i) && i.ValueKind == JsonValueKind.Number)
-            PlayerPrefs.SetInt(key, i.GetInt32());
+            PlayerPrefs.SetInt(key, i.TryGetInt32(out var whole) ? whole
+                : throw new CommandException($"setpref '{key}': \"int\" {i.GetRawText()} is not a whole number from {int.MinValue} to {int.MaxValue}"));
         else if (c.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
             PlayerPrefs.SetString(key, s.GetString()!);
         else if (c.TryGetProperty("float", out var f) && f.ValueKind == JsonValueKind.Number)
-            PlayerPrefs.SetFloat(key, f.GetSingle());
+            PlayerPrefs.SetFloat(key, float.IsFinite(f.GetSingle()) ? f.GetSingle()
+                : throw new CommandException($"setpref '{key}': \"float\" {f.GetRawText()} does not fit a float"));
         else
             throw new CommandException("setpref needs \"int\", \"float\" or \"string\"");
         Ok(w);
@@ -328,6 +330,25 @@ public sealed class AutomationSession
         if (c.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number)
             return v.GetSingle();
         return fallback ?? throw new CommandException($"\"{name}\" (number) is missing");
+    }
+
+    /// <summary>The longest stretch one command may run: ten minutes of game time.</summary>
+    public const float MaxAdvanceSeconds = 600f;
+
+    private static float Seconds(JsonElement c, string name, float? fallback = null)
+    {
+        var seconds = Float(c, name, fallback);
+        if (!(seconds >= 0f && seconds <= MaxAdvanceSeconds))
+            throw new CommandException($"\"{name}\" must be from 0 to {MaxAdvanceSeconds} seconds (got {seconds})");
+        return seconds;
+    }
+
+    private static int Frames(int frames)
+    {
+        const int max = (int)(MaxAdvanceSeconds * 60f);
+        if (frames < 0 || frames > max)
+            throw new CommandException($"\"frames\" must be from 0 to {max} (got {frames})");
+        return frames;
     }
 
     private static int Int(JsonElement c, string name, int fallback)

@@ -27,12 +27,16 @@ public static class GameState
             w.WriteNull("bar");
             w.WriteNull("look");
             w.WriteNull("isLevelComplete");
-            w.WriteNull("ending");
         }
         else
         {
             WriteLevel(w, level);
         }
+        // ending: the type name of the level's current ending, null when there is none.
+        if (level is not null && level._Ending.Exists())
+            w.WriteString("ending", level._Ending!.GetType().Name);
+        else
+            w.WriteNull("ending");
         w.WriteStartArray("screens");
         if (level is not null)
             WriteScreens(w, level);
@@ -103,11 +107,6 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
-        // The scene's ending by type name; null where the level decides itself (the break-up chase).
-        if (level._Ending.Exists())
-            w.WriteString("ending", level._Ending!.GetType().Name);
-        else
-            w.WriteNull("ending");
     }
 
     private static void WriteScreens(Utf8JsonWriter w, GameManager level)
@@ -125,6 +124,8 @@ public static class GameState
         Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel!.gameObject : null);
         Screen(w, "EnergyBar", level.breakUpControl.Exists() ? level.breakUpControl!.EnergyBar : null);
         Screen(w, "makeUpButtonManager", level.makeUpButtonManager.Exists() ? level.makeUpButtonManager!.gameObject : null);
+        Screen(w, "MarksPanel", level._Ending is Lifelane.Game.Endings.SchoolingEnding schooling ? schooling.MarksPanel : null);
+        Screen(w, "ClassActivity", level.classActivity.Exists() ? level.classActivity!.gameObject : null);
     }
 
     private static void Screen(Utf8JsonWriter w, string field, GameObject? screen)

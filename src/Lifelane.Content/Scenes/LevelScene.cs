@@ -30,12 +30,19 @@ public static class LevelScene
             DecorationTables.Build(gm);
             MakeUpScreen.Build(gm);
         }
-        if (gm.levelType == LevelType.BreakupRun)
-            gm._Ending = BreakUpTables.Build(gm);
-        else
-            gm._Ending = BrideTables.IsBrideScene(gm.levelType)
-                ? BrideTables.Build(gm)
-                : new GameObject("Ending").AddComponent<CelebrationEnding>();
+        gm._Ending = gm.levelType switch
+        {
+            LevelType.BrideMakeOver or LevelType.WeddingMakeOver => BrideTables.Build(gm),
+            LevelType.EducationRun => EducationTables.Build(gm),
+            LevelType.BabyMakeOver => BabyMakeOverTables.Build(gm),
+            LevelType.SnatchRun => SnatchTables.Build(gm),
+            LevelType.CareerSelection => CareerTables.Build(gm),
+            LevelType.PregnantRun => PregnancyTables.Build(gm),
+            LevelType.Schooling => SchoolingTables.Build(gm),
+            LevelType.BreakupRun => BreakUpTables.Build(gm),
+            _ when StairsTables.Ends(gm.levelType) => StairsTables.Build(gm),
+            _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
+        };
         WarmTweens();
     }
 

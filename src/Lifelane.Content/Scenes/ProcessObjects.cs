@@ -9,7 +9,8 @@ namespace Lifelane.Content.Scenes;
 
 /// <summary>
 /// The process-wide objects every scene carries, so any scene can start the game on its own: the fader,
-/// the sound manager, the particle pool, the performance handler and the rating panel. Copies that arrive
+/// the sound manager, the particle pool, the performance handler, the rating panel and the advertisement
+/// loading overlay. Copies that arrive
 /// with a later scene remove themselves.
 /// </summary>
 public static class ProcessObjects
@@ -23,6 +24,7 @@ public static class ProcessObjects
         Rating();
         AdBlocker();
         new GameObject("AdsManager").AddComponent<AdsManager>().InitializeOnStart = true;
+        AdLoading();
         InternetPanelManager.PanelFactory ??= NoInternet;
     }
 
@@ -37,6 +39,23 @@ public static class ProcessObjects
         detector.RetryBtn = UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.17f), Vector2.Zero, Palette.UiBlue, detector.Retry, 520f, Icons.Restart);
         popup.SetActive(false);
         detector.PopUp = popup;
+    }
+
+    // The short overlay before a full-screen advertisement: a dim over everything (it swallows touches), a card
+    // with the video icon and a bar that fills in a second. The bar's parent is the overlay AdsUtility shows.
+    private static void AdLoading()
+    {
+        var canvas = UiKit.Canvas("AdsUtility", 900);
+        var utility = canvas.gameObject.AddComponent<AdsUtility>();
+        var overlay = UiKit.Panel("AdLoading", canvas.transform, Palette.UiDim);
+        // The card sits above the overlay's centre, where the bar is, so the bar reads as its last row.
+        var holder = UiKit.Rect("Popup", overlay.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(760f, 380f));
+        var card = UiKit.Card(holder.transform, 380f, 760f);
+        UiKit.Icon("Video", card, Icons.Video, new Vector2(0.5f, 0.76f), Vector2.Zero, 140f, Palette.UiPink);
+        UiKit.Label("Title", card, "Your ad is loading", 52, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(680f, 90f));
+        utility.loadingAdFillBar = UiKit.Bar(overlay.transform, new Vector2(560f, 44f), Palette.UiPink, 0f);
+        utility.adLoadingDuration = 1.5f;
+        overlay.SetActive(false);
     }
 
     private static GameObject NoInternet()

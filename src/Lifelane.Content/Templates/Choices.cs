@@ -73,7 +73,7 @@ public static class Choices
     }
 
     // An up or down arrow over the item; the holder picks the sprite by its kind.
-    private static void Sign(Transform parent, IconType type, Color color)
+    internal static void Sign(Transform parent, IconType type, Color color)
     {
         var renderer = Quad(parent, "Sign", ArrowSprites.Up, new Vector3(0f, 1.35f, 0f), new Vector2(0.32f, 0.32f), color, 3);
         var holder = renderer.gameObject.AddComponent<IconHolder>();
@@ -139,7 +139,7 @@ public static class Choices
     }
 
     // Two posts on round feet, a beam with knobs at the ends: one mesh for every gate.
-    private static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
+    internal static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
     {
         for (var side = -1; side <= 1; side += 2)
         {
@@ -151,6 +151,18 @@ public static class Choices
     });
 
     private static readonly Color PostFoot = Color.FromHex("#FFC83D");
+
+    /// <summary>The soft green or red glow on the track under an outfit piece floating <paramref name="height"/> over its marker.</summary>
+    internal static void PieceGlow(Transform parent, ItemType type, float height)
+    {
+        var glow = new GameObject("Glow", parent);
+        glow.transform.localPosition = new Vector3(0f, 0.03f - height, 0f);
+        glow.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        glow.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+        var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.sprite = Sprites.SoftDot;
+        sprite.color = (type == ItemType.Good ? GoodGlow : BadGlow).WithAlpha(0.85f);
+    }
 
     internal static SpriteRenderer Quad(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size, Color color, int order)
     {

@@ -21,6 +21,15 @@ public static class ContentTemplates
         DecorTemplates.Register();
         Environments.Register();
         BrideTemplates.Register();
+        EducationTemplates.Register();
+        BabyTemplates.Register();
+        StairsCast.Register();
+        StairsTemplates.Register();
+        DadTemplates.Register();
+        SnatchTemplates.Register();
+        CareerTemplates.Register();
+        PregnancyTemplates.Register();
+        SchoolingTemplates.Register();
         BreakUpTemplates.Register();
     }
 }

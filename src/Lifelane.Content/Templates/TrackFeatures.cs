@@ -22,6 +22,17 @@ public static class TrackFeatures
         TemplateLibrary.Register("Stairs", Stairs);
     }
 
+    /// <summary>A walkable path under <paramref name="parent"/>: one point a child, in order.</summary>
+    public static ExtraPath Path(Transform parent, string name, IReadOnlyList<Vector3> points)
+    {
+        var go = new GameObject(name, parent);
+        var path = go.AddComponent<ExtraPath>();
+        for (var i = 0; i < points.Count; i++)
+            Shapes.Point("P" + i, points[i], go.transform);
+        path.CollectPoints();
+        return path;
+    }
+
     public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center)
     {
         var box = go.AddComponent<BoxCollider>();
@@ -115,6 +126,8 @@ public static class TrackFeatures
     private static GameObject Hurdle(string name, HurdleType type)
     {
         var root = GameObject.CreateTemplate(name);
+        // A chasing child that runs into it falls over.
+        root.tag = Lifelane.Game.Mechanics.Civillian.HurdleTag;
         var t = root.transform;
         var hurdle = root.AddComponent<Lifelane.Game.Runner.Hurdle>();
         hurdle.type = type;

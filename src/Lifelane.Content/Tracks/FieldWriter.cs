@@ -101,7 +101,13 @@ internal static class FieldWriter
     private static object ParseEnum(JsonElement value, Type type, string what)
     {
         if (value.ValueKind == JsonValueKind.Number)
-            return Enum.ToObject(type, value.GetInt32());
+        {
+            // A number that names no value would leave the component in a state no code handles.
+            var number = Enum.ToObject(type, value.GetInt32());
+            if (Enum.IsDefined(type, number))
+                return number;
+            throw new FormatException($"'{what}': {value.GetRawText()} is not a value of {type.Name} (one of {string.Join(", ", Enum.GetValues(type).Cast<object>().Select(v => $"{v} = {System.Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)}"))})");
+        }
         var text = value.GetString() ?? string.Empty;
         if (Enum.TryParse(type, text, ignoreCase: false, out var parsed) && Enum.IsDefined(type, parsed!))
             return parsed!;

@@ -1,9 +1,12 @@
+using Lifelane.Game.Runner;
+
 namespace Lifelane.Content.Tracks;
 
 /// <summary>
 /// Serves track files as resources: the path "tracks/NAME" loads content/tracks/NAME.json from the
-/// application folder, once per process. A broken file is logged with its place and reason and
-/// resolves to nothing, so the level plays without track content instead of stopping the game.
+/// application folder, once per process. A file that does not load, or loads without a finish line, is
+/// logged with its place and reason; another track of the same kind stands in for it, so the level can
+/// still end. With none to stand in, a broken file resolves to nothing.
 /// </summary>
 public static class TrackLibrary
 {
@@ -39,23 +42,77 @@ public static class TrackLibrary
             Debug.LogError($"Track '{path}': not a track name");
             return null;
         }
+        var track = TryLoad(name, out var problem);
+        if (track is null || problem is not null)
+        {
+            // A level must never be left without an end: a sound track of the same kind plays instead.
+            var standIn = SoundSibling(name);
+            if (standIn is not null)
+            {
+                Debug.LogError($"Track '{path}': {problem}; playing '{Prefix}{standIn.Value.Name}' instead");
+                if (track.Exists())
+                    Object.DestroyImmediate(track);
+                track = standIn.Value.Track;
+            }
+            else
+            {
+                Debug.LogError($"Track '{path}': {problem}; no sound track of its kind to play instead");
+            }
+        }
+        if (track is not null)
+            s_cache[name] = track;
+        return track;
+    }
+
+    /// <summary>Whether a level on <paramref name="track"/> can end: it holds a finish line.</summary>
+    public static bool HasFinishLine(GameObject track) => track.GetComponentInChildren<FinishLine>(true).Exists();
+
+    // The track, and what is wrong with it: it did not load (null), or it loaded without a finish line.
+    private static GameObject? TryLoad(string name, out string? problem)
+    {
         var file = FileFor(name);
         if (!File.Exists(file))
         {
-            Debug.LogError($"Track '{path}': no file {file}");
+            problem = $"no file {file}";
             return null;
         }
         try
         {
             var track = TrackLoader.LoadFile(file);
-            s_cache[name] = track;
+            problem = HasFinishLine(track) ? null : $"{file} has no finish line";
             return track;
         }
         catch (TrackLoadException e)
         {
-            Debug.LogError($"Track load failed: {e.Message}");
+            problem = $"load failed: {e.Message}";
             return null;
         }
+    }
+
+    // Tracks are named kind-NN ("bride-02"); the first other file of the kind that loads whole stands in.
+    private static (string Name, GameObject Track)? SoundSibling(string name)
+    {
+        var dash = name.LastIndexOf('-');
+        if (dash <= 0)
+            return null;
+        var kind = name[..(dash + 1)];
+        foreach (var file in AllFiles())
+        {
+            var sibling = Path.GetFileNameWithoutExtension(file);
+            if (sibling == name || !sibling.StartsWith(kind, StringComparison.Ordinal))
+                continue;
+            if (s_cache.TryGetValue(sibling, out var cached) && cached.Exists() && HasFinishLine(cached))
+                return (sibling, cached);
+            var track = TryLoad(sibling, out var problem);
+            if (track is not null && problem is null)
+            {
+                s_cache[sibling] = track;
+                return (sibling, track);
+            }
+            if (track.Exists())
+                Object.DestroyImmediate(track);
+        }
+        return null;
     }
 
     /// <summary>Drops built tracks (tests that change templates).</summary>

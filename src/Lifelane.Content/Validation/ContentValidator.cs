@@ -49,7 +49,7 @@ public static class ContentValidator
             try
             {
                 var track = TrackLoader.LoadFile(file);
-                if (!HasFinishLine(track))
+                if (!TrackLibrary.HasFinishLine(track))
                     problems.Add(new ContentProblem(Path.GetFileName(file), "placements", "no FinishLine: the level could never complete"));
                 Object.DestroyImmediate(track);
             }
@@ -87,10 +87,28 @@ public static class ContentValidator
                 problems.Add(new ContentProblem($"scene {index} ({name})", "load", "the scene did not become active"));
             else if (index > 0 && !GameManager.Instance.Exists())
                 problems.Add(new ContentProblem($"scene {index} ({name})", "build", "no level controller"));
+            else if (index > 0 && GameManager.Instance!.levelType == LevelType.EducationRun)
+                ValidateQuestions(GameManager.Instance.educationRunData, $"scene {index} ({name})", problems);
         }
         finally
         {
             Debug.messageLogged -= OnLog;
+        }
+    }
+
+    /// <summary>An education run needs questions, each with one right answer (worth more than 0) and one wrong.</summary>
+    public static void ValidateQuestions(Lifelane.Game.Mechanics.EducationRunData? data, string source, List<ContentProblem> problems)
+    {
+        if (!data.Exists() || data!.DataLength == 0)
+        {
+            problems.Add(new ContentProblem(source, "questions", "the question table is empty: the question gates would stay away"));
+            return;
+        }
+        for (var i = 0; i < data.DataLength; i++)
+        {
+            var q = data._questionData[i];
+            if (q is null || (q.Option_1.Value > 0f) == (q.Option_2.Value > 0f))
+                problems.Add(new ContentProblem(source, $"question {i}", "needs exactly one right answer (an amount above 0)"));
         }
     }
 

@@ -33,7 +33,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IAudioMixer
             Debug.Log("Sound is off (--mute)");
             return;
         }
+        // Without a sound card the audio libraries would fill the console; the one line below says it all.
+        AlsaQuiet.Silence();
+        Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Debug.Log("No audio device could be opened: the game runs silent");

@@ -15,6 +15,7 @@ public static class AutomateCommand
     public static int Run(LaunchOptions options, bool render, bool drawnAds = false)
     {
         var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "lifelane-automate-" + Guid.NewGuid().ToString("N"));
+        Debug.EchoLevel = options.Verbose ? Lifelane.Engine.Diagnostics.LogType.Log : Lifelane.Engine.Diagnostics.LogType.Warning;
         var data = DataFolder.Open(dir);
         Console.Error.WriteLine($"lifelane automate: data folder {data.Root}");
         using var session = EngineSession.Start(options, data, loadFirstScene: false, drawnAds);
@@ -29,7 +30,10 @@ public static class AutomateCommand
                 Console.Error.WriteLine($"lifelane automate --render: cannot open a window: {noDisplay}");
                 return 2;
             }
-            window = new GameWindow(options, vsync: false) { Data = data };
+            window = GameWindow.TryOpen("lifelane automate --render", options, vsync: false);
+            if (window is null)
+                return GameWindow.NoWindowExitCode;
+            window.Data = data;
             automation.AfterCommand = () => window.Renderer.RenderFrame(null);
         }
         automation.AddCommand("screenshot", (command, w) =>

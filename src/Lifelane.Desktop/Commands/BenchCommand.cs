@@ -17,20 +17,26 @@ public static class BenchCommand
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 300;
 
-    public static int Run(LaunchOptions options)
+    private static BenchReport s_report = new(json: false);
+
+    /// <param name="json">Print the figures as one JSON object instead of lines.</param>
+    public static int Run(LaunchOptions options, bool json = false)
     {
         Debug.EchoLevel = Lifelane.Engine.Diagnostics.LogType.Warning;
+        s_report = new BenchReport(json);
+        int[] scenes = options.Scene is >= 1 and <= 10 ? [options.Scene.Value] : [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
         var noDisplay = DisplayProbe.Explain();
         if (noDisplay is null)
         {
             Rendering(options);
-            LevelRendering(options);
+            LevelRendering(options, scenes);
         }
         else
             Print("note", $"rendering figures skipped: no display ({noDisplay}); run under xvfb-run for them");
         Simulation();
-        Level();
+        Level(scenes);
         Print("rss_mb", Environment.WorkingSet / (1024.0 * 1024.0));
+        s_report.Finish();
         return 0;
     }
 
@@ -60,19 +66,37 @@ public static class BenchCommand
         Print("engine_alloc_bytes_per_frame", (double)bytes / frames);
     }
 
-    /// <summary>The shipped level scenes, headless: how fast one builds and how fast and lean a running level is.</summary>
-    private static void Level()
+    /// <summary>
+    /// The level scenes headless, each a whole first level played by the built-in player with good play: how fast
+    /// it builds, how fast it plays and what its frames allocate; then the worst of them.
+    /// </summary>
+    private static void Level(int[] scenes)
     {
         var clock = Stopwatch.StartNew();
         double Seconds() => clock.Elapsed.TotalSeconds;
-        Print("scene_build_ms", Lifelane.Content.Bench.ContentBench.SceneBuildMs(Seconds));
-        Print("sim_speed_x", Lifelane.Content.Bench.ContentBench.SimSpeedX(Seconds));
-        Print("sim_alloc_bytes_per_frame", Lifelane.Content.Bench.ContentBench.SimAllocBytesPerFrame());
-        Print("sim_alloc_bytes_per_frame_autoplay", Lifelane.Content.Bench.ContentBench.SimAllocBytesPerFrameAutoplay());
+        double slowest = double.PositiveInfinity, mostAlloc = 0, longestBuild = 0;
+        foreach (var scene in scenes)
+        {
+            var build = Lifelane.Content.Bench.ContentBench.SceneBuildMs(scene, Seconds);
+            var (speed, alloc, finished) = Lifelane.Content.Bench.ContentBench.LevelPlay(scene, Seconds);
+            Print($"scene_build_ms_scene{scene}", build);
+            Print($"sim_speed_x_scene{scene}", speed);
+            Print($"sim_alloc_bytes_per_frame_scene{scene}", alloc);
+            if (!finished)
+                Print("note", $"scene {scene}: the built-in player did not finish the level in {Lifelane.Content.Bench.ContentBench.LevelTimeout:0} s");
+            slowest = Math.Min(slowest, speed);
+            mostAlloc = Math.Max(mostAlloc, alloc);
+            longestBuild = Math.Max(longestBuild, build);
+        }
+        Print("sim_speed_x_min", slowest);
+        Print("sim_alloc_bytes_per_frame_max", mostAlloc);
+        Print("scene_build_ms_max", longestBuild);
     }
 
     private static void Rendering(LaunchOptions options)
     {
+        // Started the way the game starts: the fonts rasterise while the window opens.
+        FontAtlas.Prepare(GameWindow.FontsDir);
         using var session = EngineSession.Start(options with { Demo = "reference" }, persistent: false);
         using var window = new GameWindow(options, vsync: false);
         var loop = session.Loop;
@@ -115,47 +139,57 @@ public static class BenchCommand
     }
 
     /// <summary>
-    /// The renderer's frame over a real level mid-run at 540 x 960: the built-in player starts the run and keeps it
-    /// going; only the draw is timed, the engine's tick is not.
+    /// Whole levels in the window at 540 x 960, through the frame a player gets (input, tick, audio, draw), played
+    /// by the built-in player with good play: every frame from the first touch through the ending to the next
+    /// scene, timed whole. No warm-up: a scene's first use of an effect or a texture is part of what a player sees.
     /// </summary>
-    private static void LevelRendering(LaunchOptions options)
+    private static void LevelRendering(LaunchOptions options, int[] scenes)
     {
-        var level = options with { Demo = null, Scene = options.Scene is > 0 and <= 10 ? options.Scene : LevelBenchScene, Width = 540, Height = 960 };
+        var level = options with { Demo = null, Scene = scenes[0], Width = 540, Height = 960 };
         using var session = EngineSession.Start(level, persistent: false);
         using var window = new GameWindow(level, vsync: false);
         var loop = session.Loop;
-        Lifelane.Game.Flow.AutoPlayer.Play(Lifelane.Game.Flow.AutoplayPolicy.Good);
-        var renderer = window.Renderer;
-        // Up to the start of the run (the first-launch panel is closed by the player), then two seconds into it.
-        for (var i = 0; i < 600 && !Running(); i++)
-            TickAndRender(loop, renderer);
-        for (var i = 0; i < 120; i++)
-            TickAndRender(loop, renderer);
-        if (!Running())
-            Print("note", "level_frame: the run did not start");
-
-        var times = new double[MeasuredFrames];
+        double worstP95 = 0, longest = 0;
+        var times = new List<double>(8192);
         var clock = new Stopwatch();
-        var drawCalls = 0;
-        for (var i = 0; i < MeasuredFrames; i++)
+        var frame = 0;
+        foreach (var scene in scenes)
         {
-            loop.Tick(1f / 60f);
-            clock.Restart();
-            renderer.RenderFrame();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-            drawCalls = Math.Max(drawCalls, renderer.LastDrawCalls);
+            Lifelane.Game.Flow.AutoPlayer.Play(Lifelane.Game.Flow.AutoplayPolicy.Off);
+            Lifelane.Game.Flow.GameData.LevelNo = scene - 1;
+            Lifelane.Game.Flow.GameData.VisibleLevelId = Math.Max(Lifelane.Game.Flow.GameData.VisibleLevelId, 2);
+            Lifelane.Engine.Scenes.SceneManager.LoadSceneAsync(scene);
+            window.Frame(loop, frame++, 1f / 60f);
+            Lifelane.Game.Flow.AutoPlayer.Play(Lifelane.Game.Flow.AutoplayPolicy.Good);
+            // Up to the first touch (the first-launch panel is closed by the player).
+            for (var i = 0; i < 600 && !Running(); i++)
+                window.Frame(loop, frame++, 1f / 60f);
+            times.Clear();
+            var drawCalls = 0;
+            var limit = (int)(Lifelane.Content.Bench.ContentBench.LevelTimeout * 60f);
+            while (Lifelane.Engine.Scenes.SceneManager.GetActiveScene().buildIndex == scene && times.Count < limit)
+            {
+                clock.Restart();
+                window.Frame(loop, frame++, 1f / 60f);
+                times.Add(clock.Elapsed.TotalMilliseconds);
+                drawCalls = Math.Max(drawCalls, window.Renderer.LastDrawCalls);
+            }
+            var all = times.ToArray();
+            Print($"level_frame_ms_median_scene{scene}", Percentile(all, 0.5));
+            Print($"level_frame_ms_p95_scene{scene}", Percentile(all, 0.95));
+            Print($"level_frame_ms_p99_scene{scene}", Percentile(all, 0.99));
+            Print($"level_frame_ms_longest_scene{scene}", all.Length == 0 ? 0 : all.Max());
+            Print($"level_frames_scene{scene}", all.Length);
+            Print($"level_draw_calls_scene{scene}", drawCalls);
+            worstP95 = Math.Max(worstP95, Percentile(all, 0.95));
+            longest = Math.Max(longest, all.Length == 0 ? 0 : all.Max());
         }
-        Print("level_frame_ms_median", Percentile(times, 0.5));
-        Print("level_frame_ms_p95", Percentile(times, 0.95));
-        Print("level_draw_calls", drawCalls);
-        Print("level_ui_draw_calls", renderer.Ui.DrawCalls);
+        Print("level_frame_ms_p95_max", worstP95);
+        Print("level_frame_ms_longest", longest);
 
         static bool Running() =>
             Lifelane.Game.Flow.GameManager.Instance is { } gm && gm.Exists() && !gm.Player.TempStop;
     }
-
-    // A level of the baby-raise scene: gates, items, coins, hurdles, pads and the figure with her baby.
-    private const int LevelBenchScene = 3;
 
     private static void TickAndRender(EngineLoop loop, SceneRenderer renderer)
     {
@@ -202,13 +236,15 @@ public static class BenchCommand
 
     private static double Percentile(double[] values, double p)
     {
+        if (values.Length == 0)
+            return 0;
         var sorted = (double[])values.Clone();
         Array.Sort(sorted);
         var index = (int)Math.Clamp(Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1);
         return sorted[index];
     }
 
-    private static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}"));
+    private static void Print(string name, double value) => s_report.Add(name, value);
 
-    private static void Print(string name, string value) => Console.WriteLine($"{name}: {value}");
+    private static void Print(string name, string value) => s_report.Add(name, value);
 }

@@ -16,7 +16,13 @@ public static class CommandLine
         Recursive = true,
     };
 
-    private static readonly Option<int?> Scene = new("--scene") { Description = "Start in scene N of the build list (0 splash, 1-10 levels)", HelpName = "N", Recursive = true };
+    private static readonly Option<int?> Scene = new("--scene")
+    {
+        Description = "Start in scene N of the build list: 0 the splash, 1 bride make-over, 2 wedding make-over, 3 baby raising, "
+            + "4 snatch run, 5 career, 6 baby make-over, 7 education, 8 pregnancy, 9 schooling, 10 break-up",
+        HelpName = "N",
+        Recursive = true,
+    };
 
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random numbers, for a reproducible run", HelpName = "N", Recursive = true };
 
@@ -51,7 +57,13 @@ public static class CommandLine
 
     private static readonly Option<float?> RenderScale = new("--render-scale") { Description = "Draw the 3D view at this fraction of the window's pixels (0.25 to 1)", HelpName = "F", Recursive = true };
 
-    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: showcase, reference, test, ui or cast", HelpName = "NAME" };
+    private static readonly Option<string?> Demo = new("--demo") { Description = "Show a built-in scene instead of the game: " + string.Join(", ", DemoScenes.Names), HelpName = "NAME" };
+
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Print informational log lines on the console too (the log file in the data folder always has them)", Recursive = true };
+
+    private static readonly Option<string?> KeyAt = new("--key-at") { Description = "With --frames: press keys on given frames, like space@40,enter@90 (for window tests)", HelpName = "KEY@N,...", Hidden = true };
+
+    private static readonly Option<string?> PadAt = new("--pad-at") { Description = "With --frames: hold the gamepad's stick at X from frame FROM to TO (for window tests)", HelpName = "X,FROM,TO", Hidden = true };
 
     private static readonly Option<string?> ResizeTo = new("--resize-to") { Description = "With --frames: resize the window halfway through (for window tests)", HelpName = "WxH", Hidden = true };
 
@@ -76,6 +88,28 @@ public static class CommandLine
             if (text is not null && !LaunchOptions.TryParseClick(text, out _))
                 r.AddError($"'{text}' is not a click like 270,485,2 (x, y, frame)");
         });
+        KeyAt.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (text is not null && !ScriptedInput.TryParseKeys(text, out _))
+                r.AddError($"'{text}' is not a key list like space@40,enter@90 (keys: {string.Join(", ", ScriptedInput.KeyNames)})");
+        });
+        PadAt.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (text is not null && !ScriptedInput.TryParseStick(text, out _))
+                r.AddError($"'{text}' is not a stick hold like 0.8,20,80 (x from -1 to 1, first frame, end frame)");
+        });
+        Frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1)
+                r.AddError("--frames takes a number of frames, 1 or more");
+        });
+        DataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { Length: > 0 } dir && DataFolder.Problem(dir) is { } problem)
+                r.AddError("--data-dir " + problem);
+        });
         Battery.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<float?>() is { } f && (f < 0f || f > 1f))
@@ -87,13 +121,17 @@ public static class CommandLine
                 r.AddError("--render-scale takes a fraction from 0.25 to 1");
         });
 
-        var root = new RootCommand("Lifelane: a one-finger 3D runner about life choices. With no command, opens the window and plays.");
-        foreach (var option in new Option[] { DataDir, Scene, Seed, Size, Frames, Screenshot, Autoplay, Mute, DeviceMemory, Battery, Charging, Offline, RenderScale, Demo, ResizeTo, ClickAt, EscapeAt })
+        var root = new RootCommand("Lifelane: a one-finger 3D runner about life choices. With no command, opens the window and plays.\n"
+            + "Steer with the mouse, Left/Right or A/D, or a gamepad's left stick or d-pad. Space or Enter (the pad's south button) "
+            + "presses the screen's main button; Escape closes a panel or pauses (the pad's Start pauses); F11 full screen; F12 screenshot.");
+        foreach (var option in new Option[] { DataDir, Scene, Seed, Size, Frames, Screenshot, Autoplay, Mute, DeviceMemory, Battery, Charging, Offline, RenderScale, Demo, Verbose, ResizeTo, ClickAt, EscapeAt, KeyAt, PadAt })
             root.Options.Add(option);
         root.SetAction(result => PlayCommand.Run(Read(result)));
 
-        var bench = new Command("bench", "Measure start-up, frame times, allocations and memory; prints one `name: value` a line");
-        bench.SetAction(result => BenchCommand.Run(Read(result)));
+        var bench = new Command("bench", "Measure start-up, frame times, allocations and memory for every level scene (--scene N: one); prints one `name: value` a line");
+        var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
+        bench.Options.Add(json);
+        bench.SetAction(result => BenchCommand.Run(Read(result), result.GetValue(json)));
         root.Subcommands.Add(bench);
 
         var validate = new Command("validate", "Build every scene and check it logs no errors; exit code 0 when all are sound");
@@ -121,7 +159,7 @@ public static class CommandLine
     {
         var text = r.GetValueOrDefault<string?>();
         if (text is not null && !LaunchOptions.TryParseSize(text, out _, out _))
-            r.AddError($"'{text}' is not a size like 540x960 (64 to 8192 pixels a side)");
+            r.AddError($"{r.Option.Name} '{text}' is not a size like 540x960 (64 to 8192 pixels a side)");
     }
 
     private static LaunchOptions Read(ParseResult r)
@@ -148,6 +186,11 @@ public static class CommandLine
             ResizeTo = resize,
             ClickAt = LaunchOptions.TryParseClick(r.GetValue(ClickAt), out var click) ? click : null,
             EscapeAt = r.GetValue(EscapeAt),
+            Script = ScriptedInput.TryParseKeys(r.GetValue(KeyAt), out var keys)
+                ? keys with { Stick = ScriptedInput.TryParseStick(r.GetValue(PadAt), out var stick) ? stick : null }
+                : new ScriptedInput { Stick = ScriptedInput.TryParseStick(r.GetValue(PadAt), out var held) ? held : null },
+            SizeGiven = r.GetResult(Size) is { Implicit: false },
+            Verbose = r.GetValue(Verbose),
         };
     }
 

@@ -29,13 +29,36 @@ public sealed class DataFolder
         return Path.Combine(home, ".local", "share", "lifelane");
     }
 
-    /// <summary>Creates the folder and starts the log file in it.</summary>
+    /// <summary>Creates the folder and starts the log file in it; <see cref="DataFolderException"/> when it cannot be created.</summary>
     public static DataFolder Open(string? explicitDir)
     {
         var folder = new DataFolder(Resolve(explicitDir));
-        Directory.CreateDirectory(folder.Root);
+        try
+        {
+            Directory.CreateDirectory(folder.Root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"cannot create the data folder '{folder.Root}': {e.Message}", e);
+        }
         Debug.OpenLogFile(folder.LogPath);
         return folder;
+    }
+
+    /// <summary>Why <paramref name="dir"/> can never be a data folder (it or a folder above it is a file), or null.</summary>
+    public static string? Problem(string dir)
+    {
+        var full = Path.GetFullPath(dir);
+        if (File.Exists(full))
+            return $"'{full}' is a file, not a folder";
+        for (var up = Path.GetDirectoryName(full); up is not null; up = Path.GetDirectoryName(up))
+        {
+            if (File.Exists(up))
+                return $"'{full}' cannot be created: '{up}' is a file";
+            if (Directory.Exists(up))
+                break;
+        }
+        return null;
     }
 
     public IKeyValueStore OpenStore() => new SqliteKeyValueStore(PrefsPath);

@@ -20,10 +20,15 @@ public sealed class GameWindow : IDisposable
 {
     private const float FixedFrame = 1f / 60f;
     private const float MaxFrame = 0.1f;
+    private const int MinWidth = 180;
+    private const int MinHeight = 320;
 
     private readonly LaunchOptions _options;
     private readonly KeyboardSteer _steer = new();
+    private readonly ScreenKeys _screenKeys = new();
     private bool _focused = true;
+    private string? _placementPath;
+    private WindowPlacement? _windowed;
     private bool _mouseHeld;
     private volatile bool _stopRequested;
 
@@ -37,25 +42,74 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Lifelane");
-        Raylib.SetWindowMinSize(180, 320);
+        // With a display but no usable OpenGL (or a refused context) raylib carries on without a window, and the
+        // first drawing call would then kill the process natively.
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("the display answered but raylib could not create an OpenGL 3.3 window on it");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape opens the pause screen instead
         Raylib.SetTargetFPS(vsync ? 60 : 0);
-        Renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        Renderer = new SceneRenderer(FontsDir);
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public SceneRenderer Renderer { get; }
 
+    /// <summary>The vendored fonts beside the executable.</summary>
+    public static string FontsDir => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    /// <summary>Exit code of a command whose window could not be made after the display answered.</summary>
+    public const int NoWindowExitCode = 3;
+
+    /// <summary>
+    /// Opens the window, or prints one line saying why it cannot be opened and returns null; raylib's own
+    /// failure would otherwise end the process natively at the first drawing call.
+    /// </summary>
+    public static GameWindow? TryOpen(string command, LaunchOptions options, bool vsync)
+    {
+        try
+        {
+            return new GameWindow(options, vsync);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Raylib.CloseWindow();
+            Console.Error.WriteLine($"{command}: cannot open a window: {e.Message}. Check that the machine has OpenGL 3.3 (Mesa's llvmpipe will do).");
+            return null;
+        }
+    }
+
     /// <summary>The desktop's pause screen, shown by Escape.</summary>
     public PauseMenu Pause { get; } = new();
 
-    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>Where F12 saves; null leaves F12 to the game.</summary>
-    public DataFolder? Data { get; init; }
+    public DataFolder? Data { get; set; }
+
+    /// <summary>
+    /// Restores the size, position and full-screen state saved at <paramref name="path"/> (unless the command
+    /// line named a size), and saves them there when the window closes.
+    /// </summary>
+    public void RememberPlacement(string path)
+    {
+        _placementPath = path;
+        if (_options.SizeGiven || WindowPlacement.Load(path) is not { } saved)
+            return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var fit = saved.FitTo((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), MinWidth, MinHeight);
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(fit.X, fit.Y);
+        Debug.Log($"Window placement restored: {fit.Width}x{fit.Height} at {fit.X},{fit.Y}{(fit.FullScreen ? ", full screen" : "")}");
+        if (fit.FullScreen)
+            ToggleFullScreen();
+        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
 
     /// <summary>Runs until the window closes (or N frames with --frames); returns the exit code.</summary>
-    public int Run(EngineLoop loop)
+    /// <param name="firstTickDone">The caller already ran frame 0's tick (while the window was being checked for), so frame 0 only draws.</param>
+    public int Run(EngineLoop loop, bool firstTickDone = false)
     {
         Audio.Start(_options.Mute);
         // Ctrl+C and a polite kill end the loop like closing the window, so the engine says goodbye and the store closes.
@@ -79,27 +133,52 @@ public sealed class GameWindow : IDisposable
 
             if (frames is { } total && _options.ResizeTo is { } size && frame == total / 2)
                 Raylib.SetWindowSize(size.Width, size.Height);
-            PollWindow(loop);
-            if (Raylib.IsKeyPressed(Rl.KeyboardKey.Escape) || _options.EscapeAt == frame)
-                Pause.OnEscape();
-            if (_options.ClickAt is { } click)
-                ScriptedClick(click, frame);
-            else if (Lifelane.Game.Flow.AutoPlayer.Current == Lifelane.Game.Flow.AutoplayPolicy.Off)
-                PollInput(dt);
-            loop.Tick(dt);
-            Audio.Update();
-
             string? shot = null;
             if (frames is { } n && frame == n - 1)
                 shot = _options.Screenshot;
             else if (Raylib.IsKeyPressed(Rl.KeyboardKey.F12) && Data is not null)
                 shot = Data.NextScreenshotPath();
-            Renderer.RenderFrame(shot);
+            Frame(loop, frame, dt, tick: frame > 0 || !firstTickDone, shot);
             if (frame == 0)
                 Debug.Log($"First frame presented {FirstFrameMs():0} ms after the process started");
         }
         loop.Quit();
         return 0;
+    }
+
+    /// <summary>
+    /// One frame as a player gets it: the window's state, keys, gamepad and mouse into the engine, the tick, the
+    /// audio and the drawn picture (saved to <paramref name="screenshot"/> when given). The benchmark plays whole
+    /// levels through it.
+    /// </summary>
+    public void Frame(EngineLoop loop, int frame, float dt, bool tick = true, string? screenshot = null)
+    {
+        PollWindow(loop);
+        var player = Lifelane.Game.Flow.AutoPlayer.Current == Lifelane.Game.Flow.AutoplayPolicy.Off;
+        var escape = Raylib.IsKeyPressed(Rl.KeyboardKey.Escape) || _options.EscapeAt == frame || _options.Script.Pressed("escape", frame);
+        if (PadInput.PausePressed() || _options.Script.Pressed("pad-start", frame))
+            TogglePause();
+        var tapping = false;
+        if (_options.ClickAt is null)
+        {
+            // The built-in player owns the screens' buttons; Escape still pauses over it.
+            var main = player && (Raylib.IsKeyPressed(Rl.KeyboardKey.Space) || Raylib.IsKeyPressed(Rl.KeyboardKey.Enter)
+                || Raylib.IsKeyPressed(Rl.KeyboardKey.KpEnter) || PadInput.MainPressed()
+                || _options.Script.Pressed("space", frame) || _options.Script.Pressed("enter", frame) || _options.Script.Pressed("pad-south", frame));
+            tapping = _screenKeys.Update(main, escape, Pause, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        else if (escape)
+        {
+            Pause.OnEscape();
+        }
+        if (_options.ClickAt is { } click)
+            ScriptedClick(click, frame);
+        else if (player)
+            PollInput(dt, _options.Script.StickAt(frame), tapping);
+        if (tick)
+            loop.Tick(dt);
+        Audio.Update();
+        Renderer.RenderFrame(screenshot);
     }
 
     // Runs on a signal thread: only raises the flag the frame loop reads.
@@ -123,10 +202,31 @@ public sealed class GameWindow : IDisposable
             loop.SetFocus(focused);
         }
         if (Raylib.IsKeyPressed(Rl.KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            Screen.fullScreen = !Screen.fullScreen;
-        }
+            ToggleFullScreen();
+    }
+
+    private void ToggleFullScreen()
+    {
+        // The windowed placement is what comes back after full screen, so that is what is kept.
+        if (!Screen.fullScreen)
+            _windowed = CurrentPlacement(fullScreen: false);
+        Raylib.ToggleBorderlessWindowed();
+        Screen.fullScreen = !Screen.fullScreen;
+    }
+
+    // Start on a gamepad: pauses, or resumes when paused; never over another panel.
+    private void TogglePause()
+    {
+        if (Pause.IsShown)
+            Pause.Resume();
+        else if (!ScreenKeys.PanelUp())
+            Pause.Show();
+    }
+
+    private static WindowPlacement CurrentPlacement(bool fullScreen)
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullScreen);
     }
 
     // Window tests press through the same input path the mouse uses, at a known place and frame.
@@ -139,11 +239,14 @@ public sealed class GameWindow : IDisposable
             Input.FeedPointerUp(click.X, click.Y);
     }
 
-    private void PollInput(float dt)
+    // A key's tap on a screen button owns the pointer for its two frames; the mouse and steering wait.
+    private void PollInput(float dt, float? scriptedStick, bool tapping)
     {
         var keys = KeyMap.Keys;
         for (var i = 0; i < keys.Length; i++)
             Input.FeedKey(keys[i].Engine, Raylib.IsKeyDown(keys[i].Raylib));
+        if (tapping)
+            return;
 
         var mouse = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(Rl.MouseButton.Left))
@@ -157,11 +260,13 @@ public sealed class GameWindow : IDisposable
             Input.FeedPointerUp(mouse.X, mouse.Y);
         }
 
-        var direction = 0;
+        var direction = 0f;
         if (Raylib.IsKeyDown(Rl.KeyboardKey.Left) || Raylib.IsKeyDown(Rl.KeyboardKey.A))
             direction--;
         if (Raylib.IsKeyDown(Rl.KeyboardKey.Right) || Raylib.IsKeyDown(Rl.KeyboardKey.D))
             direction++;
+        if (direction == 0f)
+            direction = scriptedStick ?? PadInput.Steer();
         var steering = _steer.Update(direction, dt, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _mouseHeld);
         if (!steering)
             Input.FeedPointerMove(mouse.X, mouse.Y);
@@ -169,6 +274,8 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        if (_placementPath is not null)
+            (Screen.fullScreen ? (_windowed ?? CurrentPlacement(false)) with { FullScreen = true } : CurrentPlacement(false)).Save(_placementPath);
         Audio.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

@@ -47,6 +47,15 @@ public sealed record LaunchOptions
     /// <summary>For window tests: press Escape on frame N.</summary>
     public int? EscapeAt { get; init; }
 
+    /// <summary>For window tests: keys and a gamepad stick on given frames.</summary>
+    public ScriptedInput Script { get; init; } = new();
+
+    /// <summary>True when the command line named the window's size; otherwise the last session's size is restored.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Informational log lines on the console too (they always go to the log file).</summary>
+    public bool Verbose { get; init; }
+
     public DeviceProfile ToDeviceProfile() => new()
     {
         SystemMemoryMb = DeviceMemoryMb ?? 8192,

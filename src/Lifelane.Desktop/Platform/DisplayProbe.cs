@@ -28,8 +28,9 @@ public static partial class DisplayProbe
             }
             if (open == true)
             {
-                why = string.Empty;
-                return true;
+                var noGl = GlProbe.Explain(x11);
+                why = noGl is null ? string.Empty : $"the X display '{x11}' answers but {noGl}";
+                return noGl is null;
             }
             if (open is null && X11SocketAnswers(x11))
             {

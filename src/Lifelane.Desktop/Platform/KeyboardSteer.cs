@@ -1,9 +1,10 @@
 namespace Lifelane.Desktop.Platform;
 
 /// <summary>
-/// Turns held Left/Right (or A/D) into a touch for players at a keyboard: the first held frame presses a
-/// virtual finger at the lower middle of the window, each frame moves it sideways at a steady
-/// <see cref="SpeedPerWindowWidth"/> window widths a second, and letting go of both keys lifts it. The
+/// Turns held Left/Right (or A/D, the d-pad, the left stick) into a touch for players at a keyboard or a
+/// gamepad: the first held frame presses a virtual finger at the lower middle of the window, each frame moves
+/// it sideways at up to <see cref="SpeedPerWindowWidth"/> window widths a second (a stick half over moves it at
+/// half that), and letting go lifts it. The
 /// finger may travel past the window's edges, since the game reads how far it moved, not where it is.
 /// A real mouse press takes over from it.
 /// </summary>
@@ -17,10 +18,13 @@ public sealed class KeyboardSteer
 
     public bool Active => _down;
 
-    /// <summary>Feeds the engine's pointer for this frame; returns true while it owns the pointer.</summary>
-    public bool Update(int direction, float dt, int windowWidth, int windowHeight, bool mouseHeld)
+    /// <summary>
+    /// Feeds the engine's pointer for this frame from <paramref name="direction"/> (-1 full left to +1 full
+    /// right, 0 for none); returns true while it owns the pointer.
+    /// </summary>
+    public bool Update(float direction, float dt, int windowWidth, int windowHeight, bool mouseHeld)
     {
-        if (mouseHeld || direction == 0)
+        if (mouseHeld || direction == 0f)
         {
             if (_down)
             {
@@ -38,7 +42,7 @@ public sealed class KeyboardSteer
             Lifelane.Engine.Platform.Input.FeedPointerDown(_x, _y);
             return true;
         }
-        _x += direction * SpeedPerWindowWidth * windowWidth * dt;
+        _x += Math.Clamp(direction, -1f, 1f) * SpeedPerWindowWidth * windowWidth * dt;
         Lifelane.Engine.Platform.Input.FeedPointerMove(_x, _y);
         return true;
     }

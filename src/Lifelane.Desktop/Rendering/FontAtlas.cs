@@ -24,15 +24,45 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly bool _ownsSmallRegular;
     private readonly bool _ownsSmallBold;
 
+    private static string? s_preparedDir;
+    private static Task<FontRaster?>[]? s_prepared;
+
     public FontAtlas(string fontsDir)
     {
-        (_regular, _ownsRegular) = Load(Path.Combine(fontsDir, "Quicksand-Regular.ttf"), BaseSize);
-        (_bold, _ownsBold) = Load(Path.Combine(fontsDir, "Quicksand-Bold.ttf"), BaseSize);
+        var rasters = Rasters(fontsDir);
+        (_regular, _ownsRegular) = Load(rasters[0], fontsDir, "Quicksand-Regular.ttf");
+        (_bold, _ownsBold) = Load(rasters[1], fontsDir, "Quicksand-Bold.ttf");
         if (!_ownsBold)
             (_bold, _ownsBold) = (_regular, false);
-        (_smallRegular, _ownsSmallRegular) = _ownsRegular ? Load(Path.Combine(fontsDir, "Quicksand-Regular.ttf"), SmallSize) : (_regular, false);
-        (_smallBold, _ownsSmallBold) = _ownsBold ? Load(Path.Combine(fontsDir, "Quicksand-Bold.ttf"), SmallSize) : (_smallRegular, false);
+        (_smallRegular, _ownsSmallRegular) = _ownsRegular ? Load(rasters[2], fontsDir, "Quicksand-Regular.ttf") : (_regular, false);
+        (_smallBold, _ownsSmallBold) = _ownsBold ? Load(rasters[3], fontsDir, "Quicksand-Bold.ttf") : (_smallRegular, false);
     }
+
+    /// <summary>
+    /// Starts rasterising the fonts on worker threads, so that the atlas is ready by the time the window is:
+    /// it is about a quarter of a second of work that needs no OpenGL. The next atlas for this folder uses it.
+    /// </summary>
+    public static void Prepare(string fontsDir)
+    {
+        s_preparedDir = fontsDir;
+        s_prepared = Start(fontsDir);
+    }
+
+    private static Task<FontRaster?>[] Rasters(string fontsDir)
+    {
+        var prepared = s_prepared;
+        s_prepared = null;
+        return prepared is not null && s_preparedDir == fontsDir ? prepared : Start(fontsDir);
+    }
+
+    // Regular and bold at the base size, then at the small size.
+    private static Task<FontRaster?>[] Start(string fontsDir) =>
+    [
+        Task.Run(() => FontRaster.Rasterise(Path.Combine(fontsDir, "Quicksand-Regular.ttf"), BaseSize)),
+        Task.Run(() => FontRaster.Rasterise(Path.Combine(fontsDir, "Quicksand-Bold.ttf"), BaseSize)),
+        Task.Run(() => FontRaster.Rasterise(Path.Combine(fontsDir, "Quicksand-Regular.ttf"), SmallSize)),
+        Task.Run(() => FontRaster.Rasterise(Path.Combine(fontsDir, "Quicksand-Bold.ttf"), SmallSize)),
+    ];
 
     public Rl.Font Get(FontStyle style) => style == FontStyle.Bold ? _bold : _regular;
 
@@ -44,18 +74,14 @@ internal sealed unsafe class FontAtlas : IDisposable
         return style == FontStyle.Bold ? _smallBold : _smallRegular;
     }
 
-    private static (Rl.Font Font, bool Owned) Load(string path, int size)
+    private static (Rl.Font Font, bool Owned) Load(Task<FontRaster?> raster, string fontsDir, string file)
     {
-        if (!File.Exists(path))
+        if (raster.GetAwaiter().GetResult() is not { } ready)
         {
-            Debug.LogWarning($"Font '{path}' is missing; text falls back to raylib's built-in font");
+            Debug.LogWarning($"Font '{Path.Combine(fontsDir, file)}' is missing or unreadable; text falls back to raylib's built-in font");
             return (Raylib.GetFontDefault(), false);
         }
-        var codepoints = new int[224];
-        for (var i = 0; i < codepoints.Length; i++)
-            codepoints[i] = 32 + i;
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        var font = ready.ToFont();
         Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Trilinear);
         return (font, true);
     }

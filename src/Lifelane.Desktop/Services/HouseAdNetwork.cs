@@ -256,6 +256,8 @@ public sealed class HouseAdNetwork : IAdNetwork
             Time.timeScale = savedScale;
             AudioListener.pause = savedPause;
             Showing = false;
+            if (kind != AdFormat.AppOpen)
+                AdCallbacks.FullScreenClosed();
             afterClose();
         });
     }

@@ -11,7 +11,9 @@ namespace Lifelane.Engine.Core;
 /// active; <see cref="Start"/> once, just before its first <see cref="FixedUpdate"/> or <see cref="Update"/>;
 /// then every frame <see cref="FixedUpdate"/> (per fixed step), <see cref="Update"/> and
 /// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroy"/>
-/// when destroyed (only after an Awake). Within a phase, behaviours run in creation order.
+/// when destroyed (only after an Awake). Within a phase, behaviours run in creation order. A behaviour
+/// destroyed before its first Start (its own Awake destroying its object, say) never gets Start or an
+/// update; its OnDisable and OnDestroy still run.
 /// </para>
 /// <para>
 /// Timed sequences started with <see cref="StartCoroutine(IEnumerator)"/> belong to this behaviour:

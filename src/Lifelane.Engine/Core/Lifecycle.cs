@@ -127,7 +127,8 @@ internal sealed class Lifecycle
                 any = true;
                 continue;
             }
-            if (!b.isActiveAndEnabled)
+            // Destroyed before its first Start (in its own Awake, say): it never starts, so it never updates.
+            if (!b.isActiveAndEnabled || IsDestroyQueued(b))
                 continue;
             b.started = true;
             any = true;
@@ -142,6 +143,19 @@ internal sealed class Lifecycle
         }
         if (any)
             _pendingStart.RemoveAll(static b => b.started || b.destroyed);
+    }
+
+    // The behaviour, its object or an ancestor waits for an end-of-frame destroy.
+    private static bool IsDestroyQueued(Behaviour b)
+    {
+        if (b.destroyQueued)
+            return true;
+        for (var t = b.gameObject.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.destroyQueued)
+                return true;
+        }
+        return false;
     }
 
     public void RunFixedUpdate() => Run(_fixed, Phase.Fixed);

@@ -40,7 +40,7 @@ public static class Debug
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 s_file = null;
                 Console.Error.WriteLine($"[warning] cannot open the log file '{path}': {e.Message}");

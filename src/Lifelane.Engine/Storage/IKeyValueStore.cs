@@ -13,4 +13,13 @@ public interface IKeyValueStore : IDisposable
     void DeleteAll();
 
     IReadOnlyDictionary<string, PrefValue> Snapshot();
+
+    /// <summary>Sets and deletes until the matching <see cref="EndTransaction"/> reach the disk together or not at all.</summary>
+    void BeginTransaction()
+    {
+    }
+
+    void EndTransaction()
+    {
+    }
 }

@@ -29,6 +29,11 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Sets until <see cref="EndTransaction"/> reach the disk together: a kill leaves all of them or none.</summary>
+    public static void BeginTransaction() => Store.BeginTransaction();
+
+    public static void EndTransaction() => Store.EndTransaction();
+
     /// <summary>Every set is already on disk; kept for callers that ask for it.</summary>
     public static void Save()
     {

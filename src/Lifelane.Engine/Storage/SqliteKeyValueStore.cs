@@ -1,90 +1,184 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Lifelane.Engine.Storage;
 
 /// <summary>
 /// The persistent store on disk: one SQLite file, every value written through as it is set, every read
-/// served from memory. A file that cannot be read is moved aside and a fresh store started, so a
-/// damaged save never stops the game.
+/// served from memory. A file that cannot be read is moved aside and a fresh store started, rows it cannot
+/// read are skipped, a folder standing in its place is stepped around, and a write lock held by another
+/// process queues the changes off the frame loop: a damaged or busy save never stops the game.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
+    private const int OpenBusyTimeoutSeconds = 2;
+    private const int DrainOnCloseMs = 2000;
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
-    private readonly string _path;
+    private readonly List<PendingWrite> _transaction = new();
+    private readonly List<PendingWrite> _one = new(1);
+    private readonly string _connectionString;
     private SqliteConnection? _connection;
-    private SqliteCommand? _upsert;
+    private SqliteStatements? _statements;
+    private SqliteWriteQueue? _queue;
+    private int _transactionDepth;
     private bool _writeFailedLogged;
 
     public SqliteKeyValueStore(string path)
     {
-        _path = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        if (!TryOpen())
+        WantedPath = System.IO.Path.GetFullPath(path);
+        Path = StoreLocation.Resolve(WantedPath);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = OpenBusyTimeoutSeconds,
+        }.ToString();
+        var opened = TryOpen(out var damaged);
+        if (!opened && damaged)
         {
             MoveAside();
-            if (!TryOpen())
-                Debug.LogError($"Save data: could not create '{_path}'; this run keeps its data in memory only");
+            opened = TryOpen(out _);
         }
+        if (!opened)
+            Debug.LogError($"Save data: could not open '{Path}'; this run keeps its data in memory only");
     }
+
+    /// <summary>The path the store was asked for.</summary>
+    public string WantedPath { get; }
+
+    /// <summary>The file the store uses: <see cref="WantedPath"/> unless something that is not a file stood there.</summary>
+    public string Path { get; }
 
     /// <summary>Where the damaged file went, when one was moved aside at start.</summary>
     public string? MovedAsidePath { get; private set; }
+
+    /// <summary>False when nothing could be opened and the values live in memory only.</summary>
+    public bool IsPersistent => _connection is not null;
+
+    /// <summary>Changes waiting for another process to release the file.</summary>
+    public int QueuedCount => _queue?.PendingCount ?? 0;
 
     public bool TryGet(string key, out PrefValue value) => _values.TryGetValue(key, out value);
 
     public void Set(string key, PrefValue value)
     {
         _values[key] = value;
-        if (_upsert is null)
-            return;
-        try
-        {
-            _upsert.Parameters["$k"].Value = key;
-            _upsert.Parameters["$t"].Value = (int)value.Kind;
-            _upsert.Parameters["$i"].Value = value.Int;
-            _upsert.Parameters["$f"].Value = value.Float;
-            _upsert.Parameters["$s"].Value = (object?)value.Text ?? DBNull.Value;
-            _upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            LogWriteFailure(e);
-        }
+        Persist(PendingWrite.Set(key, value));
     }
 
     public bool Delete(string key)
     {
         var removed = _values.Remove(key);
-        Execute("DELETE FROM prefs WHERE key = $k", key);
+        Persist(PendingWrite.Remove(key));
         return removed;
     }
 
     public void DeleteAll()
     {
         _values.Clear();
-        Execute("DELETE FROM prefs", null);
+        _transaction.Clear();
+        if (_statements is null)
+            return;
+        if (QueueActive())
+        {
+            _queue!.EnqueueDeleteAll();
+            return;
+        }
+        var rc = _statements.DeleteAll();
+        if (SqliteStatements.IsBusy(rc))
+            Queue().EnqueueDeleteAll();
+        else if (rc != raw.SQLITE_OK)
+            LogWriteFailure(rc);
+    }
+
+    public void BeginTransaction() => _transactionDepth++;
+
+    public void EndTransaction()
+    {
+        if (_transactionDepth == 0 || --_transactionDepth > 0 || _transaction.Count == 0)
+            return;
+        WriteTogether(_transaction);
+        _transaction.Clear();
     }
 
     public IReadOnlyDictionary<string, PrefValue> Snapshot() => new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal);
 
     public void Dispose()
     {
-        _upsert?.Dispose();
+        if (_transaction.Count > 0)
+        {
+            _transactionDepth = 1;
+            EndTransaction();
+        }
+        if (_queue is not null)
+        {
+            var left = _queue.Drain(DrainOnCloseMs);
+            if (left > 0)
+                Debug.LogError($"Save data: {left} change(s) were not written: '{Path}' stayed locked by another process until the game closed");
+            _queue = null;
+        }
+        _statements?.Dispose();
         _connection?.Dispose();
-        _upsert = null;
+        _statements = null;
         _connection = null;
     }
 
-    private bool TryOpen()
+    private void Persist(in PendingWrite write)
     {
+        if (_statements is null)
+            return;
+        if (_transactionDepth > 0)
+        {
+            _transaction.Add(write);
+            return;
+        }
+        if (QueueActive())
+        {
+            _queue!.Enqueue(write);
+            return;
+        }
+        var rc = _statements.Write(write);
+        if (SqliteStatements.IsBusy(rc))
+            Queue().Enqueue(write);
+        else if (rc != raw.SQLITE_DONE)
+            LogWriteFailure(rc);
+    }
+
+    private void WriteTogether(List<PendingWrite> writes)
+    {
+        if (_statements is null)
+            return;
+        if (!QueueActive())
+        {
+            var rc = _statements.WriteAll(false, writes);
+            if (rc == raw.SQLITE_OK)
+                return;
+            if (!SqliteStatements.IsBusy(rc))
+            {
+                LogWriteFailure(rc);
+                return;
+            }
+        }
+        // Queued together, so the writer's one transaction still carries all of them.
+        var queue = Queue();
+        foreach (var write in writes)
+            queue.Enqueue(write);
+    }
+
+    private bool QueueActive() => _queue is not null && _queue.IsActive;
+
+    private SqliteWriteQueue Queue() => _queue ??= new SqliteWriteQueue(Path, _connectionString);
+
+    // False with damaged = true when the file is not a readable store and should be moved aside.
+    private bool TryOpen(out bool damaged)
+    {
+        damaged = false;
+        SqliteConnection? connection = null;
         try
         {
-            var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = _path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-            }.ToString());
+            connection = new SqliteConnection(_connectionString);
             connection.Open();
             using (var init = connection.CreateCommand())
             {
@@ -100,85 +194,102 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 if (verdict != "ok")
                     throw new InvalidDataException($"integrity check said '{verdict}'");
             }
-            _values.Clear();
-            using (var read = connection.CreateCommand())
+            try
             {
-                read.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
-                using var reader = read.ExecuteReader();
-                while (reader.Read())
-                {
-                    var kind = (PrefKind)reader.GetInt32(1);
-                    _values[reader.GetString(0)] = new PrefValue(
-                        kind,
-                        reader.IsDBNull(2) ? 0 : reader.GetInt64(2),
-                        reader.IsDBNull(3) ? 0 : reader.GetDouble(3),
-                        reader.IsDBNull(4) ? null : reader.GetString(4));
-                }
+                ReadRows(connection);
             }
-            _upsert = connection.CreateCommand();
-            _upsert.CommandText = "INSERT INTO prefs (key, kind, ivalue, fvalue, svalue) VALUES ($k, $t, $i, $f, $s) " +
-                                  "ON CONFLICT(key) DO UPDATE SET kind = $t, ivalue = $i, fvalue = $f, svalue = $s";
-            _upsert.Parameters.Add("$k", SqliteType.Text);
-            _upsert.Parameters.Add("$t", SqliteType.Integer);
-            _upsert.Parameters.Add("$i", SqliteType.Integer);
-            _upsert.Parameters.Add("$f", SqliteType.Real);
-            _upsert.Parameters.Add("$s", SqliteType.Text);
-            _upsert.Prepare();
+            catch (SqliteException e) when (e.SqliteErrorCode == raw.SQLITE_ERROR)
+            {
+                // A prefs table of another shape: nothing in it can be read or written, so it goes aside.
+                throw new InvalidDataException($"its prefs table is not the game's ({e.Message})", e);
+            }
+            _statements = new SqliteStatements(connection.Handle!, 0);
             _connection = connection;
             return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidCastException or IOException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Save data: '{_path}' is unreadable ({e.Message})");
-            _upsert?.Dispose();
-            _upsert = null;
+            damaged = e is InvalidDataException ||
+                      e is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB };
+            Debug.LogWarning(damaged
+                ? $"Save data: '{Path}' is damaged ({e.Message})"
+                : $"Save data: cannot open '{Path}' ({e.Message})");
+            _statements?.Dispose();
+            _statements = null;
+            connection?.Dispose();
             _values.Clear();
             return false;
         }
     }
 
+    // A row whose key, kind or value is missing or of the wrong kind is skipped, not fatal.
+    private void ReadRows(SqliteConnection connection)
+    {
+        _values.Clear();
+        using var read = connection.CreateCommand();
+        read.CommandText =
+            "SELECT key, kind, ivalue, fvalue, svalue, typeof(key), typeof(kind), " +
+            "CASE kind WHEN 0 THEN typeof(ivalue) WHEN 1 THEN typeof(fvalue) WHEN 2 THEN typeof(svalue) END FROM prefs";
+        using var reader = read.ExecuteReader();
+        var skipped = 0;
+        string? firstSkipped = null;
+        while (reader.Read())
+        {
+            var valueType = reader.IsDBNull(7) ? "" : reader.GetString(7);
+            var ok = reader.GetString(5) == "text" && reader.GetString(6) == "integer" && reader.GetInt64(1) switch
+            {
+                0 => valueType == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue,
+                1 => valueType is "real" or "integer",
+                2 => valueType == "text",
+                _ => false,
+            };
+            if (!ok)
+            {
+                skipped++;
+                firstSkipped ??= reader.GetString(5) == "text" ? reader.GetString(0) : "(no key)";
+                continue;
+            }
+            var kind = (PrefKind)reader.GetInt32(1);
+            _values[reader.GetString(0)] = kind switch
+            {
+                PrefKind.Int => new PrefValue(kind, reader.GetInt64(2), 0, null),
+                PrefKind.Float => new PrefValue(kind, 0, reader.GetDouble(3), null),
+                _ => new PrefValue(kind, 0, 0, reader.GetString(4)),
+            };
+        }
+        if (skipped > 0)
+            Debug.LogWarning($"Save data: skipped {skipped} unreadable row(s) in '{Path}' (first: '{firstSkipped}'); the other {_values.Count} value(s) are kept");
+    }
+
     private void MoveAside()
     {
-        var aside = $"{_path}.corrupt-{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}";
+        var aside = $"{Path}.corrupt-{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}";
         try
         {
+            var moved = false;
             foreach (var suffix in new[] { "", "-wal", "-shm" })
             {
-                if (File.Exists(_path + suffix))
-                    File.Move(_path + suffix, aside + suffix, overwrite: true);
+                if (!File.Exists(Path + suffix))
+                    continue;
+                File.Move(Path + suffix, aside + suffix, overwrite: true);
+                moved = true;
             }
+            if (!moved)
+                return;
             MovedAsidePath = aside;
             Debug.LogWarning($"Save data: moved the damaged file to '{aside}' and started a fresh one");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Save data: could not move '{_path}' aside: {e.Message}");
+            Debug.LogError($"Save data: could not move '{Path}' aside: {e.Message}");
         }
     }
 
-    private void Execute(string sql, string? key)
-    {
-        if (_connection is null)
-            return;
-        try
-        {
-            using var cmd = _connection.CreateCommand();
-            cmd.CommandText = sql;
-            if (key is not null)
-                cmd.Parameters.AddWithValue("$k", key);
-            cmd.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            LogWriteFailure(e);
-        }
-    }
-
-    private void LogWriteFailure(SqliteException e)
+    private void LogWriteFailure(int rc)
     {
         if (_writeFailedLogged)
             return;
         _writeFailedLogged = true;
-        Debug.LogError($"Save data: writing '{_path}' failed ({e.Message}); values are kept in memory for this run");
+        Debug.LogError($"Save data: writing '{Path}' failed ({_statements?.LastError ?? rc.ToString(System.Globalization.CultureInfo.InvariantCulture)}); values are kept in memory for this run");
     }
 }

@@ -63,31 +63,8 @@ public class KissEnding : Ending
         bride.DOPath(points, WalkSpeed).SetSpeedBased().SetEase(Ease.Linear).SetLookAt(0.02f).OnComplete(MakeDecision);
     }
 
-    // The path's smoothed curve from its first point to its last. The authoring preview also bends from the last
-    // point back to the first; walking that would lead her away from the groom again, so it is left out.
-    public static Vector3[] WalkPoints(ExtraPath path)
-    {
-        var pts = path.points;
-        var n = pts.Length;
-        if (n == 0)
-            return [];
-        var result = new Vector3[(n - 1) * SamplesPerSegment + 1];
-        var k = 0;
-        for (var i = 0; i < n - 1; i++)
-        {
-            var p0 = pts[i].position;
-            var p1 = pts[i + 1].position;
-            var control = ExtraPath.ControlPoint(p0, p1);
-            for (var s = 0; s < SamplesPerSegment; s++)
-            {
-                var t = (float)s / SamplesPerSegment;
-                var u = 1f - t;
-                result[k++] = u * u * p0 + 2f * u * t * control + t * t * p1;
-            }
-        }
-        result[k] = pts[n - 1].position;
-        return result;
-    }
+    /// <summary>The path's smoothed curve from its first point to its last (the groom).</summary>
+    public static Vector3[] WalkPoints(ExtraPath path) => path.OpenCurve(SamplesPerSegment);
 
     private void MakeDecision()
     {

@@ -5,10 +5,16 @@ namespace Lifelane.Game.Flow;
 /// <summary>
 /// The player's lasting state. Every property reads and writes the persistent store directly: nothing is
 /// cached, so a value set here is on disk at once. The per-scene counters are keyed by the LevelNo stored
-/// at the moment of access, which is why completion advances them before LevelNo.
+/// at the moment of access, which is why completion advances them before LevelNo. Reads give a value in the
+/// range the game uses whatever the store holds, so an edited or damaged save cannot stall or break a level.
 /// </summary>
 public class GameData : Behaviour
 {
+    /// <summary>The level scenes that follow the splash; LevelNo names one of them, 0 based.</summary>
+    public const int LevelScenes = 10;
+
+    private const int LookCount = 5;
+
     /// <summary>Starts true; nothing depends on it.</summary>
     public static bool CanTouchUp = true;
 
@@ -17,7 +23,7 @@ public class GameData : Behaviour
 
     public static int LevelNo
     {
-        get => PlayerPrefs.GetInt("LevelNo", 0);
+        get => WrapScene(PlayerPrefs.GetInt("LevelNo", 0));
         set => PlayerPrefs.SetInt("LevelNo", value);
     }
 
@@ -29,43 +35,43 @@ public class GameData : Behaviour
 
     public static int VisibleSubLevelNo
     {
-        get => PlayerPrefs.GetInt(SceneKey("VisibleSubLvlNo"), 1);
+        get => Math.Max(PlayerPrefs.GetInt(SceneKey("VisibleSubLvlNo"), 1), 1);
         set => PlayerPrefs.SetInt(SceneKey("VisibleSubLvlNo"), value);
     }
 
     public static int VisibleLevelId
     {
-        get => PlayerPrefs.GetInt("VisibleLevelId", 1);
+        get => Math.Max(PlayerPrefs.GetInt("VisibleLevelId", 1), 1);
         set => PlayerPrefs.SetInt("VisibleLevelId", value);
     }
 
     public static int Coins
     {
-        get => PlayerPrefs.GetInt("Coins", 0);
+        get => Math.Max(PlayerPrefs.GetInt("Coins", 0), 0);
         set => PlayerPrefs.SetInt("Coins", Math.Max(value, 0));
     }
 
     public static int Vibration
     {
-        get => PlayerPrefs.GetInt("Vibration", 1);
+        get => Math.Clamp(PlayerPrefs.GetInt("Vibration", 1), 0, 1);
         set => PlayerPrefs.SetInt("Vibration", value);
     }
 
     public static int SoundVolume
     {
-        get => PlayerPrefs.GetInt("SoundVolume", 1);
+        get => Math.Clamp(PlayerPrefs.GetInt("SoundVolume", 1), 0, 1);
         set => PlayerPrefs.SetInt("SoundVolume", value);
     }
 
     public static int MotherType
     {
-        get => PlayerPrefs.GetInt("MotherType", 0);
+        get => Math.Clamp(PlayerPrefs.GetInt("MotherType", 0), 0, LookCount - 1);
         set => PlayerPrefs.SetInt("MotherType", value);
     }
 
     public static int MotherClothType
     {
-        get => PlayerPrefs.GetInt("MotherClothType", 0);
+        get => Math.Max(PlayerPrefs.GetInt("MotherClothType", 0), 0);
         set => PlayerPrefs.SetInt("MotherClothType", value);
     }
 
@@ -86,6 +92,9 @@ public class GameData : Behaviour
         get => PlayerPrefs.GetInt("Score", 0);
         set => PlayerPrefs.SetInt("Score", value);
     }
+
+    /// <summary>Adds to the balance, stopping at the largest balance instead of running over.</summary>
+    public static void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, 0, int.MaxValue);
 
     /// <summary>The short form of an amount: 999, 1K, 1.5K, 2M, 3.1B.</summary>
     public static string Sortrn(float value)
@@ -113,6 +122,10 @@ public class GameData : Behaviour
         }
         return string.Format(CultureInfo.InvariantCulture, "{0:0.#}", value / divisor) + suffix;
     }
+
+    // Past the last scene comes the first again, as the scene switch does; a value a broken save left below 0
+    // starts there too. LevelScenes itself is kept: completion stores it and the switch writes 0 back.
+    private static int WrapScene(int stored) => stored is >= 0 and <= LevelScenes ? stored : 0;
 
     private static string SceneKey(string prefix) => prefix + LevelNo.ToString(CultureInfo.InvariantCulture);
 }

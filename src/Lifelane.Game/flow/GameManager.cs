@@ -100,7 +100,7 @@ public partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (!FixedTouchField.Flag && FixedTouchField.Pressed)
+        if (!FixedTouchField.Flag && StartTouch())
         {
             startGame();
             FixedTouchField.Flag = true;
@@ -123,13 +123,14 @@ public partial class GameManager : Behaviour
         var level = CurrentLevel;
         level.gameObject.SetActive(true);
         level.Spawn();
-        FixedTouchField.Flag = false;
+        OpenStartLatch();
         Tutorial.SetActive(true);
         Menu.SetActive(true);
         GamePlayScreen.SetActive(false);
         TempTotalCash = level.RewardedCash;
         CanShowTutorialVideo();
         isLevelComplete = false;
+        _outcome = Outcome.None;
     }
 
     /// <summary>Until level 1 is completed the tutorial video opens 0.5 s after the reset; touches cannot start the run meanwhile.</summary>
@@ -141,7 +142,7 @@ public partial class GameManager : Behaviour
         this.RunDelayed(0.5f, () =>
         {
             TutorialVideoPanel!.SetActive(true);
-            FixedTouchField.Flag = false;
+            OpenStartLatch();
         });
         return true;
     }
@@ -162,6 +163,8 @@ public partial class GameManager : Behaviour
     /// <summary>Credits the level's coins now; after <paramref name="delayTime"/> s reports, advances the counters and loads the next scene.</summary>
     public void LvlComplete(float delayTime)
     {
+        if (!TryDecide(Outcome.Complete, nameof(LvlComplete)))
+            return;
         CreditLevel();
         this.RunDelayed(delayTime, () =>
         {
@@ -178,6 +181,8 @@ public partial class GameManager : Behaviour
     /// <summary>As <see cref="LvlComplete"/>, with an interstitial for <paramref name="placement"/> from the second level on when asked.</summary>
     public void LvlComplete_Ad(float delayTime, bool showAd, string placement)
     {
+        if (!TryDecide(Outcome.Complete, nameof(LvlComplete_Ad)))
+            return;
         CreditLevel();
         this.RunDelayed(delayTime, () =>
         {
@@ -193,6 +198,8 @@ public partial class GameManager : Behaviour
 
     public void LvlFail()
     {
+        if (!TryDecide(Outcome.RunFail, nameof(LvlFail)))
+            return;
         AdsUtility.ShowInterstitial(null, "Gameplay_Fail");
         if (Player.Motheranim.Exists())
             Player.Motheranim!.speed = 0f;
@@ -208,6 +215,8 @@ public partial class GameManager : Behaviour
     /// <summary>Failure at the end: the end-fail screen, no advertisement, the camera stays.</summary>
     public void LvlFailOnEnd()
     {
+        if (!TryDecide(Outcome.FailOnEnd, nameof(LvlFailOnEnd)))
+            return;
         if (Player.Motheranim.Exists())
             Player.Motheranim!.speed = 0.1f;
         DisableDrunkFilter();
@@ -220,6 +229,7 @@ public partial class GameManager : Behaviour
     public void Revive()
     {
         SoundManager.Live?.PlayOnShot(SoundType.ButtonClick, 1f);
+        UndoRunFail();
         LvlFailscreen.SetActive(false);
         Player.ResetAgain();
         playerBar.Updatebar(1f);
@@ -317,7 +327,7 @@ public partial class GameManager : Behaviour
 
     private void CreditLevel()
     {
-        GameData.Coins += TempTotalCash;
+        GameData.AddCoins(TempTotalCash);
         coinGenerator.Generate(null, -1);
     }
 
@@ -333,12 +343,21 @@ public partial class GameManager : Behaviour
     }
 
     // The per-scene counters first: they are keyed by the LevelNo of the scene just played.
+    // One transaction, so a kill between the writes cannot leave the scene's counters moved and LevelNo not.
     private static void AdvanceCounters()
     {
-        GameData.SubLevelNo += 1;
-        GameData.VisibleSubLevelNo += 1;
-        GameData.LevelNo += 1;
-        GameData.VisibleLevelId += 1;
+        PlayerPrefs.BeginTransaction();
+        try
+        {
+            GameData.SubLevelNo += 1;
+            GameData.VisibleSubLevelNo += 1;
+            GameData.LevelNo += 1;
+            GameData.VisibleLevelId += 1;
+        }
+        finally
+        {
+            PlayerPrefs.EndTransaction();
+        }
     }
 
     private static void StopCryAndPlay(SoundType type)

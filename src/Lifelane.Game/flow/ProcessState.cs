@@ -13,7 +13,7 @@ public static class ProcessState
         SoundManager.Instance = null;
         ParticleManager.Instance = null;
         FakeRating.instance = null;
-        AdsUtility.Instance = null;
+        AdsUtility.ResetStatics();
         AdTimer.Instance = null;
         AppOpenAdapter.flag = true;
         AdsManager.ResetStatics();

@@ -10,7 +10,7 @@ public static class SceneHandler
     public static void SwitchScene(bool OpenIdle)
     {
         _ = OpenIdle;
-        if (GameData.LevelNo > 9)
+        if (GameData.LevelNo >= GameData.LevelScenes)
             GameData.LevelNo = 0;
         Run(s_loadLevel);
     }

@@ -17,6 +17,8 @@ public class AdsUtility : Behaviour
     /// <summary>Seconds of real time the overlay stays up; the advertisement is asked for two thirds of the way in.</summary>
     public float adLoadingDuration = 1.5f;
 
+    private static bool s_freezeHeld;
+
     protected override void Awake()
     {
         if (Instance.Exists() && Instance != this)
@@ -70,7 +72,23 @@ public class AdsUtility : Behaviour
         {
             CountImpression();
             AdsManager.ShowRewarded(OnReward, placementName);
-        });
+        }, holdFreeze: true);
+    }
+
+    /// <summary>The advertisement closed: a freeze held for it lets the game go.</summary>
+    public static void OnAdClosed()
+    {
+        if (!s_freezeHeld)
+            return;
+        s_freezeHeld = false;
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>Forgets the state of an earlier engine in this process.</summary>
+    public static void ResetStatics()
+    {
+        Instance = null;
+        s_freezeHeld = false;
     }
 
     public static void SendImpressionEvent()
@@ -93,19 +111,33 @@ public class AdsUtility : Behaviour
         SendImpressionEvent();
     }
 
-    private static void Overlay(Action adFunction)
+    // Without an overlay in the scene the request goes straight through.
+    private static void Overlay(Action adFunction, bool holdFreeze = false)
     {
-        // Without an overlay in the scene the request goes straight through.
         if (Instance.Exists() && Instance!.adLoadingDuration > 0f)
         {
-            Instance.StartCoroutine(Instance.AdLoading(Instance.adLoadingDuration, adFunction));
+            Instance.StartCoroutine(Instance.AdLoading(Instance.adLoadingDuration, adFunction, holdFreeze));
             return;
         }
-        Time.timeScale = 1f;
-        adFunction();
+        Hand(adFunction, holdFreeze);
     }
 
-    private IEnumerator AdLoading(float delay, Action adFunction)
+    // A rewarded advertisement keeps the game frozen behind it until the network reports the close, so the
+    // run does not go on unseen; one that was not shown after all lets the game go at once.
+    private static void Hand(Action adFunction, bool holdFreeze)
+    {
+        if (!holdFreeze)
+            Time.timeScale = 1f;
+        SafeCallback.Execute(adFunction);
+        if (!holdFreeze)
+            return;
+        if (AdsManager.RewardedShowing)
+            s_freezeHeld = true;
+        else
+            Time.timeScale = 1f;
+    }
+
+    private IEnumerator AdLoading(float delay, Action adFunction, bool holdFreeze)
     {
         var overlay = loadingAdFillBar.Exists() ? loadingAdFillBar!.transform.parent?.gameObject : null;
         overlay?.SetActive(true);
@@ -121,8 +153,7 @@ public class AdsUtility : Behaviour
             if (!shown && delay <= adLoadingDuration / 3f)
             {
                 shown = true;
-                Time.timeScale = 1f;
-                SafeCallback.Execute(adFunction);
+                Hand(adFunction, holdFreeze);
             }
             yield return null;
         }

@@ -12,6 +12,11 @@ public static class AdCallbacks
     /// <summary>An interstitial or rewarded advertisement recorded its impression or closed.</summary>
     public static void Impression(AdFormat format) => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportPlacementEvent(format));
 
+    /// <summary>An interstitial or rewarded advertisement was closed; the game behind it may run again.</summary>
+    public static void FullScreenClosed() => ThreadDispatcher.Enqueue(s_closed);
+
+    private static readonly Action s_closed = AdsManager.OnFullScreenClosed;
+
     /// <summary>The mediation banner loaded (true) or failed (false).</summary>
     public static void MediationBanner(bool loaded) =>
         ThreadDispatcher.Enqueue(() => (loaded ? AdsManager.OnMediationBannerLoaded : AdsManager.OnMediationBannerFailed)?.Invoke());

@@ -44,6 +44,35 @@ public class ExtraPath : Behaviour
         SmoothPoints = result.ToArray();
     }
 
+    /// <summary>
+    /// The smoothed curve from the first point to the last, <paramref name="samplesPerSegment"/> samples a
+    /// segment: what walkers follow. The preview also bends from the last point back to the first; walking that
+    /// would lead back to the start, so it is left out.
+    /// </summary>
+    public Vector3[] OpenCurve(int samplesPerSegment = 10)
+    {
+        var pts = points;
+        var n = pts.Length;
+        if (n == 0)
+            return [];
+        var result = new Vector3[(n - 1) * samplesPerSegment + 1];
+        var k = 0;
+        for (var i = 0; i < n - 1; i++)
+        {
+            var p0 = pts[i].position;
+            var p1 = pts[i + 1].position;
+            var control = ControlPoint(p0, p1);
+            for (var s = 0; s < samplesPerSegment; s++)
+            {
+                var t = (float)s / samplesPerSegment;
+                var u = 1f - t;
+                result[k++] = u * u * p0 + 2f * u * t * control + t * t * p1;
+            }
+        }
+        result[k] = pts[n - 1].position;
+        return result;
+    }
+
     // The spherical mid point pushed twice as far from the straight line as it stands.
     internal static Vector3 ControlPoint(Vector3 p0, Vector3 p1)
     {

@@ -21,11 +21,25 @@ public class Hurdle : Behaviour, IAutoplayChoice
 
     public bool IsOpen => isActiveAndEnabled && GetComponent<Collider>() is { enabled: true };
 
-    /// <summary>Both plays run past a hurdle: where she is when that is clear of it, else the nearer clear side.</summary>
+    /// <summary>
+    /// Both plays run past a hurdle: where she is when that is clear of it, else the nearer clear side; in a
+    /// snatch run bad play runs into a kill hurdle, so the run can be lost.
+    /// </summary>
     public bool TryGetLane(bool good, out float x)
     {
-        x = 0f;
         var box = GetComponent<Collider>();
+        if (!good && type == HurdleType.Kill && box is not null && TrackFeature.Level is { levelType: LevelType.SnatchRun })
+        {
+            x = box.bounds.center.X;
+            return true;
+        }
+        return ClearLane(box, out x);
+    }
+
+    /// <summary>Where she runs past <paramref name="box"/>: where she is when that is clear of it, else the nearer clear side.</summary>
+    public static bool ClearLane(Collider? box, out float x)
+    {
+        x = 0f;
         if (box is null || TrackFeature.Level is not { } level)
             return false;
         var player = level.Player;

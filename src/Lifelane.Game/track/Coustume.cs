@@ -33,8 +33,10 @@ public class Coustume : Behaviour
     public void Active(bool action, int ind)
     {
         AllOff();
-        if (action && (uint)ind < (uint)Combinations.Length)
-            Combinations[ind].Active(true);
+        var n = Combinations.Length;
+        // A stored number from another outfit set still shows one of this look's combinations.
+        if (action && n > 0)
+            Combinations[((ind % n) + n) % n].Active(true);
         if (ind == 0)
             count = 0;
     }

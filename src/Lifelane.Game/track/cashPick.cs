@@ -22,7 +22,7 @@ public class cashPick : TrackBonus
     {
         if (!other.CompareTag("Player"))
             return;
-        GameData.Coins += value;
+        GameData.AddCoins(value);
         GameData.Temp_Coins += value;
         SoundManager.Live?.PlayOnShot(SoundType.Pick1, 0.5f);
         var level = GameManager.Instance;

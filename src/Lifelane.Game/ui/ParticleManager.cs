@@ -41,7 +41,12 @@ public class ParticleManager : Behaviour
 
     [NonSerialized] private Action<Scene, Scene>? _onSceneChanged;
 
-    private void OnSceneChanged(Scene replaced, Scene loaded) => MakeMissingCopies();
+    // A scene's copy of the manager hears the change before its end-of-frame destroy: only the registered one builds.
+    private void OnSceneChanged(Scene replaced, Scene loaded)
+    {
+        if (Instance == this)
+            MakeMissingCopies();
+    }
 
     private void MakeMissingCopies()
     {

@@ -19,8 +19,8 @@ public sealed class CastTests : HostFixture
         { "FatherGood", ["Idle", "Walk", "Picked", "Catch", "Victory Idle"] },
         { "FatherBad", ["Idle", "Walk", "Picked", "Catch"] },
         { "Teacher", ["Idle", "Walk", "Victory Idle"] },
-        { "ChildBoy", ["Idle", "Walk", "Run", "Chase", "Happy", "Cry", "BootyDance", "die", "punch", "WallFlip", "Crawl", "CatWalk", "HappyWalk", "Sad", "hit", "kiss", "Sit"] },
-        { "ChildGirl", ["Idle", "Walk", "Run", "Chase", "Happy", "Cry", "BootyDance", "die", "punch", "WallFlip", "Crawl", "CatWalk", "HappyWalk"] },
+        { "ChildBoy", ["Idle", "Walk", "Run", "Chase", "Happy", "Cry", "WallFlip", "Crawl", "CatWalk", "HappyWalk", "Sad", "hit", "kiss", "Sit"] },
+        { "ChildGirl", ["Idle", "Walk", "Run", "Chase", "Happy", "Cry", "WallFlip", "Crawl", "CatWalk", "HappyWalk"] },
         { "Baby", ["Idle", "Walk", "Run", "Crawl", "Sit", "CarSit", "fly", "HoldRocket", "Happy", "SadWalk", "CatWalk", "Falling", "BootyDance", "Idle2", "die", "WallFlip", "Jump", "Hug"] },
     };
 

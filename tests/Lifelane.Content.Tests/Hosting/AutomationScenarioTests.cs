@@ -164,6 +164,9 @@ public sealed class AutomationScenarioTests : HostFixture
         Send("{\"op\":\"step\",\"frames\":2}");
         var before = Send("{\"op\":\"ads\"}").GetProperty("next").GetInt32();
         Level.LvlFail();
+        // The loading overlay comes first; the advertisement is asked for a second in.
+        Assert.Contains("Advertisement", Screens(Send("{\"op\":\"state\"}")));
+        Send("{\"op\":\"advance\",\"seconds\":1.6}");
 
         var ads = Send("{\"op\":\"ads\",\"since\":" + before + "}");
         var entries = ads.GetProperty("ads").EnumerateArray().Select(e => (e.GetProperty("action").GetString(), e.GetProperty("format").GetString(), e.GetProperty("placement").GetString())).ToList();

@@ -34,11 +34,37 @@ public sealed class AutomationSessionTests : IDisposable
     [InlineData("{\"op\":\"get\",\"path\":\"Nobody/Probe.speed\"}", "no object 'Nobody'")]
     [InlineData("{\"op\":\"setpref\",\"key\":\"k\"}", "setpref needs")]
     [InlineData("{\"op\":\"autoplay\",\"policy\":\"wild\"}", "policy 'wild'")]
+    [InlineData("{\"op\":\"advance\",\"seconds\":1e9}", "\"seconds\" must be from 0 to 600")]
+    [InlineData("{\"op\":\"advance\",\"seconds\":-1}", "\"seconds\" must be from 0 to 600")]
+    [InlineData("{\"op\":\"step\",\"frames\":2000000000}", "\"frames\" must be from 0 to 36000")]
+    [InlineData("{\"op\":\"drag\",\"dx\":10,\"seconds\":99999}", "\"seconds\" must be from 0")]
+    [InlineData("{\"op\":\"setpref\",\"key\":\"Coins\",\"int\":99999999999}", "setpref 'Coins': \"int\" 99999999999 is not a whole number")]
+    [InlineData("{\"op\":\"setpref\",\"key\":\"Coins\",\"int\":1.5}", "setpref 'Coins'")]
+    [InlineData("{\"op\":\"setpref\",\"key\":\"Volume\",\"float\":1e300}", "setpref 'Volume': \"float\" 1e300 does not fit")]
     public void BadCommands_AnswerOkFalseWithAReason(string line, string reason)
     {
         var answer = Send(line);
         Assert.False(answer.GetProperty("ok").GetBoolean());
         Assert.Contains(reason, answer.GetProperty("error").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void State_Ending_NamesTheLevelsEndingType_NullOutsideALevel()
+    {
+        Send("{\"op\":\"boot\"}");
+        Assert.Equal(JsonValueKind.Null, Send("{\"op\":\"state\"}").GetProperty("ending").ValueKind);
+        Send("{\"op\":\"load\",\"scene\":1}");
+        Send("{\"op\":\"step\",\"frames\":2}");
+        Assert.Equal(nameof(Lifelane.Game.Endings.KissEnding), Send("{\"op\":\"state\"}").GetProperty("ending").GetString());
+    }
+
+    [Fact]
+    public void Advance_AtTheBound_RunsAndAnswersItsFrames()
+    {
+        Send("{\"op\":\"load\",\"scene\":1}");
+        var answer = Send("{\"op\":\"advance\",\"seconds\":600}");
+        Assert.True(answer.GetProperty("ok").GetBoolean());
+        Assert.Equal(36000, answer.GetProperty("frames").GetInt32());
     }
 
     [Fact]

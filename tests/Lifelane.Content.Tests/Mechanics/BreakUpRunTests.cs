@@ -180,7 +180,8 @@ public sealed class BreakUpRunTests : HostFixture
         Assert.False(Control.Escaped);
         Assert.True(Control.LookAtCam!.activeSelf);
         Assert.True(RunUntil(() => LevelEvents().Contains("_Complet"), 10f));
-        Assert.True(Shown(BreakUpControl.SlapPlacement));
+        // The interstitial comes a second into its loading overlay.
+        Assert.True(RunUntil(() => Shown(BreakUpControl.SlapPlacement), 1.5f));
         Assert.DoesNotContain("_FailEnd", LevelEvents());
         Assert.Empty(Errors);
     }
@@ -248,7 +249,8 @@ public sealed class BreakUpRunTests : HostFixture
         Assert.True(gm.FinishLine.Exists() || gm.CurrentLevel.obj.Exists());
         Assert.True(RunUntil(() => LevelEvents().Contains("_Complet"), 10f));
         Assert.False(gm.isLevelComplete, "she never reached the finish line");
-        Assert.True(Shown(BreakUpControl.SlapPlacement));
+        // The interstitial comes a second into its loading overlay.
+        Assert.True(RunUntil(() => Shown(BreakUpControl.SlapPlacement), 1.5f));
         Assert.False(Shown("LevelEnd"));
         Assert.DoesNotContain("_FailEnd", LevelEvents());
         Assert.Empty(Errors);

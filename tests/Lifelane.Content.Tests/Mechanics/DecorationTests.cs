@@ -231,7 +231,11 @@ public sealed class DecorationTests : HostFixture
 
         public bool HasRewarded(bool doRequest) => true;
 
-        public void ShowRewarded(string placement) => Shown.Add(placement);
+        public void ShowRewarded(string placement)
+        {
+            Shown.Add(placement);
+            AdCallbacks.FullScreenClosed();
+        }
 
         public void ShowInterstitial(string placement)
         {

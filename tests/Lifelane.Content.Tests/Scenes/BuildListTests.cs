@@ -49,8 +49,16 @@ public sealed class BuildListTests : HostFixture
         Assert.NotNull(player.Motheranim!.runtimeAnimatorController);
         if (type is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
             Assert.IsType<KissEnding>(gm._Ending);
+        else if (Lifelane.Content.Scenes.StairsTables.Ends(type))
+            Assert.IsType<StairsEnding>(gm._Ending);
+        else if (type == LevelType.Schooling)
+            Assert.IsType<SchoolingEnding>(gm._Ending);
         else if (type == LevelType.BreakupRun)
             Assert.Null(gm._Ending); // the chase decides the level
+        else if (type == LevelType.CareerSelection)
+            Assert.IsType<CareerEnding>(gm._Ending);
+        else if (type == LevelType.PregnantRun)
+            Assert.IsType<HospitalEnding>(gm._Ending);
         else
             Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
@@ -88,9 +96,9 @@ public sealed class BuildListTests : HostFixture
     }
 
     [Fact]
-    public void Character_Running_WalksTheWholeWayAndDancesAtTheEnd()
+    public void Character_Running_WalksTheWholeWayAndOnIntoTheHospital()
     {
-        // A scene that still ends with the celebration; the bride scenes end with the kiss.
+        // The pregnancy scene: past the finish line she walks on into the hospital.
         var gm = LoadLevel(8);
         var animator = Player.Motheranim!;
         var leg = Player.transform.Find("hips")!.Find("upperLeg.L")!;
@@ -110,6 +118,7 @@ public sealed class BuildListTests : HostFixture
 
         Assert.True(RunThroughStations(() => gm.isLevelComplete, 60f));
         Host.Advance(1f);
-        Assert.Equal("BootyDance", animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.True(((HospitalEnding)gm._Ending!).Started);
+        Assert.Equal("Walk", animator.GetCurrentAnimatorStateInfo(0).name);
     }
 }

@@ -162,7 +162,8 @@ public sealed class LevelFlowTests : HostFixture
         Host.Drag(-900f, 1f);
         Assert.True(RunUntil(() => gm.LvlFailscreen.activeSelf, 30f), $"no fail at {Player.transform.position}");
         Host.PointerUp(0f, 700f);
-        Host.Step();
+        // The interstitial comes behind its loading overlay, which leaves after 1.5 s.
+        Host.Advance(1.6f);
         Assert.True(Player.TempStop);
         Assert.Contains(Host.Ads.Ads, a => a.Placement == "Gameplay_Fail");
         var z = Player.transform.position.Z;

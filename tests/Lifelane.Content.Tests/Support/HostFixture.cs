@@ -6,6 +6,7 @@ namespace Lifelane.Content.Tests.Support;
 public abstract class HostFixture : IDisposable
 {
     private readonly List<string> _errors = new();
+    private readonly List<string> _warnings = new();
 
     protected HostFixture()
     {
@@ -17,6 +18,8 @@ public abstract class HostFixture : IDisposable
     protected GameHost Host { get; }
 
     protected IReadOnlyList<string> Errors => _errors;
+
+    protected IReadOnlyList<string> Warnings => _warnings;
 
     protected static GameManager Level => GameManager.Instance!;
 
@@ -33,6 +36,13 @@ public abstract class HostFixture : IDisposable
         Host.Load(scene);
         Host.Step(2);
         return Level;
+    }
+
+    /// <summary>Closes the rating panel, which opens on the second visible level over the start menu.</summary>
+    protected static void CloseRatingPanel()
+    {
+        if (Lifelane.Game.Monetization.FakeRating.instance.Exists() && Lifelane.Game.Monetization.FakeRating.instance!.Popup.Exists() && Lifelane.Game.Monetization.FakeRating.instance.Popup!.activeInHierarchy)
+            Click("RateLaterButton");
     }
 
     /// <summary>A tap in the lower middle of the screen, on the touch field.</summary>
@@ -84,7 +94,7 @@ public abstract class HostFixture : IDisposable
         return done();
     }
 
-    /// <summary>The suffixes of the level's analytics events so far ("_Start", "_Complet", "_FailEnd"...).</summary>
+    /// <summary>The suffixes of the level events reported so far ("_Start", "_Complet"...), in order.</summary>
     protected List<string> LevelEvents()
     {
         var suffixes = new List<string>();
@@ -112,6 +122,8 @@ public abstract class HostFixture : IDisposable
     {
         if (type is Lifelane.Engine.Diagnostics.LogType.Error or Lifelane.Engine.Diagnostics.LogType.Exception)
             _errors.Add(message);
+        else if (type == Lifelane.Engine.Diagnostics.LogType.Warning)
+            _warnings.Add(message);
     }
 
     public void Dispose()

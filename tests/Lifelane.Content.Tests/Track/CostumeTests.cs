@@ -78,7 +78,7 @@ public sealed class CostumeTests : HostFixture
     {
         LoadLevel(1);
         Host.Step(10);
-        GameData.MotherType = 9;
+        GameData.MotherType = 3;
         var fired = 0;
         Looks.Data[2].OnUpdate.AddListener(() => fired++);
         Looks.UpdatePlayer(2);
@@ -86,7 +86,7 @@ public sealed class CostumeTests : HostFixture
         Assert.False(Played(SoundType.MomUpgrade));
         Assert.False(Played(SoundType.Curse1));
         Assert.Equal(0, fired);
-        Assert.Equal(9, GameData.MotherType);
+        Assert.Equal(3, GameData.MotherType);
         Assert.False(Player.Motheranim!.applyRootMotion);
     }
 
@@ -105,11 +105,11 @@ public sealed class CostumeTests : HostFixture
     {
         LoadLevel(1);
         Host.Step(5);
-        GameData.MotherType = 9;
+        GameData.MotherType = 3;
         Looks.Active(0);
         Assert.True(Shown(0, 0));
         Assert.Null(LastParticle);
-        Assert.Equal(9, GameData.MotherType);
+        Assert.Equal(3, GameData.MotherType);
         Assert.Equal("EVIL", Level.playerBar.Name!.text);
         Looks.Active(-1);
         for (var look = 0; look < 5; look++)

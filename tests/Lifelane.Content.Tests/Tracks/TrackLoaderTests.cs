@@ -70,6 +70,8 @@ public sealed class TrackLoaderTests : IDisposable
     [InlineData("{ \"placements\": [ { \"template\": \"Nope\" } ] }", "placement 0 (Nope): unknown template")]
     [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"power\": 1 } } ] }", "no component of 'Pad' has a field 'power'")]
     [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"side\": \"Up\" } } ] }", "'Up' is not one of Left, Right")]
+    [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"side\": 7 } } ] }", "'side': 7 is not a value of Side (one of Left = 0, Right = 1)")]
+    [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"side\": -1 } } ] }", "-1 is not a value of Side")]
     [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"at\": [1, 2] } ] }", "'at' needs an array of 3 numbers")]
     [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"strength\": \"lots\" } } ] }", "'strength'")]
     [InlineData("{ \"placements\": [ ", "malformed JSON")]

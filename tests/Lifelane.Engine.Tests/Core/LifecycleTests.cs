@@ -65,6 +65,45 @@ public class LifecycleTests : EngineFixture
             _log.Where(l => !l.EndsWith("LateUpdate", StringComparison.Ordinal) && !l.EndsWith("FixedUpdate", StringComparison.Ordinal)));
     }
 
+    public static TheoryData<string> EarlyDestroys => new() { "object in Awake", "self in Awake", "parent in Awake", "object before first frame" };
+
+    [Theory]
+    [MemberData(nameof(EarlyDestroys))]
+    public void DestroyedBeforeStart_NeverStartsOrUpdates_ButIsDisabledAndDestroyed(string how)
+    {
+        var parent = new GameObject("parent");
+        var go = new GameObject("dup", parent.transform);
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        r.label = "dup";
+        r.log = _log;
+        r.onAwake = how switch
+        {
+            "object in Awake" => b => Object.Destroy(b.gameObject),
+            "self in Awake" => b => Object.Destroy(b),
+            "parent in Awake" => _ => Object.Destroy(parent),
+            _ => null,
+        };
+        go.SetActive(true);
+        if (how == "object before first frame")
+            Object.Destroy(go);
+        Step(3);
+
+        Assert.Equal(["dup.Awake", "dup.OnEnable", "dup.OnDisable", "dup.OnDestroy"], _log);
+        Assert.False(r.Exists());
+    }
+
+    [Fact]
+    public void DelayedDestroy_BeforeStart_StillStartsAndUpdatesUntilItIsDue()
+    {
+        var r = Make("late");
+        Object.Destroy(r.gameObject, 0.05f);
+        Step(6);
+        Assert.Equal("late.Start", _log[2]);
+        Assert.Contains("late.Update", _log);
+        Assert.Equal("late.OnDestroy", _log[^1]);
+    }
+
     [Fact]
     public void Destroy_DuringUpdate_TakesEffectAtEndOfFrame()
     {

@@ -106,8 +106,10 @@ public sealed class SoundManagerTests : GameFixture
         sound.PlayBabyCry(SoundType.BabyCrying, 0.35f);
         gm.LvlFail();
         Assert.False(sound.CrySound!.isPlaying);
+        // A level completes only after the run fail is taken back.
+        gm.Revive();
         gm.LvlComplete(0f);
         Step();
-        Assert.Equal(["Fail", "Win"], Shots(SoundManager.Instance!.OneShotSound!).Select(s => s.Clip));
+        Assert.Equal(["Fail", "Win"], Shots(SoundManager.Instance!.OneShotSound!).Select(s => s.Clip).Where(c => c != "ButtonClick"));
     }
 }
