@@ -67,6 +67,8 @@ public static class Woman
         runner.Bag = Handbag.Build(t);
         runner.BagItemScale = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         runner.motherCoustume = WomanLooks.Build(root, hips, chest, bones.Head, hair, belly.transform);
+        // The end of her fall reaches it in every scene; the scenes with a baby bind its looks (CarriedChild).
+        root.AddComponent<Mother>();
         return root;
     }
 }

@@ -27,7 +27,6 @@ public static class GameState
             w.WriteNull("bar");
             w.WriteNull("look");
             w.WriteNull("isLevelComplete");
-            w.WriteNull("ending");
         }
         else
         {
@@ -103,11 +102,6 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
-        // The scene's ending by type name; null where the level decides itself (the break-up chase).
-        if (level._Ending.Exists())
-            w.WriteString("ending", level._Ending!.GetType().Name);
-        else
-            w.WriteNull("ending");
     }
 
     private static void WriteScreens(Utf8JsonWriter w, GameManager level)

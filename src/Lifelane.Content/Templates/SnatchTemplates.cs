@@ -132,10 +132,11 @@ public static class SnatchTemplates
         var text = label.AddComponent<TextMesh>();
         text.text = "#@!";
         text.fontSize = 40;
-        text.characterSize = 0.06f;
+        text.characterSize = 0.07f;
         text.fontStyle = FontStyle.Bold;
         text.anchor = TextAnchor.MiddleCenter;
         text.color = Angry;
+        text.sortingOrder = 6;
         bubble.SetActive(false);
         return bubble;
     }
@@ -204,7 +205,7 @@ public static class SnatchTemplates
         for (var row = 0; row < courses; row++)
         {
             // Odd courses hold one brick fewer, centred, so the joints stagger.
-            var count = row % 2 == 0 ? 7 : 6;
+            var count = row % 2 == 0 ? 5 : 4;
             for (var i = 0; i < count; i++)
             {
                 var x = (i - (count - 1) * 0.5f) * size.X;

@@ -83,7 +83,7 @@ public class AstranoutEnding : CareerEnding
             RocketPosition!.DOLocalMoveY(LaunchHeight, ClimbTime).SetDelay(LiftDelay).SetEase(Ease.InQuad);
     }
 
-    public void EndLevel(float time) => GameManager.Instance!.LvlComplete(time);
+    public void EndLevel(float time) => Complete(time);
 
     protected override void OnDisable()
     {

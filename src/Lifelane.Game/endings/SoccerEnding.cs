@@ -138,7 +138,7 @@ public class SoccerEnding : CareerEnding
     public void EndLevel(float time)
     {
         ShrinkPanel();
-        GameManager.Instance!.LvlComplete(time);
+        Complete(time);
     }
 
     private void ShrinkPanel()

@@ -15,6 +15,9 @@ public partial class StairsEnding : Ending
     private const float ClimbTime = 10f;
     private const float StopCompleteDelay = 5f;
     private const int TopStage = 3;
+    private const float ClimbCameraSide = 2.4f;
+    private const float ClimbCameraHeight = 3.2f;
+    private const float ClimbCameraBack = -9f;
 
     private static readonly Vector3 Up1 = new(0f, 1f, 0f);
     private static readonly Vector3 Up15 = new(0f, 1.5f, 0f);
@@ -107,7 +110,9 @@ public partial class StairsEnding : Ending
             player.BabyAnim!.gameObject.SetActive(true);
             player.BabyAnim.speed = 1.5f;
         }
-        Level!.movingCamera.Target = holder;
+        var level = Level!;
+        level.movingCamera.Target = holder;
+        ClimbCamera(level, player);
         holder.SetParent(null, true);
         // The checkpoints answer the child only from now on: during the run it would brush every trigger it passes.
         var feeler = holder.GetComponent<Collider>();
@@ -127,6 +132,15 @@ public partial class StairsEnding : Ending
         }
         FaceAlong(holder, points[^1]);
         pathTween = holder.DOPath(points, ClimbTime, PathType.Linear, PathMode.Full3D, 10).SetRecyclable(false);
+    }
+
+    // The camera rises behind the child and stands off to the side away from the mother, who stays at the
+    // finish line: straight behind, it would pass through her as the child climbs away.
+    private static void ClimbCamera(GameManager level, PlayerMovement player)
+    {
+        var side = player.transform.position.X > 0f ? -1f : 1f;
+        var rig = level.movingCamera;
+        Tween.To(() => rig.offset, v => rig.offset = v, new Vector3(side * ClimbCameraSide, ClimbCameraHeight, ClimbCameraBack), 1f);
     }
 
     /// <summary>Whether this level type decides at each stage whether the child goes on.</summary>

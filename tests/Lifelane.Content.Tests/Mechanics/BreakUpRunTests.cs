@@ -162,7 +162,7 @@ public sealed class BreakUpRunTests : HostFixture
         {
             Debug.messageLogged -= OnLog;
         }
-        Assert.Contains(warnings, w => w.Contains("BreakUpData", StringComparison.Ordinal));
+        Assert.Single(warnings, w => w.Contains("BreakUpData", StringComparison.Ordinal));
         Assert.Empty(Errors);
     }
 

@@ -207,6 +207,21 @@ public sealed class CareerTests : HostFixture
     }
 
     [Fact]
+    public void SelectCareer_ASecondChoice_TakesTheFirstCareersGearOff()
+    {
+        LoadLevel(CareerScene);
+        Data.SelectCareer(CareerType.Police);
+        var police = Data.selectedCareer;
+        police.HeadItem!.SetActive(true);
+        police.HandItem!.SetActive(true);
+
+        Data.SelectCareer(CareerType.Football);
+
+        Assert.False(Worn(police.HeadItem) || Worn(police.HandItem));
+        Assert.Equal(CareerType.Football, Data.selectedCareer.type);
+    }
+
+    [Fact]
     public void SetEnding_UnknownCareer_ChangesOnlyTheType()
     {
         LoadLevel(CareerScene);

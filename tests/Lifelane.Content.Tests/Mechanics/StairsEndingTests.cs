@@ -187,7 +187,8 @@ public sealed class StairsEndingTests : HostFixture
 
         ending.Kiss();
         ending.Kick();
-        Host.Advance(6f);
+        // Completion 5 s on, the interstitial behind the loading overlay.
+        Host.Advance(7.5f);
 
         Assert.Equal("Kiss", ending.actionTaken);
         Assert.False(Level.ActionPanel.activeSelf);
