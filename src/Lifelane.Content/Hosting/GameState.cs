@@ -32,6 +32,11 @@ public static class GameState
         {
             WriteLevel(w, level);
         }
+        // ending: the type name of the level's current ending, null when there is none.
+        if (level is not null && level._Ending.Exists())
+            w.WriteString("ending", level._Ending!.GetType().Name);
+        else
+            w.WriteNull("ending");
         w.WriteStartArray("screens");
         if (level is not null)
             WriteScreens(w, level);
