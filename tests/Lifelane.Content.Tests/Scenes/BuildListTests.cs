@@ -55,6 +55,10 @@ public sealed class BuildListTests : HostFixture
             Assert.IsType<SchoolingEnding>(gm._Ending);
         else if (type == LevelType.BreakupRun)
             Assert.Null(gm._Ending); // the chase decides the level
+        else if (type == LevelType.CareerSelection)
+            Assert.IsType<CareerEnding>(gm._Ending);
+        else if (type == LevelType.PregnantRun)
+            Assert.IsType<HospitalEnding>(gm._Ending);
         else
             Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
