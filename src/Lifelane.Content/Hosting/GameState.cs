@@ -27,13 +27,12 @@ public static class GameState
             w.WriteNull("bar");
             w.WriteNull("look");
             w.WriteNull("isLevelComplete");
-            w.WriteNull("ending");
         }
         else
         {
             WriteLevel(w, level);
         }
-        // ending: the type name of the level's current ending, null when there is none.
+        // ending: the type name of the level's ending, null without a level or where the level decides itself (the break-up chase).
         if (level is not null && level._Ending.Exists())
             w.WriteString("ending", level._Ending!.GetType().Name);
         else
@@ -108,11 +107,6 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
-        // The scene's ending by type name; null where the level decides itself (the break-up chase).
-        if (level._Ending.Exists())
-            w.WriteString("ending", level._Ending!.GetType().Name);
-        else
-            w.WriteNull("ending");
     }
 
     private static void WriteScreens(Utf8JsonWriter w, GameManager level)

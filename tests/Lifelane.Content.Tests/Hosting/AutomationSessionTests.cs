@@ -56,6 +56,8 @@ public sealed class AutomationSessionTests : IDisposable
         Send("{\"op\":\"load\",\"scene\":1}");
         Send("{\"op\":\"step\",\"frames\":2}");
         Assert.Equal(nameof(Lifelane.Game.Endings.KissEnding), Send("{\"op\":\"state\"}").GetProperty("ending").GetString());
+        // One key: a reader that keeps the first of a repeated key would see another value.
+        Assert.Single(Send("{\"op\":\"state\"}").EnumerateObject(), p => p.Name == "ending");
     }
 
     [Fact]
