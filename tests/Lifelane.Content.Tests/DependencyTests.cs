@@ -17,20 +17,21 @@ public sealed class DependencyTests
         "Lifelane.Content -> Lifelane.Content.Tracks",
         "Lifelane.Content.Bench -> Lifelane.Content.Hosting",
         "Lifelane.Content.Characters -> Lifelane.Content.Art",
-        "Lifelane.Content.Characters -> Lifelane.Content.Templates",
+        "Lifelane.Content.Characters -> Lifelane.Content.Library",
         "Lifelane.Content.Hosting -> Lifelane.Content",
         "Lifelane.Content.Hosting -> Lifelane.Content.Tracks",
         "Lifelane.Content.Scenes -> Lifelane.Content.Art",
         "Lifelane.Content.Scenes -> Lifelane.Content.Audio",
         "Lifelane.Content.Scenes -> Lifelane.Content.Characters",
+        "Lifelane.Content.Scenes -> Lifelane.Content.Library",
         "Lifelane.Content.Scenes -> Lifelane.Content.Templates",
         "Lifelane.Content.Templates -> Lifelane.Content.Art",
         "Lifelane.Content.Templates -> Lifelane.Content.Characters",
-        "Lifelane.Content.Templates -> Lifelane.Content.Scenes",
-        "Lifelane.Content.Tracks -> Lifelane.Content.Templates",
+        "Lifelane.Content.Templates -> Lifelane.Content.Library",
+        "Lifelane.Content.Tracks -> Lifelane.Content.Library",
         "Lifelane.Content.Validation -> Lifelane.Content",
         "Lifelane.Content.Validation -> Lifelane.Content.Hosting",
-        "Lifelane.Content.Validation -> Lifelane.Content.Templates",
+        "Lifelane.Content.Validation -> Lifelane.Content.Library",
         "Lifelane.Content.Validation -> Lifelane.Content.Tracks",
     ];
 
@@ -43,6 +44,11 @@ public sealed class DependencyTests
         var added = now.Except(AllowedEdges, StringComparer.Ordinal).ToList();
         Assert.True(added.Count == 0, NamespaceGraph.Explain(added, now));
     }
+
+    // Layers read one way: art and the template library at the bottom, then figures, templates, scenes, hosting.
+    [Fact]
+    public void Namespaces_HaveNoCycle() =>
+        Assert.Empty(NamespaceGraph.Cycles(NamespaceGraph.Edges(Assembly)));
 
     [Fact]
     public void References_OnlyTheProjectsBelow() =>

@@ -32,7 +32,6 @@ public sealed class DependencyTests
         "Lifelane.Game.Monetization -> Lifelane.Game.Flow",
         "Lifelane.Game.Monetization -> Lifelane.Game.Platform",
         "Lifelane.Game.Monetization -> Lifelane.Game.Runner",
-        "Lifelane.Game.Platform -> Lifelane.Game.Monetization",
         "Lifelane.Game.Runner -> Lifelane.Game.Flow",
         "Lifelane.Game.Runner -> Lifelane.Game.Mechanics",
         "Lifelane.Game.Runner -> Lifelane.Game.Monetization",
