@@ -8,16 +8,11 @@ namespace Lifelane.Content.Art;
 /// </summary>
 public static class Icons
 {
-    private const int Cell = 128;
-    private const int Pad = 4;
     private const int PerRow = 4;
 
     private static readonly Color CoinRim = Color.FromHex("#E8961C");
     private static readonly Color CoinFace = Color.FromHex("#FFCB3D");
     private static readonly Color CoinMark = Color.FromHex("#F2A81F");
-
-    private static Sprite?[]? s_sprites;
-    private static Color[]? s_pixels;
 
     private enum Id { Coin, Gear, SoundOn, SoundOff, Vibration, Play, Restart, Video, Star, Heart, Key, Lock, Close, Hand, Count }
 
@@ -36,52 +31,9 @@ public static class Icons
     public static Sprite Close => Get(Id.Close);
     public static Sprite Hand => Get(Id.Hand);
 
-    private static Sprite Get(Id id)
-    {
-        var sprites = s_sprites;
-        if (sprites is null || !sprites[(int)id].Exists())
-            s_sprites = sprites = Build();
-        return sprites[(int)id]!;
-    }
+    private static readonly SdfAtlas s_atlas = new("Icons", (int)Id.Count, PerRow, (i, p, px) => Shade((Id)i, p, px));
 
-    private static Sprite?[] Build()
-    {
-        var count = (int)Id.Count;
-        var rows = (count + PerRow - 1) / PerRow;
-        var step = Cell + Pad * 2;
-        var tex = new Texture2D(step * PerRow, step * rows) { name = "Icons", filterMode = FilterMode.Trilinear };
-        // The atlas belongs to one engine loop; its pixels are drawn once per process and copied into the next one.
-        var drawn = s_pixels;
-        if (drawn is null)
-            tex.Fill(Color.white.WithAlpha(0f));
-        else
-            tex.SetPixels(drawn);
-        var sprites = new Sprite?[count];
-        for (var i = 0; i < count; i++)
-        {
-            int x0 = (i % PerRow) * step + Pad, y0 = (i / PerRow) * step + Pad;
-            if (drawn is null)
-                Draw(tex, x0, y0, (Id)i);
-            sprites[i] = Sprite.Create(tex, new Rect(x0, y0, Cell, Cell), new Vector2(0.5f, 0.5f), Cell);
-        }
-        s_pixels ??= tex.GetPixels();
-        tex.Apply();
-        return sprites;
-    }
-
-    private static void Draw(Texture2D tex, int x0, int y0, Id id)
-    {
-        // The cell runs -1..1 both ways (y up); a pixel is 2 / Cell units, which sets the edge's softness.
-        const float px = 2f / Cell;
-        for (var y = 0; y < Cell; y++)
-        {
-            for (var x = 0; x < Cell; x++)
-            {
-                var p = new Vector2((x + 0.5f) * px - 1f, (y + 0.5f) * px - 1f);
-                tex.SetPixel(x0 + x, y0 + y, Shade(id, p, px));
-            }
-        }
-    }
+    private static Sprite Get(Id id) => s_atlas.Get((int)id);
 
     private static Color Shade(Id id, Vector2 p, float px)
     {

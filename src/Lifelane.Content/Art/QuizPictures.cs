@@ -8,8 +8,6 @@ namespace Lifelane.Content.Art;
 /// </summary>
 public static class QuizPictures
 {
-    private const int Cell = 128;
-    private const int Pad = 4;
     private const int PerRow = 8;
     private const float Outline = 0.055f;
 
@@ -34,56 +32,17 @@ public static class QuizPictures
     private static readonly Color Rust = Color.FromHex("#D9553B");
     private static readonly Color Glass = Color.FromHex("#DDE6F0");
 
-    private static Sprite?[]? s_sprites;
-    private static Color[]? s_pixels;
+    private static readonly SdfAtlas s_atlas = new("QuizPictures", Count, PerRow, Shade);
 
     public static int Count => Enum.GetValues<QuizPicture>().Length;
 
-    public static Sprite Get(QuizPicture picture)
-    {
-        var sprites = s_sprites;
-        if (sprites is null || !sprites[(int)picture].Exists())
-            s_sprites = sprites = Build();
-        return sprites[(int)picture]!;
-    }
+    public static Sprite Get(QuizPicture picture) => s_atlas.Get((int)picture);
 
-    private static Sprite?[] Build()
+    private static Color Shade(int picture, Vector2 p, float px)
     {
-        var count = Count;
-        var rows = (count + PerRow - 1) / PerRow;
-        var step = Cell + Pad * 2;
-        var tex = new Texture2D(step * PerRow, step * rows) { name = "QuizPictures", filterMode = FilterMode.Trilinear };
-        // Drawn once per process; each engine loop gets its own texture from the same pixels.
-        var drawn = s_pixels;
-        if (drawn is null)
-            tex.Fill(White.WithAlpha(0f));
-        else
-            tex.SetPixels(drawn);
-        var sprites = new Sprite?[count];
-        for (var i = 0; i < count; i++)
-        {
-            int x0 = (i % PerRow) * step + Pad, y0 = (i / PerRow) * step + Pad;
-            if (drawn is null)
-                Draw(tex, x0, y0, (QuizPicture)i);
-            sprites[i] = Sprite.Create(tex, new Rect(x0, y0, Cell, Cell), new Vector2(0.5f, 0.5f), Cell);
-        }
-        s_pixels ??= tex.GetPixels();
-        tex.Apply();
-        return sprites;
-    }
-
-    private static void Draw(Texture2D tex, int x0, int y0, QuizPicture picture)
-    {
-        const float px = 2f / Cell;
-        for (var y = 0; y < Cell; y++)
-        {
-            for (var x = 0; x < Cell; x++)
-            {
-                var brush = new Brush(new Vector2((x + 0.5f) * px - 1f, (y + 0.5f) * px - 1f), px);
-                Paint(ref brush, picture);
-                tex.SetPixel(x0 + x, y0 + y, brush.Color);
-            }
-        }
+        var brush = new Brush(p, px);
+        Paint(ref brush, (QuizPicture)picture);
+        return brush.Color;
     }
 
     // One pixel's colour, built up layer by layer.

@@ -16,7 +16,7 @@ public static class BabyWardrobe
         foreach (var own in new[] { "Onesie", "Nappy", "Curl" })
         {
             if (root.FindDeep(own) is { } piece)
-                Show(piece.gameObject, false);
+                WornTogether.Show(piece.gameObject, false);
         }
         var slots = BabySlots.Of(root);
         var worn = new GameObject[5][];
@@ -27,23 +27,12 @@ public static class BabyWardrobe
             for (var i = 0; i < pieces.Length; i++)
             {
                 built[i] = pieces[i].Build(slots);
-                Show(built[i], false);
+                WornTogether.Show(built[i], false);
             }
             worn[(int)kind] = built;
         }
-        Show(worn[(int)Kind.Diapers][0], true);
-        Show(worn[(int)Kind.Hairs][0], true);
+        WornTogether.Show(worn[(int)Kind.Diapers][0], true);
+        WornTogether.Show(worn[(int)Kind.Hairs][0], true);
         return worn;
-    }
-
-    // While the scene is built no piece has been enabled yet, so its parts on other bones are set here too.
-    private static void Show(GameObject piece, bool on)
-    {
-        piece.SetActive(on);
-        if (piece.GetComponent<WornTogether>() is { } together)
-        {
-            foreach (var part in together.parts)
-                part.SetActive(on);
-        }
     }
 }

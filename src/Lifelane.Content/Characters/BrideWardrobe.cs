@@ -40,7 +40,7 @@ public static class BrideWardrobe
             for (var i = 0; i < members.Length; i++)
                 clothes[i] = dresses[members[i]];
             var pair = shoes(slots);
-            Show(pair, g == 0);
+            WornTogether.Show(pair, g == 0);
             groups[g] = new AllClothes { CategoryName = name, clothes = clothes, Shoes = pair };
         }
 
@@ -58,19 +58,8 @@ public static class BrideWardrobe
         for (var i = 0; i < pieces.Length; i++)
         {
             built[i] = pieces[i].Build(slots);
-            Show(built[i], false);
+            WornTogether.Show(built[i], false);
         }
         return built;
-    }
-
-    // While the scene is built no piece has been enabled yet, so its parts on other bones are set here too.
-    private static void Show(GameObject piece, bool on)
-    {
-        piece.SetActive(on);
-        if (piece.GetComponent<WornTogether>() is { } together)
-        {
-            foreach (var part in together.parts)
-                part.SetActive(on);
-        }
     }
 }

@@ -73,6 +73,7 @@ public static class CastControllers
     private static AnimatorController? s_woman;
     private static readonly Dictionary<string, AnimatorController> s_men = new(StringComparer.Ordinal);
     private static AnimatorController? s_child;
+    private static AnimatorController? s_childRider;
     private static AnimatorController? s_baby;
 
     /// <summary>Her "Walk" blends on "val": 0 a plain walk, 0.25 a happy one, 0.5 a sad one, 1 a run.</summary>
@@ -106,6 +107,10 @@ public static class CastControllers
     /// <summary>The child behind a breakable wall: the children's states with "die" as a trigger, fired when it hits the wall.</summary>
     public static AnimatorController WallChild => s_wallChild ??= Build("WallChild",
         Array.ConvertAll(ChildCues, c => c.State is "die" or "BootyDance" or "punch" ? c with { Triggered = true } : c));
+
+    /// <summary>A child riding on her hip: both idles sit; every other cue is the child's own.</summary>
+    public static AnimatorController ChildRider => s_childRider ??= Build("ChildRider",
+        Array.ConvertAll(ChildCues, c => c.State is "Idle" or "Idle2" ? c with { Clip = "Sit" } : c));
 
     public static AnimatorController Baby => s_baby ??= BuildBaby();
 
@@ -159,6 +164,13 @@ public static class CastControllers
                 c.AddBlendState("Walk", "val",
                     (0f, FigureClips.Get(pushing ? "PushWalk" : "WalkCycle")), (0.25f, FigureClips.Get(pushing ? "PushHappy" : "HappyWalk")),
                     (0.5f, FigureClips.Get(pushing ? "PushSad" : "SadWalk")), (1f, FigureClips.Get(pushing ? "PushRun" : "RunCycle")));
+            }
+            else if (womanGait && cue.State == "Falling")
+            {
+                // Her own copy of the fall ends with the event that lets her fall again; the shared clip stays quiet.
+                var fall = FigureClips.Get(cue.Clip).Variant("WomanFalling");
+                fall.AddEvent(fall.length, "OnFallingEnd");
+                c.AddState(cue.State, fall);
             }
             else
             {

@@ -6,7 +6,7 @@ namespace Lifelane.Content.Characters;
 public static class CastTemplates
 {
     public static readonly string[] Names =
-        ["Groom", "Boyfriend", "FatherGood", "FatherBad", "Teacher", Child.BoyTemplate, Child.GirlTemplate, Baby.TemplateName];
+        ["Groom", "Boyfriend", "FatherGood", "FatherBad", "Teacher", "Doctor", Child.BoyTemplate, Child.GirlTemplate, Baby.TemplateName];
 
     public static void Register()
     {

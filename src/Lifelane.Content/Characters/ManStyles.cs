@@ -4,7 +4,7 @@ using Lifelane.Content.Templates;
 
 namespace Lifelane.Content.Characters;
 
-/// <summary>The five men of the cast, each readable at a glance by silhouette and colour.</summary>
+/// <summary>The six men of the cast, each readable at a glance by silhouette and colour.</summary>
 public static class ManStyles
 {
     private static readonly Color Suit = Color.FromHex("#2B2D42");
@@ -25,6 +25,9 @@ public static class ManStyles
     private static readonly Color Shirt = Color.FromHex("#BFD9F2");
     private static readonly Color Grey = Color.FromHex("#6B6B7B");
     private static readonly Color Silver = Color.FromHex("#B9B9C6");
+    private static readonly Color Coat = Color.FromHex("#F7FAFC");
+    private static readonly Color Scrubs = Color.FromHex("#4CB8A8");
+    private static readonly Color Steel = Color.FromHex("#9AA4B5");
 
     public static readonly ManStyle Groom = new()
     {
@@ -51,7 +54,12 @@ public static class ManStyles
         Name = "Teacher", Top = Cardigan, Trousers = Grey, Shoes = Brown, Hair = Silver, Sleeves = Cardigan, IdleClip = "IdleBehind", Details = TeacherDetails,
     };
 
-    public static readonly ManStyle[] All = [Groom, Boyfriend, FatherGood, FatherBad, Teacher];
+    public static readonly ManStyle Doctor = new()
+    {
+        Name = "Doctor", Top = Coat, Trousers = Scrubs, Shoes = Coat, Hair = DarkHair, Sleeves = Coat, IdleClip = "IdleProud", Details = DoctorDetails,
+    };
+
+    public static readonly ManStyle[] All = [Groom, Boyfriend, FatherGood, FatherBad, Teacher, Doctor];
 
     public static void Register()
     {
@@ -114,5 +122,17 @@ public static class ManStyles
         Shapes.Prim("Bridge", PrimitiveMeshes.Capsule(0.006f, 0.03f, 4, 1), Palette.Dark, new Vector3(0f, 0.14f, 0.135f), b.Head, euler: new Vector3(0f, 0f, 90f));
         // Hair only round the sides and back.
         Shapes.Prim("HairBack", PrimitiveMeshes.Sphere(0.14f, 12, 8), s.Hair, new Vector3(0f, -0.06f, -0.03f), b.Hair, scale: new Vector3(1.04f, 0.6f, 0.95f));
+    }
+
+    // A white coat over teal scrubs, a scrub cap, a stethoscope round the neck and a pen in the breast pocket.
+    private static void DoctorDetails(FigureBones b, ManStyle s)
+    {
+        Shapes.Prim("ScrubTop", PrimitiveMeshes.Cone(0.07f, 0.2f, 3), Scrubs, new Vector3(0f, 0.07f, 0.118f), b.Chest, euler: new Vector3(0f, 0f, 180f), scale: new Vector3(1f, 1f, 0.35f));
+        Shapes.Prim("Stethoscope", PrimitiveMeshes.Torus(0.085f, 0.012f, 14, 4), Steel, new Vector3(0f, 0.12f, 0.04f), b.Chest, euler: new Vector3(-70f, 0f, 0f));
+        Shapes.Prim("Chestpiece", PrimitiveMeshes.Cylinder(0.025f, 0.015f, 10), Steel, new Vector3(0.05f, 0.02f, 0.13f), b.Chest, euler: new Vector3(90f, 0f, 0f));
+        Shapes.Prim("Pocket", PrimitiveMeshes.RoundedBox(new Vector3(0.07f, 0.06f, 0.02f), 0.01f, 2), Color.FromHex("#E3EAF0"), new Vector3(-0.075f, 0.06f, 0.12f), b.Chest);
+        Shapes.Prim("Pen", PrimitiveMeshes.Capsule(0.007f, 0.06f, 4, 1), Color.FromHex("#5AA9FF"), new Vector3(-0.09f, 0.09f, 0.125f), b.Chest);
+        Man.ShortHair(b.Hair, s.Hair, quiff: false);
+        Shapes.Prim("Cap", PrimitiveMeshes.Sphere(0.145f, 12, 8), Scrubs, new Vector3(0f, 0.01f, -0.01f), b.Hair, scale: new Vector3(1.06f, 0.72f, 1.08f));
     }
 }

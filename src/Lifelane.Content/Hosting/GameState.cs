@@ -27,13 +27,12 @@ public static class GameState
             w.WriteNull("bar");
             w.WriteNull("look");
             w.WriteNull("isLevelComplete");
-            w.WriteNull("ending");
         }
         else
         {
             WriteLevel(w, level);
         }
-        // ending: the type name of the level's current ending, null when there is none.
+        // ending: the type name of the level's current ending, null when there is none (the break-up chase decides itself).
         if (level is not null && level._Ending.Exists())
             w.WriteString("ending", level._Ending!.GetType().Name);
         else
@@ -108,11 +107,6 @@ public static class GameState
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
-        // The type of the scene's ending, so a scenario can tell which one closes the level.
-        if (level._Ending.Exists())
-            w.WriteString("ending", level._Ending!.GetType().Name);
-        else
-            w.WriteNull("ending");
     }
 
     private static void WriteScreens(Utf8JsonWriter w, GameManager level)
@@ -128,7 +122,10 @@ public static class GameState
         Screen(w, "TutorialVideoPanel", level.TutorialVideoPanel);
         Screen(w, "endingSpinPanel", level.endingSpinPanel.Exists() ? level.endingSpinPanel!.gameObject : null);
         Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel!.gameObject : null);
+        Screen(w, "EnergyBar", level.breakUpControl.Exists() ? level.breakUpControl!.EnergyBar : null);
         Screen(w, "makeUpButtonManager", level.makeUpButtonManager.Exists() ? level.makeUpButtonManager!.gameObject : null);
+        Screen(w, "MarksPanel", level._Ending is Lifelane.Game.Endings.SchoolingEnding schooling ? schooling.MarksPanel : null);
+        Screen(w, "ClassActivity", level.classActivity.Exists() ? level.classActivity!.gameObject : null);
     }
 
     private static void Screen(Utf8JsonWriter w, string field, GameObject? screen)

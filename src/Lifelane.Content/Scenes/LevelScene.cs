@@ -36,6 +36,10 @@ public static class LevelScene
             LevelType.EducationRun => EducationTables.Build(gm),
             LevelType.BabyMakeOver => BabyMakeOverTables.Build(gm),
             LevelType.SnatchRun => SnatchTables.Build(gm),
+            LevelType.CareerSelection => CareerTables.Build(gm),
+            LevelType.PregnantRun => PregnancyTables.Build(gm),
+            LevelType.Schooling => SchoolingTables.Build(gm),
+            LevelType.BreakupRun => BreakUpTables.Build(gm),
             _ when StairsTables.Ends(gm.levelType) => StairsTables.Build(gm),
             _ => new GameObject("Ending").AddComponent<CelebrationEnding>(),
         };
@@ -55,6 +59,8 @@ public static class LevelScene
         Tween.Prewarm<ColorTweener>(8);
         Tween.Prewarm<JumpTweener>(4);
         Tween.Prewarm<ShakeTweener>(4);
+        // The endings' walks along their paths.
+        Tween.Prewarm<PathTweener>(4);
     }
 
     private static LevelProperty[] Levels(GameManager gm, int scene)

@@ -48,6 +48,9 @@ public static class MakeUpScreen
         manager.doneButton = UiKit.Button(DoneButton, card, "DONE", new Vector2(0.5f, 0f), new Vector2(0f, 100f), Palette.UiGreen, manager.Done, 420f);
         panel.SetActive(false);
         gm.makeUpButtonManager = manager;
+        // Her face takes its own paintable texture while the level loads: on the first stroke it would be a
+        // few megabytes and a hitch in the middle of the run.
+        gm.Player.GetComponentInChildren<Lifelane.Engine.Painting.PaintSurface>()?.Setup();
         return manager;
     }
 

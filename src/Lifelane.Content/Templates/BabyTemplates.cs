@@ -20,8 +20,6 @@ public static class BabyTemplates
     /// <summary>How high a piece floats over its marker.</summary>
     public const float ItemHeight = 0.25f;
 
-    private static readonly Color GoodGlow = Color.FromHex("#41D98C");
-    private static readonly Color BadGlow = Color.FromHex("#E84A5F");
 
     public static string ItemName(Kind kind, int index) => "BabyOutfit-" + kind + "-" + index;
 
@@ -49,13 +47,7 @@ public static class BabyTemplates
         pickable.yOffset = ItemHeight;
         pickable.UpdateMe(index, piece.Value, piece.Type);
 
-        var glow = new GameObject("Glow", root.transform);
-        glow.transform.localPosition = new Vector3(0f, 0.03f - ItemHeight, 0f);
-        glow.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        glow.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
-        var sprite = glow.AddComponent<SpriteRenderer>();
-        sprite.sprite = Sprites.SoftDot;
-        sprite.color = (piece.Type == ItemType.Good ? GoodGlow : BadGlow).WithAlpha(0.85f);
+        Choices.PieceGlow(root.transform, piece.Type, ItemHeight);
 
         var prop = Shapes.Point("Prop", Vector3.Zero, root.transform);
         piece.Build(Form(piece, prop));

@@ -23,8 +23,6 @@ public static class BrideTemplates
     /// <summary>How high a piece floats over its marker.</summary>
     public const float ItemHeight = 0.25f;
 
-    private static readonly Color GoodGlow = Color.FromHex("#41D98C");
-    private static readonly Color BadGlow = Color.FromHex("#E84A5F");
     private static readonly Color ArchWhite = Color.FromHex("#FFFFFF");
     private static readonly Color[] Blooms = [Color.FromHex("#FF8FB8"), Color.FromHex("#FFFFFF"), Color.FromHex("#FFD23F"), Color.FromHex("#E8365D")];
 
@@ -59,13 +57,7 @@ public static class BrideTemplates
         pickable.type = piece.Kind;
         pickable.UpdateMe(index, piece.Value, ItemHeight, piece.Type);
 
-        var glow = new GameObject("Glow", root.transform);
-        glow.transform.localPosition = new Vector3(0f, 0.03f - ItemHeight, 0f);
-        glow.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        glow.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
-        var sprite = glow.AddComponent<SpriteRenderer>();
-        sprite.sprite = Sprites.SoftDot;
-        sprite.color = (piece.Type == ItemType.Good ? GoodGlow : BadGlow).WithAlpha(0.85f);
+        Choices.PieceGlow(root.transform, piece.Type, ItemHeight);
 
         var prop = Shapes.Point("Prop", Vector3.Zero, root.transform);
         piece.Build(Form(piece.Kind, prop));
@@ -173,7 +165,7 @@ public static class BrideTemplates
         return root;
     }
 
-    private static GameObject CoupleCamera(string name, Transform parent, Vector3 at, Transform couple)
+    internal static GameObject CoupleCamera(string name, Transform parent, Vector3 at, Transform couple)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = at;
@@ -184,8 +176,8 @@ public static class BrideTemplates
         return go;
     }
 
-    // The particle pool's confetti, turned into a steady fountain.
-    private static void Confetti(Transform parent, Vector3 at)
+    /// <summary>The particle pool's confetti, turned into a steady fountain (the altar's and the cannon's celebrations).</summary>
+    internal static void Confetti(Transform parent, Vector3 at)
     {
         var go = Object.Instantiate(TemplateLibrary.Get("ConfettiBlast")!, parent);
         go.transform.localPosition = at;

@@ -17,8 +17,8 @@ public static class Choices
     public const string Key = "Key";
     public const string Spawn = "Spawn";
 
-    private static readonly Color GoodGlow = Color.FromHex("#41D98C");
-    private static readonly Color BadGlow = Color.FromHex("#E84A5F");
+    internal static readonly Color GoodGlow = Color.FromHex("#41D98C");
+    internal static readonly Color BadGlow = Color.FromHex("#E84A5F");
     private static readonly Color CoinGold = Color.FromHex("#FFC83D");
     private static readonly Color Post = Color.FromHex("#FFFFFF");
 
@@ -49,7 +49,11 @@ public static class Choices
     }
 
     // The prop floats and bobs over a glow of its kind's colour, under a sign that faces the camera.
-    private static GameObject Visual(Transform parent, string name, PickableItems item, Color glow, IconType sign)
+    private static GameObject Visual(Transform parent, string name, PickableItems item, Color glow, IconType sign) =>
+        Visual(parent, name, item.ToString(), ItemProps.MeshOf(item), glow, sign);
+
+    /// <summary>A prop mesh shown the way track items are, hidden until its pickup shows it.</summary>
+    internal static GameObject Visual(Transform parent, string name, string propName, Mesh prop, Color glow, IconType sign)
     {
         var visual = new GameObject(name, parent);
         var halo = new GameObject("Glow", visual.transform);
@@ -61,7 +65,7 @@ public static class Choices
         sprite.color = glow.WithAlpha(0.8f);
         var bob = Shapes.Point("Prop", new Vector3(0f, 0.65f, 0f), visual.transform);
         bob.localScale = new Vector3(1.7f);
-        ItemProps.Build(item, bob);
+        Shapes.Merged(propName, prop, Vector3.Zero, bob);
         EndlessBy(bob.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 3f, Ease.Linear, LoopType.Incremental);
         Sign(visual.transform, sign, glow);
         visual.SetActive(false);
@@ -69,7 +73,7 @@ public static class Choices
     }
 
     // An up or down arrow over the item; the holder picks the sprite by its kind.
-    private static void Sign(Transform parent, IconType type, Color color)
+    internal static void Sign(Transform parent, IconType type, Color color)
     {
         var renderer = Quad(parent, "Sign", ArrowSprites.Up, new Vector3(0f, 1.35f, 0f), new Vector2(0.32f, 0.32f), color, 3);
         var holder = renderer.gameObject.AddComponent<IconHolder>();
@@ -135,7 +139,7 @@ public static class Choices
     }
 
     // Two posts on round feet, a beam with knobs at the ends: one mesh for every gate.
-    private static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
+    internal static Mesh GateFrame => PropMesh.Get("GateFrame", k =>
     {
         for (var side = -1; side <= 1; side += 2)
         {
@@ -147,6 +151,18 @@ public static class Choices
     });
 
     private static readonly Color PostFoot = Color.FromHex("#FFC83D");
+
+    /// <summary>The soft green or red glow on the track under an outfit piece floating <paramref name="height"/> over its marker.</summary>
+    internal static void PieceGlow(Transform parent, ItemType type, float height)
+    {
+        var glow = new GameObject("Glow", parent);
+        glow.transform.localPosition = new Vector3(0f, 0.03f - height, 0f);
+        glow.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        glow.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+        var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.sprite = Sprites.SoftDot;
+        sprite.color = (type == ItemType.Good ? GoodGlow : BadGlow).WithAlpha(0.85f);
+    }
 
     internal static SpriteRenderer Quad(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size, Color color, int order)
     {

@@ -54,7 +54,8 @@ public static class EducationTemplates
         };
         Choices.Quad(t, "Card", Sprites.Circle, new Vector3(0f, 1.62f, -0.02f), new Vector2(1.3f, 1.3f), Color.white, 4);
         option.Icon = Choices.Quad(t, "Picture", QuizPictures.Get(QuizPicture.Elephant), new Vector3(0f, 1.62f, -0.05f), new Vector2(1.1f, 1.1f), Color.white, 5);
-        option.text = Label(t, "Label", new Vector3(0f, 0.55f, -0.06f), 0.46f, Color.white);
+        option.text = Label(t, "Label", new Vector3(0f, 0.52f, -0.06f), 0.46f, Color.white);
+        option.fitChars = 6;
         return option;
     }
 

@@ -21,6 +21,7 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private readonly LitShader _plain;
     private readonly LitShader _instanced;
+    private readonly OutlinePass _outlines = new();
     private Rl.Material _material;
     private readonly Dictionary<BatchKey, Batch> _batches = new(64);
     private readonly List<Batch> _batchOrder = new(64);
@@ -55,6 +56,7 @@ internal sealed unsafe class MeshPass : IDisposable
             _batchOrder[i].Count = 0;
         _drawList.Clear();
         _transparentCount = 0;
+        _outlines.Clear();
 
         var list = world.meshRenderers;
         for (var i = 0; i < list.Count; i++)
@@ -79,6 +81,7 @@ internal sealed unsafe class MeshPass : IDisposable
                 AddTransparent(new Transparent(mesh, material, color, texture, model, distanceSq));
                 continue;
             }
+            _outlines.Offer(r, mesh, model);
             var key = new BatchKey(mesh, material, color, texture);
             if (!_batches.TryGetValue(key, out var batch))
             {
@@ -120,6 +123,8 @@ internal sealed unsafe class MeshPass : IDisposable
             DrawCalls++;
         }
 
+        _outlines.Draw(gpu);
+        DrawCalls += _outlines.DrawCalls;
         DrawTransparent(gpu);
     }
 
@@ -220,6 +225,7 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         Raylib.UnloadShader(_plain.Shader);
         Raylib.UnloadShader(_instanced.Shader);
+        _outlines.Dispose();
     }
 
     private readonly record struct BatchKey(Mesh Mesh, Material? Material, Color Color, Lifelane.Engine.Rendering.Texture2D? Texture);

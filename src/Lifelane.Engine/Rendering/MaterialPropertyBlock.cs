@@ -17,6 +17,10 @@ public sealed class MaterialPropertyBlock
 
     public void SetFloat(string name, float value) => properties.SetFloat(Shader.PropertyToID(name), value);
 
+    public void SetFloat(int id, float value) => properties.SetFloat(id, value);
+
+    public bool TryGetFloat(int id, out float value) => properties.TryGetFloat(id, out value);
+
     public float GetFloat(string name) => properties.TryGetFloat(Shader.PropertyToID(name), out var f) ? f : 0f;
 
     public void SetVector(string name, Vector4 value) => properties.SetVector(Shader.PropertyToID(name), value);

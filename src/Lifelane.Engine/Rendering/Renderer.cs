@@ -83,6 +83,23 @@ public abstract class Renderer : Behaviour
         return sharedMaterial?.mainTexture;
     }
 
+    /// <summary>
+    /// The outline to draw round this renderer: the block's "_FirstOutlineWidth" and "_FirstOutlineColor" over the
+    /// material's; false while the width is not above 0.
+    /// </summary>
+    public bool TryGetOutline(out Color color, out float width)
+    {
+        color = Color.clear;
+        width = 0f;
+        if (!(_block is not null && _block.TryGetFloat(Shader.OutlineWidth, out width)) && !(sharedMaterial?.TryGetFloat(Shader.OutlineWidth, out width) ?? false))
+            return false;
+        if (width <= 0f)
+            return false;
+        if (!(_block is not null && _block.TryGetColor(Shader.OutlineColor, out color)) && sharedMaterial is not null && sharedMaterial.HasProperty(Shader.OutlineColor))
+            color = sharedMaterial.GetColor(Shader.OutlineColor);
+        return true;
+    }
+
     /// <summary>World-space box around what is drawn; recomputed only when the transform or the source changed.</summary>
     public Bounds bounds
     {

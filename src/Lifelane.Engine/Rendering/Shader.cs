@@ -13,6 +13,11 @@ public static class Shader
     public static readonly int MainTex = PropertyToID("_MainTex");
     public static readonly int RampTex = PropertyToID("_RampTex");
 
+    /// <summary>The lit outline's colour and width (world units at the object's scale); no outline while the width is 0.</summary>
+    public static readonly int OutlineColor = PropertyToID("_FirstOutlineColor");
+
+    public static readonly int OutlineWidth = PropertyToID("_FirstOutlineWidth");
+
     public static int PropertyToID(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -3,8 +3,7 @@ namespace Lifelane.Game.Endings;
 /// <summary>
 /// The default ending of the level scenes whose own ending is not built yet: the character stops and dances,
 /// confetti bursts over her, the ending camera takes the view and the level completes 3 s later. The scenes'
-/// own endings replace it as they arrive. The break-up run leaves the finish line to its own mechanics, which
-/// do not exist yet, so until then this ending also starts when that level is marked complete.
+/// own endings replace it as they arrive.
 /// </summary>
 public class CelebrationEnding : Ending
 {
@@ -32,11 +31,5 @@ public class CelebrationEnding : Ending
         if (level.EndingScreen.Exists())
             level.EndingScreen!.SetActive(true);
         level.LvlComplete_Ad(CompleteDelay, true, "LevelEnd");
-    }
-
-    protected override void Update()
-    {
-        if (!_started && GameManager.Instance is { } level && level.Exists() && level.isLevelComplete && level.levelType == LevelType.BreakupRun)
-            StartEnding();
     }
 }

@@ -74,7 +74,7 @@ public class BabyMakeOverData : Behaviour
         if (entry.Outfit.Exists())
             entry.Outfit!.SetActive(true);
         entry.OnUpdate();
-        this.RunDelayed(GaitDelay, _changeGait);
+        RunLater(GaitDelay, _changeGait);
     }
 
     /// <summary>The list of one kind.</summary>

@@ -23,6 +23,11 @@ public class EducationGate : Behaviour, IAutoplayChoice
         public SpriteRenderer? Icon;
         public TextMesh? text;
 
+        /// <summary>How many characters the label shows at its authored size; longer ones are drawn smaller to fit (0: never).</summary>
+        public int fitChars;
+
+        [NonSerialized] private float _labelSize;
+
         /// <summary>The whole panel: the coloured renderer's parent.</summary>
         public GameObject? Panel => gradient.Exists() && gradient!.transform.parent is { } p ? p.gameObject : null;
 
@@ -31,10 +36,22 @@ public class EducationGate : Behaviour, IAutoplayChoice
             Value = option.Value;
             if (text.Exists())
                 text!.text = option._titleText;
+            FitLabel();
             if (Icon.Exists())
                 Icon!.sprite = option._image;
             if (gradient.Exists())
                 gradient!.color = option._color.ToColor();
+        }
+
+        /// <summary>Shrinks a label longer than <see cref="fitChars"/> so it stays on its panel.</summary>
+        public void FitLabel()
+        {
+            if (!text.Exists() || fitChars <= 0)
+                return;
+            if (_labelSize <= 0f)
+                _labelSize = text!.characterSize;
+            var length = text!.text.Length;
+            text.characterSize = length > fitChars ? _labelSize * fitChars / length : _labelSize;
         }
     }
 
@@ -71,7 +88,11 @@ public class EducationGate : Behaviour, IAutoplayChoice
     {
         (First.Value, Second.Value) = (Second.Value, First.Value);
         if (First.text.Exists() && Second.text.Exists())
+        {
             (First.text!.text, Second.text!.text) = (Second.text.text, First.text.text);
+            First.FitLabel();
+            Second.FitLabel();
+        }
         if (First.Icon.Exists() && Second.Icon.Exists())
             (First.Icon!.sprite, Second.Icon!.sprite) = (Second.Icon.sprite, First.Icon.sprite);
         if (First.gradient.Exists() && Second.gradient.Exists())

@@ -12,6 +12,17 @@ public class WornTogether : Behaviour
 
     protected override void OnDisable() => Show(false);
 
+    /// <summary>
+    /// Shows or hides a worn piece with its parts on other bones. While a scene is built no piece has been enabled
+    /// yet, so the parts are set here too instead of waiting for the piece's own enable.
+    /// </summary>
+    public static void Show(GameObject piece, bool on)
+    {
+        piece.SetActive(on);
+        if (piece.GetComponent<WornTogether>() is { } together)
+            together.Show(on);
+    }
+
     private void Show(bool on)
     {
         foreach (var part in parts)

@@ -27,15 +27,21 @@ public class Hurdle : Behaviour, IAutoplayChoice
     /// </summary>
     public bool TryGetLane(bool good, out float x)
     {
-        x = 0f;
         var box = GetComponent<Collider>();
-        if (box is null || TrackFeature.Level is not { } level)
-            return false;
-        if (!good && type == HurdleType.Kill && level.levelType == LevelType.SnatchRun)
+        if (!good && type == HurdleType.Kill && box is not null && TrackFeature.Level is { levelType: LevelType.SnatchRun })
         {
             x = box.bounds.center.X;
             return true;
         }
+        return ClearLane(box, out x);
+    }
+
+    /// <summary>Where she runs past <paramref name="box"/>: where she is when that is clear of it, else the nearer clear side.</summary>
+    public static bool ClearLane(Collider? box, out float x)
+    {
+        x = 0f;
+        if (box is null || TrackFeature.Level is not { } level)
+            return false;
         var player = level.Player;
         var bounds = box.bounds;
         var lowest = player.minWidth + 0.05f;

@@ -126,6 +126,25 @@ public sealed class AutomationScenarioTests : HostFixture
     }
 
     [Fact]
+    public void State_BreakUpRun_HasNoEndingAndShowsTheEnergyBarDuringTheChase()
+    {
+        Send("{\"op\":\"setpref\",\"key\":\"ShowTutorialVideo\",\"int\":1}");
+        Send("{\"op\":\"load\",\"scene\":10}");
+        Send("{\"op\":\"step\",\"frames\":2}");
+        var menu = Send("{\"op\":\"state\"}");
+        Assert.Equal(JsonValueKind.Null, menu.GetProperty("ending").ValueKind);
+        Assert.DoesNotContain("EnergyBar", Screens(menu));
+
+        Send("{\"op\":\"tap\",\"x\":270,\"y\":700}");
+        Send("{\"op\":\"advance\",\"seconds\":1}");
+        Assert.Contains("EnergyBar", Screens(Send("{\"op\":\"state\"}")));
+
+        Send("{\"op\":\"load\",\"scene\":1}");
+        Send("{\"op\":\"step\",\"frames\":2}");
+        Assert.Equal("KissEnding", Send("{\"op\":\"state\"}").GetProperty("ending").GetString());
+    }
+
+    [Fact]
     public void State_OnTheSplash_LevelFieldsAreNull()
     {
         Send("{\"op\":\"boot\"}");

@@ -21,9 +21,6 @@ public sealed class BrideMakeOverTests : HostFixture
 
     private static bool Worn(Kind kind, int index) => Data.List(kind)[index].CompatibleObj!.activeInHierarchy;
 
-    private static bool Played(SoundType type) =>
-        Array.Exists(SoundManager.Instance!.soundData, e => e.Type == type && !e.canSound);
-
     // A track item of the piece, run into by the bride.
     private void Collect(Kind kind, int index)
     {

@@ -36,13 +36,15 @@ public sealed class AutoplayScenarioTests : HostFixture
     }
 
     // The tiered bar of the baby-raise and education runs fails the run at its last underflow; a snatch run's bad
-    // play runs into a kill hurdle; the career and baby make-over finish lines fail a bar under 0.2 at the end.
+    // play runs into a kill hurdle; the career and baby make-over finish lines fail a bar under 0.2 at the end; the
+    // break-up run fails when he escapes.
     [Theory]
     [InlineData(3, "_Fail")]
     [InlineData(4, "_Fail")]
     [InlineData(7, "_Fail")]
     [InlineData(5, "_FailEnd")]
     [InlineData(6, "_FailEnd")]
+    [InlineData(10, "_FailEnd")]
     public void BadPlay_LevelTypeThatCanFail_FailsTheLevel(int scene, string failure)
     {
         var gm = LoadLevel(scene);

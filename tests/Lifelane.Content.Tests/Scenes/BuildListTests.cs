@@ -51,11 +51,21 @@ public sealed class BuildListTests : HostFixture
             Assert.IsType<KissEnding>(gm._Ending);
         else if (Lifelane.Content.Scenes.StairsTables.Ends(type))
             Assert.IsType<StairsEnding>(gm._Ending);
+        else if (type == LevelType.Schooling)
+            Assert.IsType<SchoolingEnding>(gm._Ending);
+        else if (type == LevelType.BreakupRun)
+            Assert.Null(gm._Ending); // the chase decides the level
+        else if (type == LevelType.CareerSelection)
+            Assert.IsType<CareerEnding>(gm._Ending);
+        else if (type == LevelType.PregnantRun)
+            Assert.IsType<HospitalEnding>(gm._Ending);
         else
             Assert.IsType<CelebrationEnding>(gm._Ending);
         Assert.True(gm.Menu.activeSelf);
         Assert.False(gm.GamePlayScreen.activeSelf);
-        Assert.Equal(gm.MenuCam!.GetComponent<VirtualCamera>(), Object.FindObjectOfType<CameraBrain>()!.ActiveCamera);
+        // The break-up run opens on the couple instead of her face.
+        var menuCam = type == LevelType.BreakupRun ? gm.breakUpControl!.Cam : gm.MenuCam;
+        Assert.Equal(menuCam!.GetComponent<VirtualCamera>(), Object.FindObjectOfType<CameraBrain>()!.ActiveCamera);
     }
 
     [Fact]
@@ -86,9 +96,9 @@ public sealed class BuildListTests : HostFixture
     }
 
     [Fact]
-    public void Character_Running_WalksTheWholeWayAndDancesAtTheEnd()
+    public void Character_Running_WalksTheWholeWayAndOnIntoTheHospital()
     {
-        // A scene that still ends with the celebration; the bride scenes end with the kiss.
+        // The pregnancy scene: past the finish line she walks on into the hospital.
         var gm = LoadLevel(8);
         var animator = Player.Motheranim!;
         var leg = Player.transform.Find("hips")!.Find("upperLeg.L")!;
@@ -108,6 +118,7 @@ public sealed class BuildListTests : HostFixture
 
         Assert.True(RunThroughStations(() => gm.isLevelComplete, 60f));
         Host.Advance(1f);
-        Assert.Equal("BootyDance", animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.True(((HospitalEnding)gm._Ending!).Started);
+        Assert.Equal("Walk", animator.GetCurrentAnimatorStateInfo(0).name);
     }
 }

@@ -38,6 +38,13 @@ public abstract class HostFixture : IDisposable
         return Level;
     }
 
+    /// <summary>Closes the rating panel, which opens on the second visible level over the start menu.</summary>
+    protected static void CloseRatingPanel()
+    {
+        if (Lifelane.Game.Monetization.FakeRating.instance.Exists() && Lifelane.Game.Monetization.FakeRating.instance!.Popup.Exists() && Lifelane.Game.Monetization.FakeRating.instance.Popup!.activeInHierarchy)
+            Click("RateLaterButton");
+    }
+
     /// <summary>A tap in the lower middle of the screen, on the touch field.</summary>
     protected void TapToStart() => Host.Tap(270f, 700f);
 
@@ -101,6 +108,10 @@ public abstract class HostFixture : IDisposable
         }
         return suffixes;
     }
+
+    /// <summary>Whether a sound of <paramref name="type"/> was played just now (its entry is still cooling down).</summary>
+    protected static bool Played(SoundType type) =>
+        Array.Exists(SoundManager.Instance!.soundData, e => e.Type == type && !e.canSound);
 
     protected static void Click(string button)
     {

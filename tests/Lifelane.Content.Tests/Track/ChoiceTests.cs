@@ -23,9 +23,6 @@ public sealed class ChoiceTests : HostFixture
         return copy.GetComponent<T>()!;
     }
 
-    private static bool Played(SoundType type) =>
-        Array.Exists(SoundManager.Instance!.soundData, e => e.Type == type && !e.canSound);
-
     [Fact]
     public void Pickable_KindTwiceInTheCatalogue_UsesTheFirstEntryForLookAndAmount()
     {

@@ -7,16 +7,6 @@ public sealed class CostumeTests : HostFixture
 {
     private CoustumeController Looks => Player.motherCoustume!;
 
-    private static bool Played(SoundType type)
-    {
-        foreach (var entry in SoundManager.Instance!.soundData)
-        {
-            if (entry.Type == type && !entry.canSound)
-                return true;
-        }
-        return false;
-    }
-
     private static ParticleClass? LastParticle => ParticleManager.Instance!.particle;
 
     private static ParticleClass Slot(ParticleType type) => ParticleManager.Instance!.particleData[(int)type];

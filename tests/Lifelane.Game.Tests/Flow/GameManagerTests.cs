@@ -51,7 +51,14 @@ public sealed class GameManagerTests : GameFixture
 
         Advance(0.5f);
         Assert.True(gm.TutorialVideoPanel.activeSelf);
-        Assert.False(Player.TempStop); // the finger still down starts the run once the latch opens
+        // The finger still down from before does not start the run behind the panel; a new touch does.
+        Step(10);
+        Assert.True(Player.TempStop);
+        Release();
+        Step();
+        Press();
+        Step();
+        Assert.False(Player.TempStop);
     }
 
     [Fact]
