@@ -60,7 +60,7 @@ public sealed class HeadlessTests
     public void Play_WithAutoplay_PlaysTheLevelItself(string policy, string expected)
     {
         var data = AppProcess.TempDir();
-        var (code, _, errors) = AppProcess.Run($"--data-dir \"{data}\" --scene 3 --autoplay {policy} --frames 2400", NoDisplay);
+        var (code, _, errors) = AppProcess.Run($"--data-dir \"{data}\" --scene 3 --autoplay {policy} --frames 3600", NoDisplay);
 
         Assert.True(code == 0, errors);
         var events = File.ReadAllText(Path.Combine(data, "analytics", "events.jsonl"));

@@ -160,6 +160,13 @@ public static class CastControllers
                     (0f, FigureClips.Get("WalkCycle")), (0.25f, FigureClips.Get("HappyWalk")),
                     (0.5f, FigureClips.Get("SadWalk")), (1f, FigureClips.Get("RunCycle")));
             }
+            else if (womanGait && cue.State == "Falling")
+            {
+                // Her own copy of the fall ends with the event that lets her fall again; the shared clip stays quiet.
+                var fall = FigureClips.Get(cue.Clip).Variant("WomanFalling");
+                fall.AddEvent(fall.length, "OnFallingEnd");
+                c.AddState(cue.State, fall);
+            }
             else
             {
                 c.AddState(cue.State, FigureClips.Get(cue.Clip));

@@ -73,7 +73,7 @@ public static class Choices
     }
 
     // An up or down arrow over the item; the holder picks the sprite by its kind.
-    private static void Sign(Transform parent, IconType type, Color color)
+    internal static void Sign(Transform parent, IconType type, Color color)
     {
         var renderer = Quad(parent, "Sign", ArrowSprites.Up, new Vector3(0f, 1.35f, 0f), new Vector2(0.32f, 0.32f), color, 3);
         var holder = renderer.gameObject.AddComponent<IconHolder>();

@@ -25,6 +25,7 @@ public static class ContentTemplates
         BabyTemplates.Register();
         StairsCast.Register();
         StairsTemplates.Register();
+        DadTemplates.Register();
         SnatchTemplates.Register();
         CareerTemplates.Register();
         PregnancyTemplates.Register();

@@ -258,12 +258,12 @@ public static class PregnancyTemplates
         ending.BabyStartPos = Shapes.Point("BabyStartPos", new Vector3(0f, 0f, -1f), t);
 
         var aim = new GameObject("ShootCamera", t);
-        // Over her shoulder, the baby in the mouth in front and its father far down the track.
-        aim.transform.localPosition = new Vector3(-2.1f, 2.6f, 0.2f);
+        // Over her shoulder: her, the baby in the cannon's mouth, and its father down the track in line with the shot.
+        aim.transform.localPosition = new Vector3(-1.1f, 3.3f, -2.6f);
         var vcam = aim.AddComponent<VirtualCamera>();
         vcam.Priority = 50;
         vcam.fieldOfView = 55f;
-        vcam.LookAt = Shapes.Point("Aim", new Vector3(0.3f, 1.8f, 6.5f), t);
+        vcam.LookAt = Shapes.Point("Aim", new Vector3(0.2f, 1.4f, 8.5f), t);
         aim.SetActive(false);
         ending.ShootCamera = aim.transform;
 

@@ -45,6 +45,9 @@ public static class StairsTemplates
     private static readonly Color Sheet = Color.FromHex("#FFFFFF");
     private static readonly Color Quilt = Color.FromHex("#FF7FB0");
 
+    // Where the child stands in the bed scene, on the top floor.
+    private static readonly Vector3 BedSpot = new(3f, 0f, 4f);
+
     private static AnimatorController? s_door;
 
     public static void Register() => TemplateLibrary.Register(SetName, Build);
@@ -97,16 +100,18 @@ public static class StairsTemplates
         stairs.AssignValues();
         Rails(t, topZ);
 
-        set.path = Path(t, "ClimbPath", pathPoints);
+        set.path = TrackFeatures.Path(t, "ClimbPath", pathPoints);
         for (var k = 0; k < checkpoints.Count; k++)
             Checkpoint(t, k, checkpoints[k]);
 
-        // Partner k waits on the landing of stage k, turned to the child coming up; the later ones pop in.
+        // Partner k waits on the landing of stage k, turned to the child coming up; the later ones pop in. The
+        // wife at the top waits by the bed on a spot of her own, so her kick steps her towards him.
         var girls = new Animator[StairsCast.Stages];
         for (var k = 0; k < girls.Length; k++)
         {
-            var at = k < 3 ? checkpoints[k] + new Vector3(-0.9f, 0f, 0.35f) : new Vector3(1.7f, h, topZ + 4.4f);
-            var girl = Figure(t, StairsCast.PartnerName(k), at, k < 3 ? 160f : -90f);
+            var spot = k < 3 ? t : Shapes.Point("PartnerSpot", new Vector3(BedSpot.X, h, topZ + BedSpot.Z + 0.75f), t);
+            var at = k < 3 ? checkpoints[k] + new Vector3(-0.9f, 0f, 0.35f) : Vector3.Zero;
+            var girl = Figure(spot, StairsCast.PartnerName(k), at, k < 3 ? 160f : 180f);
             if (k > 0)
             {
                 girl.gameObject.SetActive(false);
@@ -120,11 +125,12 @@ public static class StairsTemplates
         var texts = new GameObject[StageLabels.Length];
         for (var k = 0; k < StageLabels.Length; k++)
         {
-            var at = k < 3 ? checkpoints[k] : new Vector3(0f, h, topZ);
-            texts[k] = Label(t, StageLabels[k], at + new Vector3(1.3f, 0f, 0.2f));
+            // The top's label and arch stand at the back of the top floor, framing the final scenes instead of hiding them.
+            var at = k < 3 ? checkpoints[k] : new Vector3(0f, h, topZ + TopDepth - 0.8f);
+            texts[k] = Label(t, StageLabels[k], at + (k < 3 ? new Vector3(1.3f, 0f, 0.2f) : new Vector3(0f, 1.4f, 0.1f)));
             if (k > 0)
             {
-                levels[k - 1] = Arch(t, "StageArch" + k, at + new Vector3(0f, 0f, k < 3 ? -0.6f : -0.2f));
+                levels[k - 1] = Arch(t, "StageArch" + k, at + new Vector3(0f, 0f, k < 3 ? -0.6f : 0f));
                 levels[k - 1].localScale = Vector3.Zero;
             }
         }
@@ -203,16 +209,6 @@ public static class StairsTemplates
             }
         }
         return h;
-    }
-
-    private static ExtraPath Path(Transform parent, string name, List<Vector3> points)
-    {
-        var go = new GameObject(name, parent);
-        var path = go.AddComponent<ExtraPath>();
-        for (var i = 0; i < points.Count; i++)
-            Shapes.Point("P" + i, points[i], go.transform);
-        path.CollectPoints();
-        return path;
     }
 
     private static void Checkpoint(Transform parent, int k, Vector3 at)
@@ -294,23 +290,23 @@ public static class StairsTemplates
         var p = top.transform;
 
         // Billionaire: to the left, the rich woman by her gold car on a pile of coins.
-        set.Option1Path = Path(p, "Option1Path", [new(0f, 0f, 1f), new(-1.6f, 0f, 2.4f), new(-2.7f, 0f, 3.6f)]);
+        set.Option1Path = TrackFeatures.Path(p, "Option1Path", [new(0f, 0f, 1f), new(-1.6f, 0f, 2.4f), new(-2.7f, 0f, 3.6f)]);
         set.RichGirl = Figure(p, StairsCast.RichGirl, new Vector3(-3.3f, 0f, 4.1f), 135f);
         Shapes.Merged("GoldCar", GoldCar, new Vector3(-3.6f, 0f, 5.6f), p, euler: new Vector3(0f, 70f, 0f));
         // Dance: straight on to the tiles.
-        set.Option3Path = Path(p, "Option3Path", [new(0f, 0f, 1f), new(0f, 0f, 3f), new(0f, 0f, 5.2f)]);
-        // Bed: to the right, the bed with its woman; the wife waits at its foot.
-        set.Option2Path = Path(p, "Option2Path", [new(0f, 0f, 1f), new(1.2f, 0f, 2.2f), new(2.4f, 0f, 3.2f)]);
-        var bed = Shapes.Point("Bed", new Vector3(3.3f, 0f, 4.6f), p);
-        bed.localEulerAngles = new Vector3(0f, -90f, 0f);
-        Shapes.Merged("BedFrame", BedMesh, Vector3.Zero, bed);
-        set.BedPosition = Shapes.Point("BedPosition", new Vector3(-0.35f, 0.45f, 0.2f), bed);
-        set.bedGirl = Figure(bed, StairsCast.BedGirl, new Vector3(0.35f, 0.45f, 0.2f), 180f);
+        set.Option3Path = TrackFeatures.Path(p, "Option3Path", [new(0f, 0f, 1f), new(0f, 0f, 3f), new(0f, 0f, 5.2f)]);
+        // Bed: to the right, the bed with its woman sitting on the edge; the wife comes to stand before him.
+        set.Option2Path = TrackFeatures.Path(p, "Option2Path", [new(0f, 0f, 1f), new(1.6f, 0f, 2f), new(BedSpot.X, 0f, BedSpot.Z - 0.9f), new(BedSpot.X, 0f, BedSpot.Z - 0.4f)]);
+        set.BedPosition = Shapes.Point("BedPosition", BedSpot, p);
+        var bed = Shapes.Point("Bed", new Vector3(BedSpot.X - 1.25f, 0f, BedSpot.Z + 0.3f), p);
+        Shapes.Merged("BedFrame", BedMesh, Vector3.Zero, bed, euler: new Vector3(0f, 180f, 0f));
+        set.bedGirl = Figure(p, StairsCast.BedGirl, new Vector3(BedSpot.X - 0.55f, 0.02f, BedSpot.Z + 0.1f), 90f);
+        set.bedGirl.gameObject.AddComponent<TriggerOnStart>().trigger = "Sit";
 
         // The orbit round the bed.
-        var pivot = Shapes.Point("RotationCam", new Vector3(3.3f, 1.3f, 4.6f), p);
+        var pivot = Shapes.Point("RotationCam", BedSpot + new Vector3(-0.4f, 1.3f, 0.3f), p);
         Choices.EndlessBy(pivot.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 14f, Ease.Linear, LoopType.Incremental);
-        var look = Shapes.Point("BedCentre", new Vector3(3.3f, 0.9f, 4.6f), p);
+        var look = Shapes.Point("BedCentre", BedSpot + new Vector3(-0.4f, 0.9f, 0.3f), p);
         var camGo = new GameObject("OrbitCam", pivot);
         camGo.transform.localPosition = new Vector3(0f, 1.2f, -4.5f);
         var cam = camGo.AddComponent<VirtualCamera>();

@@ -22,6 +22,17 @@ public static class TrackFeatures
         TemplateLibrary.Register("Stairs", Stairs);
     }
 
+    /// <summary>A walkable path under <paramref name="parent"/>: one point a child, in order.</summary>
+    public static ExtraPath Path(Transform parent, string name, IReadOnlyList<Vector3> points)
+    {
+        var go = new GameObject(name, parent);
+        var path = go.AddComponent<ExtraPath>();
+        for (var i = 0; i < points.Count; i++)
+            Shapes.Point("P" + i, points[i], go.transform);
+        path.CollectPoints();
+        return path;
+    }
+
     public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center)
     {
         var box = go.AddComponent<BoxCollider>();

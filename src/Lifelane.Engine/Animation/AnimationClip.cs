@@ -54,6 +54,13 @@ public sealed class AnimationClip : Motion
         _events.Insert(i, animationEvent);
     }
 
+    /// <summary>
+    /// A clip of another name playing the same poses, with no events: one figure's controller can give a shared
+    /// clip events of its own without every other figure that plays it receiving them.
+    /// </summary>
+    public AnimationClip Variant(string variantName) =>
+        new(variantName, _length, loop, poseFunction) { poseSource = poseSource };
+
     /// <summary>Writes the pose at <paramref name="time"/> seconds.</summary>
     public void SampleAnimation(AnimationPose pose, float time)
     {

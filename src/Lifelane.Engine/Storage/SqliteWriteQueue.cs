@@ -18,6 +18,7 @@ internal sealed class SqliteWriteQueue : IDisposable
     private bool _deleteAllFirst;
     private bool _inFlight;
     private volatile bool _stopping;
+    private bool _failed;
     private Thread? _worker;
 
     public SqliteWriteQueue(string path, string connectionString)
@@ -84,7 +85,7 @@ internal sealed class SqliteWriteQueue : IDisposable
     // Called under the gate.
     private void StartWorker()
     {
-        if (_worker is not null || _stopping)
+        if (_worker is not null || _stopping || _failed)
             return;
         Debug.LogWarning($"Save data: '{_path}' is locked by another process; changes are queued and written when it is released");
         _worker = new Thread(Run) { IsBackground = true, Name = "Save data writer" };
@@ -136,6 +137,8 @@ internal sealed class SqliteWriteQueue : IDisposable
             {
                 _inFlight = false;
                 _worker = null;
+                // No second writer for a file that fails like this: the values stay in memory, one error said so.
+                _failed = true;
             }
         }
         finally

@@ -75,6 +75,9 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
 
     protected override void Start()
     {
+        if (Cannon.Exists())
+            EndingWarmUp.Animators(Cannon!.gameObject);
+        EndingWarmUp.Effect(Confetti);
         GameManager.SetInstance();
         if (!spin.Exists() && GameManager.Instance.Exists())
             spin = GameManager.Instance!.endingSpinPanel;
@@ -155,7 +158,7 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
         var flyer = baby!.GetComponent<Animator>();
         if (flyer.Exists())
             flyer!.SetTrigger(FlyTrigger);
-        var points = ShootObjPath.Exists() ? KissEnding.WalkPoints(ShootObjPath!) : [];
+        var points = ShootObjPath.Exists() ? ShootObjPath!.OpenCurve() : [];
         if (points.Length > 0)
             baby.DOPath(points, FlightTime).SetEase(Ease.Linear).SetLookAt(0.02f).OnComplete(_landed);
         else

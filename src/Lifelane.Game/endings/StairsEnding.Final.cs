@@ -78,6 +78,9 @@ public partial class StairsEnding
         var level = Level!;
         if (level.endingCam.Exists())
             level.endingCam!.SetActive(false);
+        // The stars have been seen; the final scene plays in the clear.
+        if (level.EndingScreen.Exists())
+            level.EndingScreen!.SetActive(false);
         if (cam.Exists() && Player is { } player)
             cam!.LookAt = player.babiesHolder;
         RunLater(0f, _hideSpinPanel);
@@ -100,7 +103,7 @@ public partial class StairsEnding
         if (Player is not { } player || !player.babiesHolder.Exists())
             return;
         Child?.SetTrigger(player.Walk);
-        var points = p.Exists() ? p!.OpenCurve() : [];
+        var points = CurveOf(p);
         if (points.Length == 0)
         {
             onComplete?.Invoke();

@@ -10,6 +10,7 @@ public class ToyBlocks : Behaviour, IAutoplayChoice
     public Rigidbody[] rigidbodies = [];
 
     [NonSerialized] private bool _fallen;
+    [NonSerialized] private bool _settled;
 
     public bool HasFallen => _fallen;
 
@@ -28,11 +29,15 @@ public class ToyBlocks : Behaviour, IAutoplayChoice
     {
         _fallen = true;
         ParticleManager.Live?.spawnParticles(ParticleType.Poof, transform.position + PoofAbove, Vector3.Zero, null);
-        for (var i = 0; i < rigidbodies.Length; i++)
-        {
-            if (rigidbodies[i].Exists())
-                rigidbodies[i].isKinematic = false;
-        }
+        Rubble.Release(rigidbodies);
+    }
+
+    protected override void Update()
+    {
+        if (!_fallen || _settled || !Rubble.IsLeftBehind(transform.position))
+            return;
+        _settled = true;
+        Rubble.Settle(rigidbodies);
     }
 
     public float ChoiceZ => transform.position.Z;

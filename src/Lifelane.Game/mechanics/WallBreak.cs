@@ -25,6 +25,7 @@ public class WallBreak : Behaviour
     public float burst = 3f;
 
     [NonSerialized] private bool _broken;
+    [NonSerialized] private bool _settled;
     [NonSerialized] private float _babyStartY;
     [NonSerialized] private bool _followBefore;
     [NonSerialized] private Transform? _babyRide;
@@ -107,6 +108,14 @@ public class WallBreak : Behaviour
     {
         if (Baby.Exists())
             Baby!.SetTrigger("die");
+    }
+
+    protected override void Update()
+    {
+        if (!_broken || _settled || !Rubble.IsLeftBehind(transform.position))
+            return;
+        _settled = true;
+        Rubble.Settle(bricks);
     }
 
     private void BreakBricks()

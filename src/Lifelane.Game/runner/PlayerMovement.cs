@@ -15,6 +15,7 @@ public partial class PlayerMovement : Behaviour
     private const float DescentRate = 4f;
     private const float FallDrop = 0.5f;
     private const float WalkSpeed = 3f;
+    private const float PathTurnRate = 400f;
 
     private static readonly WaitForSeconds FallRecover = new(1.8f);
 
@@ -305,7 +306,7 @@ public partial class PlayerMovement : Behaviour
         transform.position -= new Vector3(0f, 0.1f, 0f);
     }
 
-    /// <summary>Walks the points of <paramref name="path"/> at 3 m/s, then calls <paramref name="OnComplete"/>; the run stays paused.</summary>
+    /// <summary>Walks the points of <paramref name="path"/> at 3 m/s, turning into each leg, then calls <paramref name="OnComplete"/>; the run stays paused.</summary>
     public void ExtraPath(ExtraPath path, Action? OnComplete)
     {
         if (TempStop)
@@ -329,11 +330,16 @@ public partial class PlayerMovement : Behaviour
             var end = point.position;
             var distance = Vector3.Distance(start, end);
             var t = distance < 1e-5f ? 1f : 0f;
+            var heading = end - start;
+            heading.Y = 0f;
+            var facing = heading.LengthSquared() > 1e-6f ? QuaternionUtil.LookRotation(heading, Vector3.UnitY) : transform.rotation;
             while (true)
             {
                 if (t < 1f)
                     t += Time.smoothDeltaTime / distance * WalkSpeed;
                 transform.position = Vector3.Lerp(start, end, Mathf.Clamp01(t));
+                // She turns into each leg of the walk as a person would.
+                transform.rotation = QuaternionUtil.RotateTowards(transform.rotation, facing, PathTurnRate * Time.deltaTime);
                 if (t >= 1f)
                     break;
                 yield return null;

@@ -207,6 +207,21 @@ public sealed class CareerTests : HostFixture
     }
 
     [Fact]
+    public void SelectCareer_ASecondChoice_TakesTheFirstCareersGearOff()
+    {
+        LoadLevel(CareerScene);
+        Data.SelectCareer(CareerType.Police);
+        var police = Data.selectedCareer;
+        police.HeadItem!.SetActive(true);
+        police.HandItem!.SetActive(true);
+
+        Data.SelectCareer(CareerType.Football);
+
+        Assert.False(Worn(police.HeadItem) || Worn(police.HandItem));
+        Assert.Equal(CareerType.Football, Data.selectedCareer.type);
+    }
+
+    [Fact]
     public void SetEnding_UnknownCareer_ChangesOnlyTheType()
     {
         LoadLevel(CareerScene);
@@ -274,6 +289,22 @@ public sealed class CareerTests : HostFixture
         Host.Advance(2f);
         Assert.Equal(5, GameData.LevelNo);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Soccer_ShowBarBeforeTheWalkEnds_KicksAtFullPowerAtOnce()
+    {
+        LoadLevel(CareerScene);
+        var soccer = (SoccerEnding)FinishAs(CareerType.Football);
+        var kickSpot = soccer.PlayerPosForKick!.position;
+
+        soccer.ShowBar();
+
+        Assert.True(soccer.Power!.activeSelf);
+        Assert.True(RunUntil(() => soccer.KickImpulse != Vector3.Zero, 1.2f), "the kick was not armed at once");
+        Assert.Equal(1f, soccer.Filler!.fillAmount);
+        Assert.Equal(11f, Vector3.Transform(soccer.KickImpulse, Quaternion.Inverse(soccer.Ball!.transform.rotation)).Z, 3);
+        Assert.True(Vector3.Distance(Player.transform.position, kickSpot) > 1f, "she had already reached the ball");
     }
 
     [Fact]

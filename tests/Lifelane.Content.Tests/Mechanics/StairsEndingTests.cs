@@ -187,12 +187,14 @@ public sealed class StairsEndingTests : HostFixture
 
         ending.Kiss();
         ending.Kick();
-        Host.Advance(6f);
+        // Completion 5 s on, the interstitial behind the loading overlay.
+        Host.Advance(7.5f);
 
         Assert.Equal("Kiss", ending.actionTaken);
         Assert.False(Level.ActionPanel.activeSelf);
         Assert.True(ending.rotationCam!.activeSelf);
         Assert.Equal(1, LevelEvents().Count(e => e == "_Complet"));
-        Assert.Contains(Host.Ads.Ads, a => a.Action == "show" && a.Placement == "StairsEndingEnd");
+        // The interstitial comes a second into its loading overlay.
+        Assert.True(RunUntil(() => Host.Ads.Ads.Any(a => a.Action == "show" && a.Placement == "StairsEndingEnd"), 0.5f));
     }
 }

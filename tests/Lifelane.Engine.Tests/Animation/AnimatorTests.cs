@@ -68,6 +68,28 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void Variant_WithAnEventOfItsOwn_PlaysTheSamePoseAndLeavesTheSharedClipsPlayersQuiet()
+    {
+        var shared = AnimationRig.Hold("Fall", 45f, length: 0.5f, loop: false);
+        var own = shared.Variant("FallWithEnd");
+        own.AddEvent(own.length, "OnFallEnd");
+        var withEvent = new AnimatorController();
+        withEvent.AddState("Fall", own);
+        var plain = new AnimatorController();
+        plain.AddState("Fall", shared);
+        var rig = new AnimationRig(withEvent);
+        var other = new AnimationRig(plain);
+
+        Advance(1f);
+
+        Assert.Equal(["OnFallEnd(0)"], rig.receiver.calls);
+        Assert.Empty(other.receiver.calls);
+        Assert.Empty(shared.events);
+        Assert.Equal(other.hipsAngle, rig.hipsAngle, 0.001f);
+        Assert.Equal(shared.length, own.length);
+    }
+
+    [Fact]
     public void AnimationEvent_OnALoopingClip_FiresOnceEachCycle()
     {
         var c = new AnimatorController();

@@ -68,6 +68,24 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void APrefsTableOfAnotherShape_IsMovedAside_AndAFreshStoreKeepsNewValues()
+    {
+        Directory.CreateDirectory(_dir);
+        Sql("CREATE TABLE prefs (name TEXT, data BLOB); INSERT INTO prefs VALUES ('Coins', x'00');");
+        var log = Capture(() =>
+        {
+            using var store = new SqliteKeyValueStore(DbPath);
+            Assert.True(store.IsPersistent);
+            Assert.NotNull(store.MovedAsidePath);
+            store.Set("Coins", PrefValue.Of(3));
+        });
+        Assert.Contains(log, l => l.Contains("is damaged (its prefs table is not the game's", StringComparison.Ordinal));
+        using var again = new SqliteKeyValueStore(DbPath);
+        Assert.True(again.TryGet("Coins", out var coins));
+        Assert.Equal(3, coins.Int);
+    }
+
+    [Fact]
     public void KeysWithQuotes_AreStoredAsData()
     {
         using (var store = new SqliteKeyValueStore(DbPath))
