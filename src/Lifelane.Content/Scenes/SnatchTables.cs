@@ -15,7 +15,8 @@ public static class SnatchTables
     /// <summary>How many chasers the crowd keeps besides the newest.</summary>
     public const int ChaserCap = 2;
 
-    private static readonly Vector3 StrollerAhead = new(0f, 0f, 0.62f);
+    // A little to her right, so the camera behind her sees the baby ride.
+    private static readonly Vector3 StrollerAhead = new(0.3f, 0f, 0.62f);
 
     /// <summary>Builds the snatch run's tables and stroller on <paramref name="gm"/>'s character; returns the scene's ending.</summary>
     public static Ending Build(GameManager gm)

@@ -75,6 +75,9 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
 
     protected override void Start()
     {
+        if (Cannon.Exists())
+            EndingWarmUp.Animators(Cannon!.gameObject);
+        EndingWarmUp.Effect(Confetti);
         GameManager.SetInstance();
         if (!spin.Exists() && GameManager.Instance.Exists())
             spin = GameManager.Instance!.endingSpinPanel;

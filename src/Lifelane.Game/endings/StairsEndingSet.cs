@@ -30,6 +30,7 @@ public class StairsEndingSet : Behaviour
         if (GameManager.Instance is not { } level || !level.Exists() || level._Ending is not StairsEnding ending)
             return;
         ending.Girls = Girls;
+        StairsEnding.BindRigs(Girls);
         ending.path = path;
         ending.Option1Path = Option1Path;
         ending.Option2Path = Option2Path;
@@ -43,5 +44,6 @@ public class StairsEndingSet : Behaviour
         ending.DoorAnim = DoorAnim;
         ending.Texts = Texts;
         ending.stairsLevels = stairsLevels;
+        ending.PrepareCurves();
     }
 }

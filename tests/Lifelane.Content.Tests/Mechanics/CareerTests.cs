@@ -292,6 +292,22 @@ public sealed class CareerTests : HostFixture
     }
 
     [Fact]
+    public void Soccer_ShowBarBeforeTheWalkEnds_KicksAtFullPowerAtOnce()
+    {
+        LoadLevel(CareerScene);
+        var soccer = (SoccerEnding)FinishAs(CareerType.Football);
+        var kickSpot = soccer.PlayerPosForKick!.position;
+
+        soccer.ShowBar();
+
+        Assert.True(soccer.Power!.activeSelf);
+        Assert.True(RunUntil(() => soccer.KickImpulse != Vector3.Zero, 1.2f), "the kick was not armed at once");
+        Assert.Equal(1f, soccer.Filler!.fillAmount);
+        Assert.Equal(11f, Vector3.Transform(soccer.KickImpulse, Quaternion.Inverse(soccer.Ball!.transform.rotation)).Z, 3);
+        Assert.True(Vector3.Distance(Player.transform.position, kickSpot) > 1f, "she had already reached the ball");
+    }
+
+    [Fact]
     public void Soccer_LocalImpulse_IsSidewaysUpAndForward()
     {
         Assert.Equal(new Vector3(-0.3f, 11f / 1.5f, 11f), SoccerEnding.LocalImpulse(11f, -0.3f));

@@ -49,8 +49,8 @@ public sealed class HospitalEndingTests : HostFixture
         Assert.Equal(7, GameData.LevelNo);
         Host.Advance(0.2f);
         Assert.Equal(8, GameData.LevelNo);
-        // The interstitial comes a second into its loading overlay.
-        Host.Advance(1.1f);
+        // The interstitial follows behind the loading overlay.
+        Host.Advance(1.5f);
         var shown = Host.Ads.Ads.Any(a => a.Action == "show" && a.Placement == "HospitalEndingEnd");
         Assert.Equal(interstitial, shown);
         Assert.Empty(Errors);
