@@ -237,6 +237,8 @@ public static class LevelScreens
         generator.endingPosition = icon.transform;
         generator.coin1 = CoinIcon;
         generator.totalNumOfCoins = 10;
+        // Canvas units: the burst scatters over a palm-sized patch before it flies.
+        generator.randomDifference = 90f;
         generator.PollingArray = new MoveCoins?[12];
         return generator;
     }
@@ -257,7 +259,11 @@ public static class LevelScreens
             image.preserveAspect = true;
             image.raycastTarget = false;
             s_coin = template.AddComponent<MoveCoins>();
-            s_coin.speed = 2.5f;
+            s_coin.RT = rect;
+            s_coin.speed = 1.6f;
+            s_coin.Delay = 0.15f;
+            // A short pull back before it speeds off, and a small overshoot into the counter.
+            s_coin.behavior = new AnimationCurve(new Keyframe(0f, 0f, 0f, -0.4f), new Keyframe(0.25f, -0.04f), new Keyframe(0.85f, 1.04f), new Keyframe(1f, 1f));
             return s_coin;
         }
     }
