@@ -57,7 +57,9 @@ public class CoinsGenerator : Behaviour
         BurstsRequested++;
         if (!gameObject.activeInHierarchy)
             return;
-        _bursts.Add(new BurstState(target, totalNumOfCoins, Time.time + InitDelay) { fromWorld = fromWorld, origin = worldOrigin });
+        // Seen now, where the coin vanished, not where that spot has moved by the time the coins pop up.
+        var origin = fromWorld ? OriginOnScreen(worldOrigin) : Vector3.Zero;
+        _bursts.Add(new BurstState(target, totalNumOfCoins, Time.time + InitDelay) { origin = origin });
     }
 
     // Bursts are stepped here rather than as timed sequences, which would allocate on every coin picked.
@@ -98,8 +100,7 @@ public class CoinsGenerator : Behaviour
             if (burst.target.Exists())
                 coin.target = burst.target;
             tempCoins = coin;
-            var around = burst.fromWorld ? OriginOnScreen(burst.origin) : Vector3.Zero;
-            coin.Move(around + new Vector3(Random.Range(-randomDifference, randomDifference), Random.Range(-randomDifference, randomDifference), 0f));
+            coin.Move(burst.origin + new Vector3(Random.Range(-randomDifference, randomDifference), Random.Range(-randomDifference, randomDifference), 0f));
         }
         burst.started = true;
         if (burst.left <= 0)
@@ -136,7 +137,6 @@ public class CoinsGenerator : Behaviour
         public int left = left;
         public float nextAt = nextAt;
         public bool started;
-        public bool fromWorld;
         public Vector3 origin;
     }
 }
