@@ -69,6 +69,7 @@ public static class Woman
         runner.motherCoustume = WomanLooks.Build(root, hips, chest, bones.Head, hair, belly.transform);
         // The end of her fall reaches it in every scene; the scenes with a baby bind its looks (CarriedChild).
         root.AddComponent<Mother>();
+        RewardRides.Build(root, runner);
         return root;
     }
 }
