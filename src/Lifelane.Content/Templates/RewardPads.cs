@@ -57,8 +57,7 @@ public static class RewardPads
         Prize(reward, prize, colour);
         Choices.EndlessBy(prize.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 3f, Ease.Linear, LoopType.Incremental);
 
-        if (reward != RampReward.MysteryBox)
-            pad.AdIcon = AdBadge(look);
+        pad.AdIcon = AdBadge(look);
         if (reward == RampReward.rocket)
             Rocket(pad, t);
         return root;
