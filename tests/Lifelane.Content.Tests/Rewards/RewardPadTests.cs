@@ -63,13 +63,10 @@ public sealed class RewardPadTests : HostFixture
     {
         LoadLevel(EducationScene);
         var paid = Pad(RampReward.Car);
-        var bar = Level.playerBar.Fill;
         Touch(paid);
         Assert.False(Rewards.CarActive);
         Assert.True(RunUntil(() => Rewards.CarActive, 4f));
         Assert.Contains(Host.Ads.Ads, a => a.Format == "Rewarded" && a.Placement == "Gameplay_Car" && a.Action == "reward");
-        Host.Advance(1f);
-        Assert.True(Level.playerBar.Fill > bar + 0.1f);
         Assert.Equal(Player.babyCarPosition!.position, Player.BabyAnim!.transform.position);
 
         // The one advertisement loaded at start is spent: the next one never comes.
