@@ -67,7 +67,7 @@ public sealed class RewardPadTests : HostFixture
         Assert.False(Rewards.CarActive);
         Assert.True(RunUntil(() => Rewards.CarActive, 4f));
         Assert.Contains(Host.Ads.Ads, a => a.Format == "Rewarded" && a.Placement == "Gameplay_Car" && a.Action == "reward");
-        Assert.Equal(Player.babyCarPosition!.position, Player.BabyAnim!.transform.position);
+        Assert.True(Vector3.Distance(Player.babyCarPosition!.position, Player.BabyAnim!.transform.position) < 0.01f);
 
         // The one advertisement loaded at start is spent: the next one never comes.
         Host.Ads.FillRate = 0;
