@@ -63,14 +63,14 @@ public sealed class RewardPadTests : HostFixture
     {
         LoadLevel(EducationScene);
         var paid = Pad(RampReward.Car);
+        // The one advertisement loaded at start pays for this pad; the next one never comes.
+        Host.Ads.FillRate = 0;
         Touch(paid);
         Assert.False(Rewards.CarActive);
         Assert.True(RunUntil(() => Rewards.CarActive, 4f));
         Assert.Contains(Host.Ads.Ads, a => a.Format == "Rewarded" && a.Placement == "Gameplay_Car" && a.Action == "reward");
         Assert.True(Vector3.Distance(Player.babyCarPosition!.position, Player.BabyAnim!.transform.position) < 0.01f);
 
-        // The one advertisement loaded at start is spent: the next one never comes.
-        Host.Ads.FillRate = 0;
         Host.Advance(6f);
         var declined = Spawn(RampReward.Wings);
         Touch(declined);
