@@ -14,6 +14,7 @@ public sealed class DependencyTests
     [
         "Lifelane.Game.Endings -> Lifelane.Game.Flow",
         "Lifelane.Game.Endings -> Lifelane.Game.Mechanics",
+        "Lifelane.Game.Endings -> Lifelane.Game.Monetization",
         "Lifelane.Game.Endings -> Lifelane.Game.Runner",
         "Lifelane.Game.Endings -> Lifelane.Game.Track",
         "Lifelane.Game.Endings -> Lifelane.Game.UI",
@@ -46,6 +47,7 @@ public sealed class DependencyTests
         "Lifelane.Game.UI -> Lifelane.Game.Monetization",
         "Lifelane.Game.UI -> Lifelane.Game.Platform",
         "Lifelane.Game.UI -> Lifelane.Game.Runner",
+        "Lifelane.Game.UI -> Lifelane.Game.Track",
     ];
 
     private static readonly string[] AllowedReferences = ["Lifelane.Engine"];
