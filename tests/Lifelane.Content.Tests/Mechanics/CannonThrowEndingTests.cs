@@ -35,6 +35,8 @@ public sealed class CannonThrowEndingTests : HostFixture
     {
         var cannon = LoadCannonTrack();
         Assert.NotNull(cannon);
+        // She carries the baby unseen until the cannon shows it.
+        Assert.False(Player.BabyAnim!.gameObject.activeInHierarchy);
         RunInto(cannon);
 
         Assert.True(Player.TempStop);
