@@ -27,6 +27,9 @@ public static class LevelScreens
         var field = touch.AddComponent<FixedTouchField>();
 
         gm.Menu = Menu(root);
+        // Nothing to see, and beside the menu rather than on it, since the first touch closes the menu: that
+        // touch switches off the app-open advertisement that waits to show as soon as it loads, once per process.
+        UiKit.Rect("AppOpenSwitch", root, Centre, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<AppOpenAdapter>();
         gm.Tutorial = DragHint(root, "Tutorial", new Vector2(0.5f, 0.2f), "Drag to steer");
         gm.GamePlayScreen = GamePlay(root, gm, field);
         gm.LvlFailscreen = Fail(root, gm);
@@ -48,8 +51,6 @@ public static class LevelScreens
         UiKit.ShadowLabel("Title", m, "Lifelane", 150, new Vector2(0.5f, 0.79f), Vector2.Zero, new Vector2(1000f, 200f), Color.white);
         UiKit.ShadowLabel("Tagline", m, "every choice a step", 50, new Vector2(0.5f, 0.79f), new Vector2(0f, -110f), new Vector2(1000f, 80f), Color.white);
         LevelPill(m, "MenuLevelLabel");
-        // Nothing to see: the first touch of the process switches off the app-open advertisement that waits to load.
-        UiKit.Rect("AppOpenSwitch", m, Centre, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<AppOpenAdapter>();
         var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white);
         UiKit.Pulse(tap.transform.parent!.gameObject);
         return menu;
