@@ -173,7 +173,7 @@ public static class PregnancyTemplates
         }), Vector3.Zero, r);
 
         // Indoor light, whatever the sky outside: it comes on as the room appears in the dark.
-        var light = room.AddComponent<Lifelane.Content.Scenes.EnvironmentLook>();
+        var light = room.AddComponent<EnvironmentLook>();
         light.ambient = new Color(0.78f, 0.74f, 0.76f);
         light.sunColor = new Color(1f, 0.97f, 0.92f);
         light.sunIntensity = 0.75f;

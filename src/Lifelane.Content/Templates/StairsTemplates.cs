@@ -22,7 +22,7 @@ public static class StairsTemplates
     public const string SetName = "StairsEndingSet";
 
     /// <summary>The tag of the climbing child's feeler, which the checkpoints answer.</summary>
-    public const string EvolutionTag = "Evolution";
+    public const string EvolutionTag = StairsCast.EvolutionTag;
 
     private const float Tread = 0.5f;
     private const float Landing = 1.8f;
@@ -298,9 +298,10 @@ public static class StairsTemplates
         // Bed: to the right, the bed with its woman sitting on the edge; the wife comes to stand before him.
         set.Option2Path = TrackFeatures.Path(p, "Option2Path", [new(0f, 0f, 1f), new(1.6f, 0f, 2f), new(BedSpot.X, 0f, BedSpot.Z - 0.9f), new(BedSpot.X, 0f, BedSpot.Z - 0.4f)]);
         set.BedPosition = Shapes.Point("BedPosition", BedSpot, p);
-        var bed = Shapes.Point("Bed", new Vector3(BedSpot.X - 1.25f, 0f, BedSpot.Z + 0.3f), p);
-        Shapes.Merged("BedFrame", BedMesh, Vector3.Zero, bed, euler: new Vector3(0f, 180f, 0f));
-        set.bedGirl = Figure(p, StairsCast.BedGirl, new Vector3(BedSpot.X - 0.55f, 0.02f, BedSpot.Z + 0.1f), 90f);
+        // The bed lies across the view, its head to the left, so the camera sees along its side.
+        var bed = Shapes.Point("Bed", new Vector3(BedSpot.X - 1.55f, 0f, BedSpot.Z + 0.55f), p);
+        Shapes.Merged("BedFrame", BedMesh, Vector3.Zero, bed, euler: new Vector3(0f, -90f, 0f));
+        set.bedGirl = Figure(p, StairsCast.BedGirl, new Vector3(BedSpot.X - 0.75f, 0.02f, BedSpot.Z + 0.1f), 90f);
         set.bedGirl.gameObject.AddComponent<TriggerOnStart>().trigger = "Sit";
 
         // The orbit round the bed.

@@ -3,6 +3,7 @@ using Lifelane.Content.Templates;
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.Collisions;
 using Lifelane.Game.Mechanics;
+using Lifelane.Game.Monetization;
 using Lifelane.Game.Platform;
 using Lifelane.Game.Track;
 
