@@ -60,7 +60,7 @@ public sealed class MakeUpTests : HostFixture
         var station = Station();
         var sun = RenderSettings.sun;
         Assert.True(sun.Exists());
-        s_enter.Invoke(station, [Body]);
+        Contact.Enter(station, Body);
         Host.Advance(1.1f);
         Assert.Same(station.vanityLight, RenderSettings.sun);
         Panel.Done();
