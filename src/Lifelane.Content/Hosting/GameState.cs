@@ -32,7 +32,7 @@ public static class GameState
         {
             WriteLevel(w, level);
         }
-        // ending: the type name of the level's current ending, null when there is none.
+        // ending: the type name of the level's current ending, null when there is none (the break-up chase decides itself).
         if (level is not null && level._Ending.Exists())
             w.WriteString("ending", level._Ending!.GetType().Name);
         else

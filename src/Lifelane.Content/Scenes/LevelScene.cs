@@ -59,6 +59,8 @@ public static class LevelScene
         Tween.Prewarm<ColorTweener>(8);
         Tween.Prewarm<JumpTweener>(4);
         Tween.Prewarm<ShakeTweener>(4);
+        // The endings' walks along their paths.
+        Tween.Prewarm<PathTweener>(4);
     }
 
     private static LevelProperty[] Levels(GameManager gm, int scene)

@@ -14,7 +14,8 @@ public sealed partial class Animator : Behaviour
     private float _speed = 1f;
     private List<Transform> _rig = new();
 
-    [NonSerialized] private readonly List<AnimatorRecord> _history = new();
+    // Room for a level's worth of cues from the start, so recording them allocates nothing mid-level.
+    [NonSerialized] private readonly List<AnimatorRecord> _history = new(64);
     [NonSerialized] private readonly StatePlayer _current = new();
     [NonSerialized] private readonly StatePlayer _next = new();
     [NonSerialized] private float[] _floats = [];

@@ -8,8 +8,10 @@ public sealed class PathTweener : Tween
 {
     private Transform? _transform;
     private bool _local;
-    private Vector3[] _points = new Vector3[8];
-    private float[] _lengths = new float[8];
+    // Room for the paths the game walks (a smoothed curve of up to a dozen points, ten samples a segment), so a
+    // prewarmed tweener takes them without growing its buffers mid-level.
+    private Vector3[] _points = new Vector3[128];
+    private float[] _lengths = new float[128];
     private int _count;
     private float _total;
     private float _lookAhead = -1f;

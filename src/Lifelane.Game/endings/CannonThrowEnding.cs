@@ -75,6 +75,9 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
 
     protected override void Start()
     {
+        if (Cannon.Exists())
+            EndingWarmUp.Animators(Cannon!.gameObject);
+        EndingWarmUp.Effect(Confetti);
         GameManager.SetInstance();
         if (!spin.Exists() && GameManager.Instance.Exists())
             spin = GameManager.Instance!.endingSpinPanel;
@@ -101,6 +104,7 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
 
         baby.SetParent(null);
         baby.position = CannonMouth!.position;
+        EndingWarmUp.Fresh(player.BabyAnim);
         baby.gameObject.SetActive(true);
         if (Cannon.Exists())
         {

@@ -103,7 +103,7 @@ public partial class StairsEnding
         if (Player is not { } player || !player.babiesHolder.Exists())
             return;
         Child?.SetTrigger(player.Walk);
-        var points = p.Exists() ? p!.OpenCurve() : [];
+        var points = CurveOf(p);
         if (points.Length == 0)
         {
             onComplete?.Invoke();

@@ -22,6 +22,7 @@ public partial class StairsEnding : Ending
     private static readonly Vector3 Up1 = new(0f, 1f, 0f);
     private static readonly Vector3 Up15 = new(0f, 1.5f, 0f);
     private static readonly Vector3 Turned = new(0f, 180f, 0f);
+    private static readonly Vector3 FloorProbe = new(0f, 0.3f, 0f);
 
     public Animator[] Girls = [];
     public ExtraPath? path;
@@ -34,6 +35,9 @@ public partial class StairsEnding : Ending
     public GameObject? rotationCam;
     public Stairs? stair;
     public GameObject? LastEndingPart;
+
+    /// <summary>The final scenes' figures and props, out of sight during the run; shown as the climb begins.</summary>
+    public GameObject? finalScenes;
     public Animator? DoorAnim;
     public GameObject[] Texts = [];
     public int evolutionIndex;
@@ -53,11 +57,21 @@ public partial class StairsEnding : Ending
 
     private readonly Action _stopParticles;
     private readonly Action _hideSpinPanel;
+    private readonly Func<Vector3> _getOffset;
+    private readonly Action<Vector3> _setOffset;
+    [NonSerialized] private CamFollow? _rig;
+    [NonSerialized] private readonly Dictionary<ExtraPath, Vector3[]> _curves = new(4);
 
     public StairsEnding()
     {
         _stopParticles = StopParticles;
         _hideSpinPanel = HideSpinPanel;
+        _getOffset = () => _rig.Exists() ? _rig!.offset : Vector3.Zero;
+        _setOffset = v =>
+        {
+            if (_rig.Exists())
+                _rig!.offset = v;
+        };
         MakeFinalSceneCallbacks();
     }
 
@@ -71,6 +85,24 @@ public partial class StairsEnding : Ending
     {
         evolutionIndex = 0;
         TakeCamera();
+    }
+
+    // The grown stages are first shown mid-climb: their rigs are bound now, at load, so the growth steps
+    // allocate nothing (the set's partners are bound when it hands them over).
+    protected override void Start()
+    {
+        if (Player is { } player)
+            BindRigs(player.evolutionbabies);
+    }
+
+    /// <summary>Binds the rigs of figures that are hidden until the climb shows them.</summary>
+    public static void BindRigs(Animator[] figures)
+    {
+        foreach (var figure in figures)
+        {
+            if (figure.Exists())
+                figure.Update(0f);
+        }
     }
 
     private void TakeCamera()
@@ -122,7 +154,12 @@ public partial class StairsEnding : Ending
             player.BabyAnim!.SetTrigger(player.Walk);
         if (!HasStageDecision(Type))
             ShowEveryStage();
-        var points = path.Exists() ? path!.OpenCurve() : [];
+        if (finalScenes.Exists())
+        {
+            finalScenes!.SetActive(true);
+            Pop(finalScenes.transform);
+        }
+        var points = CurveOf(path);
         if (points.Length == 0)
         {
             // Without its staircase the level would wait for ever at the finish line.
@@ -136,11 +173,37 @@ public partial class StairsEnding : Ending
 
     // The camera rises behind the child and stands off to the side away from the mother, who stays at the
     // finish line: straight behind, it would pass through her as the child climbs away.
-    private static void ClimbCamera(GameManager level, PlayerMovement player)
+    private void ClimbCamera(GameManager level, PlayerMovement player)
     {
         var side = player.transform.position.X > 0f ? -1f : 1f;
         var rig = level.movingCamera;
-        Tween.To(() => rig.offset, v => rig.offset = v, new Vector3(side * ClimbCameraSide, ClimbCameraHeight, ClimbCameraBack), 1f);
+        DOTweenOffset(rig, new Vector3(side * ClimbCameraSide, ClimbCameraHeight, ClimbCameraBack));
+    }
+
+    private void DOTweenOffset(CamFollow rig, Vector3 to)
+    {
+        _rig = rig;
+        Tween.To(_getOffset, _setOffset, to, 1f);
+    }
+
+    /// <summary>Samples the paths' open curves now (the set calls it as it hands them over), so the walks allocate nothing.</summary>
+    public void PrepareCurves()
+    {
+        _curves.Clear();
+        foreach (var p in (ReadOnlySpan<ExtraPath?>)[path, Option1Path, Option2Path, Option3Path])
+            CurveOf(p);
+    }
+
+    private Vector3[] CurveOf(ExtraPath? p)
+    {
+        if (!p.Exists())
+            return [];
+        if (!_curves.TryGetValue(p!, out var curve))
+        {
+            curve = p!.OpenCurve();
+            _curves[p] = curve;
+        }
+        return curve;
     }
 
     /// <summary>Whether this level type decides at each stage whether the child goes on.</summary>
@@ -320,7 +383,15 @@ public partial class StairsEnding : Ending
         Complete(StopCompleteDelay);
     }
 
-    private static void MoveDown(Transform t, float d, float time) => t.DOMoveY(t.position.Y - d, time);
+    // Down by d, but never through the floor it stands on: the stairs are solid under the figures.
+    private void MoveDown(Transform t, float d, float time)
+    {
+        var from = t.position;
+        if (Player is { } player && Physics.Raycast(from + FloorProbe, -Vector3.UnitY, out var hit, d + FloorProbe.Y, player.ToHitGround))
+            d = MathF.Max(0f, MathF.Min(d, from.Y - hit.point.Y));
+        if (d > 0f)
+            t.DOMoveY(from.Y - d, time);
+    }
 
     private void StopParticles()
     {

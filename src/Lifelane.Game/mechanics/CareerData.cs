@@ -42,11 +42,11 @@ public class CareerData : Behaviour
                     DisableSelectedCareer();
                 selectedCareer = entry.Copy();
                 HasCareer = true;
-                entry.OnSelect?.Invoke();
+                entry.RaiseOnSelect();
             }
             else
             {
-                entry.OnUnSelect?.Invoke();
+                entry.RaiseOnUnSelect();
             }
         }
     }

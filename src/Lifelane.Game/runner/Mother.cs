@@ -23,7 +23,15 @@ public class Mother : Behaviour
 
     private PlayerMovement? Runner => _runner.Exists() ? _runner : _runner = GetComponent<PlayerMovement>();
 
-    protected override void Start() => SoundManager.Live?.StopBabyCry();
+    protected override void Start()
+    {
+        SoundManager.Live?.StopBabyCry();
+        // A baby shown only later (born on the way, left behind) has its rig bound now, not on the frame it appears.
+        if (Baby.Exists())
+            Baby!.Update(0f);
+        if (babyPos.Exists() && babyPos!.TryGetComponent<Animator>(out var behind))
+            behind.Update(0f);
+    }
 
     // The reward car carries her and the baby, or the baby flies: then the baby does not walk.
     private bool BabyCanWalk

@@ -16,6 +16,7 @@ public sealed class BreakUpRunTests : HostFixture
     private GameManager LoadLater(int entry = 0)
     {
         GameData.VisibleLevelId = 3;
+        GameData.LevelNo = Scene - 1; // the entry is kept per scene, under the scene's LevelNo
         GameData.SubLevelNo = entry;
         Lifelane.Engine.Storage.PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":0,\"NextInterstitialDelay\":0}");
         return LoadLevel(Scene);

@@ -49,8 +49,8 @@ public sealed class HospitalEndingTests : HostFixture
         Assert.Equal(7, GameData.LevelNo);
         Host.Advance(0.2f);
         Assert.Equal(8, GameData.LevelNo);
-        // The interstitial comes a second into its loading overlay.
-        Host.Advance(1.1f);
+        // The interstitial follows behind the loading overlay.
+        Host.Advance(1.5f);
         var shown = Host.Ads.Ads.Any(a => a.Action == "show" && a.Placement == "HospitalEndingEnd");
         Assert.Equal(interstitial, shown);
         Assert.Empty(Errors);
@@ -75,7 +75,11 @@ public sealed class HospitalEndingTests : HostFixture
         var hearts = ParticleManager.Live!.particleData[(int)ParticleType.HeartStream].particleHolder!;
         Assert.True(hearts.activeSelf);
         Assert.Equal(Ending.Strecher!.position + new Vector3(0f, 1f, 0f), hearts.transform.position);
-        Host.Advance(2.5f);
+        Host.Step(12);
+        Assert.Equal("Lay", Player.Motheranim!.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal("Hug", baby.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal(Vector3.One, Player.BellyRadius);
+        Host.Advance(2.3f);
         Assert.True(FaderAlpha < 0.1f, $"the room is seen again (alpha {FaderAlpha})");
     }
 

@@ -51,7 +51,7 @@ public sealed class ContentValidatorTests : IDisposable
             File.Copy(track, Path.Combine(_dir, Path.GetFileName(track)));
         var first = Path.Combine(_dir, "bride-01.json");
         File.WriteAllText(first, File.ReadAllText(first).Replace("\"placements\": [", "\"placements\": [ {\"template\": \"Thrower\", \"at\": [0, 0, 5]},", StringComparison.Ordinal));
-        Lifelane.Content.Templates.TemplateLibrary.Register("Thrower", () =>
+        TemplateLibrary.Register("Thrower", () =>
         {
             var template = GameObject.CreateTemplate("Thrower");
             template.AddComponent<Thrower>();
@@ -69,7 +69,7 @@ public sealed class ContentValidatorTests : IDisposable
         {
             TrackLibrary.Folder = folder;
             TrackLibrary.ClearCache();
-            Lifelane.Content.Templates.TemplateLibrary.Clear();
+            TemplateLibrary.Clear();
             Lifelane.Content.Templates.ContentTemplates.Register();
         }
     }

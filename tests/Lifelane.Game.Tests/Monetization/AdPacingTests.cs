@@ -58,7 +58,8 @@ public sealed class AdPacingTests : GameFixture
     public void Rewarded_PaysOnlyWhenTheNetworkReportsItEarned()
     {
         var paid = 0;
-        AdsUtility.ShowRewarded(() => paid++, "Gameplay_Wings");
+        var paidOn = -1;
+        AdsUtility.ShowRewarded(() => { paid++; paidOn = Environment.CurrentManagedThreadId; }, "Gameplay_Wings");
         Step(3);
         Assert.Equal(["Gameplay_Wings"], Recorded.Rewarded);
         Assert.Equal(0, paid);
@@ -69,8 +70,9 @@ public sealed class AdPacingTests : GameFixture
         worker.Join();
         Assert.Equal(0, paid);
         Step();
-        AdCallbacks.RewardEarned();
-        Step();
+        Assert.Equal(1, paid);
+        Assert.Equal(Environment.CurrentManagedThreadId, paidOn);
+        Step(3);
         Assert.Equal(1, paid);
     }
 
