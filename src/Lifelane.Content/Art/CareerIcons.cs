@@ -73,5 +73,5 @@ public static class CareerIcons
     private static float Shield(Vector2 p) => Sdf.Polygon(p,
         [new(-0.7f, 0.62f), new(0f, 0.86f), new(0.7f, 0.62f), new(0.62f, -0.2f), new(0f, -0.88f), new(-0.62f, -0.2f)], 0.08f);
 
-    private static Color Over(Color under, Color color, float distance, float px) => SdfAtlas.Over(under, color, distance, px);
+    private static Color Over(Color under, Color color, float distance, float px) => Sdf.Over(under, color, distance, px);
 }

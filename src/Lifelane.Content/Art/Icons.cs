@@ -170,6 +170,5 @@ public static class Icons
         return Sdf.Union(finger, Sdf.Union(palm, Sdf.Union(middle, Sdf.Union(ring, thumb))));
     }
 
-    // Straight-alpha "over" of a shape's colour, with an edge one pixel soft.
-    private static Color Over(Color under, Color color, float distance, float px) => SdfAtlas.Over(under, color, distance, px);
+    private static Color Over(Color under, Color color, float distance, float px) => Sdf.Over(under, color, distance, px);
 }

@@ -32,16 +32,16 @@ public static class QuizPictures
     private static readonly Color Rust = Color.FromHex("#D9553B");
     private static readonly Color Glass = Color.FromHex("#DDE6F0");
 
-    private static readonly SdfAtlas s_atlas = new("QuizPictures", Enum.GetValues<QuizPicture>().Length, PerRow, Shade);
+    private static readonly SdfAtlas s_atlas = new("QuizPictures", Count, PerRow, Shade);
 
     public static int Count => Enum.GetValues<QuizPicture>().Length;
 
     public static Sprite Get(QuizPicture picture) => s_atlas.Get((int)picture);
 
-    private static Color Shade(int index, Vector2 p, float px)
+    private static Color Shade(int picture, Vector2 p, float px)
     {
         var brush = new Brush(p, px);
-        Paint(ref brush, (QuizPicture)index);
+        Paint(ref brush, (QuizPicture)picture);
         return brush.Color;
     }
 

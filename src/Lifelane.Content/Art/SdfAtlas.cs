@@ -59,15 +59,4 @@ internal sealed class SdfAtlas(string name, int count, int perRow, Func<int, Vec
             }
         }
     }
-
-    /// <summary><paramref name="color"/> laid over <paramref name="under"/> where the distance is inside, its edge a pixel soft.</summary>
-    public static Color Over(Color under, Color color, float distance, float px)
-    {
-        var a = Mathf.Clamp01(0.5f - distance / px) * color.a;
-        if (a <= 0f)
-            return under;
-        var outA = a + under.a * (1f - a);
-        var k = under.a * (1f - a);
-        return new Color((color.r * a + under.r * k) / outA, (color.g * a + under.g * k) / outA, (color.b * a + under.b * k) / outA, outA);
-    }
 }

@@ -12,8 +12,8 @@ public static class Handbag
 {
     public const string Name = "Bag";
 
-    private static readonly Color Leather = Color.FromHex("#B8487A");
-    private static readonly Color Flap = Color.FromHex("#8E3160");
+    internal static readonly Color Leather = Color.FromHex("#B8487A");
+    internal static readonly Color Flap = Color.FromHex("#8E3160");
     private static readonly Color Gold = Color.FromHex("#FFC83D");
 
     /// <summary>Hangs the bag from the left hand of the figure under <paramref name="body"/> and returns it.</summary>
@@ -31,12 +31,18 @@ public static class Handbag
         // The handle rises from the bag, leaning in to the hand.
         Shapes.Prim("Handle", PrimitiveMeshes.Torus(0.07f, 0.012f, 14, 4), Flap, new Vector3(0.04f, 0.08f, 0f), t, euler: new Vector3(90f, 0f, 20f));
 
+        AddStreak(bag);
+        return bag;
+    }
+
+    /// <summary>The faint leather-pink streak a bag leaves while she runs (the level controller ends it at the finish line).</summary>
+    public static void AddStreak(GameObject bag)
+    {
         var trail = bag.AddComponent<TrailRenderer>();
         trail.time = 0.3f;
         trail.startWidth = 0.07f;
         trail.endWidth = 0f;
         trail.startColor = Leather.WithAlpha(0.35f);
         trail.endColor = Leather.WithAlpha(0f);
-        return bag;
     }
 }

@@ -28,7 +28,7 @@ public static class Woman
 
         var bones = FigureRig.Build(root, Shape);
         var (hips, spine, chest, hair) = (bones.Hips, bones.Spine, bones.Chest, bones.Hair);
-        FaceSkin.Build(bones.Head);
+        FaceSkin.Build(bones.Head, Shape);
 
         // Body: a narrow waist under a soft chest, the skirt flaring from the hips.
         Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.32f, 0.95f, 16), Palette.Dress, new Vector3(0f, -0.08f, 0f), hips);
@@ -59,14 +59,15 @@ public static class Woman
         runner.RampWidth = 1.75f;
         runner.ToHitGround = LayerMask.GetMask(GroundLayerName);
         runner.MoveBehavior = AnimationCurve.EaseInOut(0f, 0.6f, 1f, 1f);
-        // The break-up run: a lower run level is more energy, so the curve falls (full energy 1.6x, none 0.5x).
-        runner.RunSpeedBehavior = new AnimationCurve(new Keyframe(0f, 1.6f, 0f, -1.5f), new Keyframe(0.4f, 1f, -1.2f, -0.8f), new Keyframe(1f, 0.5f, -0.8f, 0f));
+        // The break-up run: a lower run level is more energy, so the curve falls (full energy 1.5x, none 0.5x).
+        runner.RunSpeedBehavior = new AnimationCurve(new Keyframe(0f, 1.5f, 0f, -1.25f), new Keyframe(0.4f, 1f, -1.1f, -0.8f), new Keyframe(1f, 0.5f, -0.8f, 0f));
         runner.Motheranim = animator;
         runner.rigidbody = rb;
         runner.Belly = belly.transform;
         runner.Bag = Handbag.Build(t);
         runner.BagItemScale = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         runner.motherCoustume = WomanLooks.Build(root, hips, chest, bones.Head, hair, belly.transform);
+        FigureRig.Smooth(t);
         // The end of her fall reaches it in every scene; the scenes with a baby bind its looks (CarriedChild).
         root.AddComponent<Mother>();
         return root;

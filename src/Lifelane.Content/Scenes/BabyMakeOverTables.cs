@@ -24,19 +24,12 @@ public static class BabyMakeOverTables
         data.Diapers = Table(Kind.Diapers, worn);
         data.Hats = Table(Kind.Hats, worn);
         gm.babyMakeOverData = data;
-        return SceneEnding();
+        // The grown child climbs the stairs; the bar decides where it stops.
+        return StairsTables.Build(gm);
     }
 
-    // The baby toddles or crawls at her right side, a little ahead, so the camera behind her sees it.
-    private static Animator AttachBaby(GameManager gm)
-    {
-        var baby = Object.Instantiate(TemplateLibrary.Get(Baby.TemplateName)!, gm.Player.transform);
-        baby.name = "Baby";
-        baby.transform.localPosition = new Vector3(0.62f, 0f, 0.3f);
-        var anim = baby.GetComponent<Animator>()!;
-        gm.Player.BabyAnim = anim;
-        return anim;
-    }
+    // The baby toddles or crawls at her right side, in the holder the stairs ending climbs with.
+    private static Animator AttachBaby(GameManager gm) => CarriedChild.AttachBaby(gm.Player, shown: true);
 
     private static BabyOutfitIndi[] Table(Kind kind, GameObject[][] worn)
     {
@@ -56,6 +49,5 @@ public static class BabyMakeOverTables
         return table;
     }
 
-    // Until the stairs reach this scene it ends with the celebration.
-    private static Ending SceneEnding() => new GameObject("Ending").AddComponent<CelebrationEnding>();
+
 }

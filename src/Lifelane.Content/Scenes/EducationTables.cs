@@ -13,9 +13,8 @@ public static class EducationTables
         data._questionData = QuestionTable.Build();
         data.GatePrefab = TemplateLibrary.Get(EducationTemplates.Gate)!.GetComponent<EducationGate>();
         gm.educationRunData = data;
-        return SceneEnding();
+        // The child climbs to the top of the stairs (no stage decision in this level type) and spins.
+        return StairsTables.Build(gm);
     }
 
-    // Until the stairs reach this scene it ends with the celebration.
-    private static Ending SceneEnding() => new GameObject("Ending").AddComponent<CelebrationEnding>();
 }

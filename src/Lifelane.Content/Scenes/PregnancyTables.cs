@@ -13,7 +13,7 @@ public static class PregnancyTables
     public static HospitalEnding Build(GameManager gm)
     {
         // Her baby rides hidden beside her until the delivery room or the cannon shows it.
-        CarriedChild.AttachBaby(gm.Player, shown: false);
+        EndingWarmUp.Animators(CarriedChild.AttachBaby(gm.Player, shown: false).gameObject);
         var ending = new GameObject("Ending").AddComponent<HospitalEnding>();
         ending.BabyPrefab = TemplateLibrary.Get(Baby.TemplateName);
         return ending;

@@ -22,7 +22,8 @@ public static class StairsTables
     /// The scenes that end on the stairs now: their tracks carry the set. A stairs scene joins by adding its type
     /// here once its tracks place "StairsEndingSet".
     /// </summary>
-    public static bool Ends(LevelType type) => type is LevelType.BabyRaise or LevelType.SnatchRun;
+    public static bool Ends(LevelType type) =>
+        type is LevelType.BabyRaise or LevelType.SnatchRun or LevelType.BabyMakeOver or LevelType.EducationRun;
 
     /// <summary>
     /// The ending of a stairs scene. A scene that puts its own child on the character does so before calling

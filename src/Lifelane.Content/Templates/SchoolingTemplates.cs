@@ -317,7 +317,7 @@ public static class SchoolingTemplates
         var root = GameObject.CreateTemplate(Yard);
         var t = root.transform;
         var set = root.AddComponent<SchoolingEndingSet>();
-        // The school stands to the left, facing the path; the camera looks back from the front right, so the
+        // The school stands to the left, facing the path; the camera looks back from high in front, so the
         // group, the child and her mother with her trail of books are all in view.
         Shapes.Merged("School", SchoolMesh, new Vector3(-5.2f, 0f, 16.5f), t, euler: new Vector3(0f, -90f, 0f));
         set.EndPos = Shapes.Point("EndPos", new Vector3(0f, 0f, 13f), t);
@@ -326,11 +326,11 @@ public static class SchoolingTemplates
         set.Father = Figure(t, "FatherGood", "Father", new Vector3(-0.95f, 0f, 16.5f));
         set.Teacher = Figure(t, "Teacher", "Teacher", new Vector3(0.95f, 0f, 16.5f));
         var cam = new GameObject("SchoolCam", t);
-        cam.transform.localPosition = new Vector3(3.4f, 3.1f, 24.5f);
+        cam.transform.localPosition = new Vector3(0.9f, 3.5f, 24.5f);
         var vcam = cam.AddComponent<VirtualCamera>();
         vcam.Priority = 50;
         vcam.fieldOfView = 50f;
-        vcam.LookAt = Shapes.Point("Group", new Vector3(-0.6f, 1.1f, 14.2f), t);
+        vcam.LookAt = Shapes.Point("Group", new Vector3(0f, 1.1f, 14.5f), t);
         cam.SetActive(false);
         set.EndingCam = cam;
         return root;

@@ -107,7 +107,7 @@ public static class SnatchProps
             k.Add(star, c, new Vector3(0f, 0f, z * (BlockSize * 0.5f + 0.015f)));
     });
 
-    public static readonly Vector3 BrickSize = new(0.6f, 0.3f, 0.34f);
+    public static readonly Vector3 BrickSize = new(0.84f, 0.32f, 0.36f);
 
     /// <summary>A brick of the breakable wall, in a light or a dark shade.</summary>
     public static Mesh BrickMesh(bool light) => PropMesh.Get(light ? "WallBrickLight" : "WallBrick", k =>

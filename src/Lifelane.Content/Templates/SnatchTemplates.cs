@@ -132,10 +132,11 @@ public static class SnatchTemplates
         var text = label.AddComponent<TextMesh>();
         text.text = "#@!";
         text.fontSize = 40;
-        text.characterSize = 0.06f;
+        text.characterSize = 0.07f;
         text.fontStyle = FontStyle.Bold;
         text.anchor = TextAnchor.MiddleCenter;
         text.color = Angry;
+        text.sortingOrder = 6;
         bubble.SetActive(false);
         return bubble;
     }
@@ -204,7 +205,7 @@ public static class SnatchTemplates
         for (var row = 0; row < courses; row++)
         {
             // Odd courses hold one brick fewer, centred, so the joints stagger.
-            var count = row % 2 == 0 ? 7 : 6;
+            var count = row % 2 == 0 ? 5 : 4;
             for (var i = 0; i < count; i++)
             {
                 var x = (i - (count - 1) * 0.5f) * size.X;
@@ -248,16 +249,11 @@ public static class SnatchTemplates
         bag.transform.localPosition = new Vector3(0.26f, 0.62f, -0.3f);
         Shapes.Merged("Tote", PropMesh.Get("StrollerBag", k =>
         {
-            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.12f, 0.26f, 0.3f), 0.04f, 2), Color.FromHex("#B8487A"), Vector3.Zero);
-            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.125f, 0.08f, 0.305f), 0.03f, 1), Color.FromHex("#8E3160"), new Vector3(0f, 0.1f, 0f));
-            k.Add(PrimitiveMeshes.Torus(0.08f, 0.012f, 12, 4), Color.FromHex("#8E3160"), new Vector3(0f, 0.16f, 0f), new Vector3(0f, 0f, 90f));
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.12f, 0.26f, 0.3f), 0.04f, 2), Handbag.Leather, Vector3.Zero);
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.125f, 0.08f, 0.305f), 0.03f, 1), Handbag.Flap, new Vector3(0f, 0.1f, 0f));
+            k.Add(PrimitiveMeshes.Torus(0.08f, 0.012f, 12, 4), Handbag.Flap, new Vector3(0f, 0.16f, 0f), new Vector3(0f, 0f, 90f));
         }), Vector3.Zero, bag.transform);
-        var trail = bag.AddComponent<TrailRenderer>();
-        trail.time = 0.3f;
-        trail.startWidth = 0.07f;
-        trail.endWidth = 0f;
-        trail.startColor = Color.FromHex("#B8487A").WithAlpha(0.35f);
-        trail.endColor = Color.FromHex("#B8487A").WithAlpha(0f);
+        Handbag.AddStreak(bag);
         return root;
     }
 
@@ -270,8 +266,8 @@ public static class SnatchTemplates
         // The seat: a rounded tub, its rim trimmed white.
         k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.46f, 0.3f, 0.62f), 0.12f, 3), body, new Vector3(0f, 0.45f, 0.05f));
         k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.48f, 0.05f, 0.64f), 0.03f, 1), trim, new Vector3(0f, 0.6f, 0.05f));
-        // The hood over the back half, tilted open.
-        k.Add(PrimitiveMeshes.Sphere(0.26f, 14, 8), hood, new Vector3(0f, 0.62f, -0.12f), new Vector3(-20f, 0f, 0f), new Vector3(1f, 0.9f, 0.9f));
+        // The hood folded down over the back rim, so the baby's head shows over it.
+        k.Add(PrimitiveMeshes.Sphere(0.26f, 14, 8), hood, new Vector3(0f, 0.6f, -0.2f), new Vector3(-10f, 0f, 0f), new Vector3(1f, 0.45f, 0.6f));
         // Chassis, axles and wheels.
         k.Add(PrimitiveMeshes.Box(new Vector3(0.05f, 0.05f, 0.7f)), frame, new Vector3(-0.2f, 0.22f, 0.05f));
         k.Add(PrimitiveMeshes.Box(new Vector3(0.05f, 0.05f, 0.7f)), frame, new Vector3(0.2f, 0.22f, 0.05f));

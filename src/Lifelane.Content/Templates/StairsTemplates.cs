@@ -22,7 +22,7 @@ public static class StairsTemplates
     public const string SetName = "StairsEndingSet";
 
     /// <summary>The tag of the climbing child's feeler, which the checkpoints answer.</summary>
-    public const string EvolutionTag = "Evolution";
+    public const string EvolutionTag = StairsCast.EvolutionTag;
 
     private const float Tread = 0.5f;
     private const float Landing = 1.8f;

@@ -194,7 +194,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 if (verdict != "ok")
                     throw new InvalidDataException($"integrity check said '{verdict}'");
             }
-            ReadRows(connection);
+            try
+            {
+                ReadRows(connection);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == raw.SQLITE_ERROR)
+            {
+                // A prefs table of another shape: nothing in it can be read or written, so it goes aside.
+                throw new InvalidDataException($"its prefs table is not the game's ({e.Message})", e);
+            }
             _statements = new SqliteStatements(connection.Handle!, 0);
             _connection = connection;
             return true;

@@ -25,15 +25,25 @@ public class AstranoutEnding : CareerEnding
     public GameObject? Rocket;
     public Transform? EndCam;
 
+    /// <summary>Spawns the rocket, hidden on its pad, while the level loads: the choice's frame then copies nothing.</summary>
+    public void Prepare()
+    {
+        if (Rocket.Exists() || !RocketPosition.Exists() || !rocket.Exists())
+            return;
+        Rocket = Instantiate(rocket!, RocketPosition!.position, RocketPosition.rotation);
+        Rocket.transform.SetParent(RocketPosition, true);
+    }
+
     /// <summary>Places the hovering rocket on its pad.</summary>
     public void SetEnding()
     {
-        if (!RocketPosition.Exists() || !rocket.Exists())
+        Prepare();
+        if (!Rocket.Exists())
             return;
         RocketPosition!.gameObject.SetActive(true);
-        Rocket = Instantiate(rocket!, RocketPosition.position, RocketPosition.rotation);
-        var t = Rocket.transform;
-        t.SetParent(RocketPosition, true);
+        var t = Rocket!.transform;
+        t.localPosition = Vector3.Zero;
+        t.localRotation = Quaternion.Identity;
         t.localScale = new Vector3(RocketScale);
         t.DOLocalMoveY(t.localPosition.Y + 0.1f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
@@ -83,7 +93,7 @@ public class AstranoutEnding : CareerEnding
             RocketPosition!.DOLocalMoveY(LaunchHeight, ClimbTime).SetDelay(LiftDelay).SetEase(Ease.InQuad);
     }
 
-    public void EndLevel(float time) => GameManager.Instance!.LvlComplete(time);
+    public void EndLevel(float time) => Complete(time);
 
     protected override void OnDisable()
     {

@@ -75,6 +75,9 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
 
     protected override void Start()
     {
+        if (Cannon.Exists())
+            EndingWarmUp.Animators(Cannon!.gameObject);
+        EndingWarmUp.Effect(Confetti);
         GameManager.SetInstance();
         if (!spin.Exists() && GameManager.Instance.Exists())
             spin = GameManager.Instance!.endingSpinPanel;
@@ -101,6 +104,7 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
 
         baby.SetParent(null);
         baby.position = CannonMouth!.position;
+        EndingWarmUp.Fresh(player.BabyAnim);
         baby.gameObject.SetActive(true);
         if (Cannon.Exists())
         {
@@ -155,7 +159,7 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
         var flyer = baby!.GetComponent<Animator>();
         if (flyer.Exists())
             flyer!.SetTrigger(FlyTrigger);
-        var points = ShootObjPath.Exists() ? KissEnding.WalkPoints(ShootObjPath!) : [];
+        var points = ShootObjPath.Exists() ? ShootObjPath!.OpenCurve() : [];
         if (points.Length > 0)
             baby.DOPath(points, FlightTime).SetEase(Ease.Linear).SetLookAt(0.02f).OnComplete(_landed);
         else

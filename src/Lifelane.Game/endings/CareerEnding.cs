@@ -145,7 +145,14 @@ public class CareerEnding : Ending
         if (player.Exists())
             player!.DOLocalRotate(new Vector3(0f, 180f, 0f), TurnTime);
         Play(_walkState);
-        GameManager.Instance!.LvlComplete(CompleteDelay);
+        Complete(CompleteDelay);
+    }
+
+    /// <summary>The level completes <paramref name="delay"/> s from now (the level controller's completion).</summary>
+    protected static void Complete(float delay)
+    {
+        if (GameManager.Instance is { } level && level.Exists())
+            level.LvlComplete(delay);
     }
 
     protected static void Show(GameObject? go, bool on)

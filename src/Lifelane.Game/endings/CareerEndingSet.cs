@@ -40,6 +40,7 @@ public class CareerEndingSet : Behaviour
             soccer.BallPanel = BallPanel;
             soccer.PlayerPosForKick = PlayerPosForKick;
             soccer.kickCamera = KickCam;
+            soccer.Prepare();
         }
         if (endings.Astranout.Exists())
         {
@@ -47,6 +48,7 @@ public class CareerEndingSet : Behaviour
             astronaut.Stage = RocketStage;
             astronaut.RocketPosition = RocketPosition;
             astronaut.EndCam = EndCam;
+            astronaut.Prepare();
         }
         if (endings.Police.Exists())
         {

@@ -15,6 +15,7 @@ public class HospitalEndingSet : Behaviour
 
     protected override void Start()
     {
+        EndingWarmUp.Animators(_DoctorSceneObj);
         GameManager.SetInstance();
         if (GameManager.Instance is not { } level || !level.Exists() || level._Ending is not HospitalEnding ending)
             return;

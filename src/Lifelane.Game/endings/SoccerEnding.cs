@@ -37,16 +37,27 @@ public class SoccerEnding : CareerEnding
     /// <summary>The kick's impulse in the ball's own frame: a little sideways at random, up, and mostly forward.</summary>
     public static Vector3 LocalImpulse(float amount, float sideways) => new(sideways, amount / 1.5f, amount);
 
+    /// <summary>Spawns the ball, hidden in its place, while the level loads: the choice's frame then copies nothing.</summary>
+    public void Prepare()
+    {
+        if (Ball.Exists() || !BallPosition.Exists() || !ball.Exists())
+            return;
+        Ball = Instantiate(ball!, BallPosition!.position, BallPosition.rotation);
+        Ball.transform.SetParent(BallPosition, true);
+    }
+
     /// <summary>Places the hovering ball.</summary>
     public void SetEnding()
     {
-        if (!BallPosition.Exists() || !ball.Exists())
+        Prepare();
+        if (!Ball.Exists())
             return;
         BallPosition!.gameObject.SetActive(true);
-        Ball = Instantiate(ball!, BallPosition.position, BallPosition.rotation);
-        Ball.transform.SetParent(BallPosition, true);
-        Ball.transform.localScale = new Vector3(BallScale);
-        Ball.transform.DOMoveY(HoverY, HoverTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        var t = Ball!.transform;
+        t.localPosition = Vector3.Zero;
+        t.localRotation = Quaternion.Identity;
+        t.localScale = new Vector3(BallScale);
+        t.DOMoveY(HoverY, HoverTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
     public override void StartEnding()
@@ -138,7 +149,7 @@ public class SoccerEnding : CareerEnding
     public void EndLevel(float time)
     {
         ShrinkPanel();
-        GameManager.Instance!.LvlComplete(time);
+        Complete(time);
     }
 
     private void ShrinkPanel()

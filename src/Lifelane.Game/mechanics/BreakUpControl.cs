@@ -25,9 +25,13 @@ public class BreakUpControl : Behaviour
     private const long EatBuzz = 50;
     private const float EatVolume = 0.3f;
     private static readonly Vector3 PoofOffset = new(0f, 0.5f, 1f);
+    private static readonly Vector3 HeartbreakView = new(0f, 2.3f, -3.6f);
+    private const float CloseIn = 1f;
     private static readonly int Gait = Animator.StringToHash("val");
     private const float RunGait = 1f;
     private static readonly WaitForSeconds OneSecond = new(1f);
+    // Her slap lands this long after "kick" (the swing of the figures' slap clip, blend included).
+    private static readonly WaitForSeconds SlapLands = new(0.45f);
     private static readonly WaitForSeconds NervousAfter = new(5f);
     private static readonly WaitForSeconds AngryFor = new(2f);
     private static readonly WaitForSeconds TurnTime = new(Turn);
@@ -61,8 +65,22 @@ public class BreakUpControl : Behaviour
     [NonSerialized] private Tween? Moving;
     [NonSerialized] private Coroutine? _opening;
     [NonSerialized] private readonly Action _onRunAway;
+    [NonSerialized] private readonly Func<Vector3> _getView;
+    [NonSerialized] private readonly Action<Vector3> _setView;
 
-    public BreakUpControl() => _onRunAway = OnRunAway;
+    public BreakUpControl()
+    {
+        _onRunAway = OnRunAway;
+        _getView = () => Rig is { } rig ? rig.offset : HeartbreakView;
+        _setView = v =>
+        {
+            if (Rig is { } rig)
+                rig.offset = v;
+        };
+    }
+
+    private static CamFollow? Rig =>
+        GameManager.Instance.Exists() && GameManager.Instance!.movingCamera.Exists() ? GameManager.Instance.movingCamera : null;
 
     /// <summary>True from the first touch; a revive does not start his run again.</summary>
     public bool Started { get; private set; }
@@ -196,7 +214,7 @@ public class BreakUpControl : Behaviour
         yield return OneSecond;
         if (player is not null && player.Motheranim.Exists())
             player.Motheranim!.SetTrigger("kick");
-        yield return OneSecond;
+        yield return SlapLands;
         SoundManager.Live?.PlayOnShot(SoundType.Slap, 1f);
         Trigger(boy_anim, "Hit");
         Play(slapParticles);
@@ -240,6 +258,9 @@ public class BreakUpControl : Behaviour
 
     private IEnumerator Heartbreak(PlayerMovement player)
     {
+        // The run's camera closes in on her as she turns round to it.
+        if (Rig is not null)
+            Tween.To(_getView, _setView, HeartbreakView, CloseIn);
         player.transform.DORotate(new Vector3(0f, 180f, 0f), Turn);
         yield return TurnTime;
         if (player.Motheranim.Exists())

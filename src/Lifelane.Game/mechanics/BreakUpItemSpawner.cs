@@ -70,12 +70,14 @@ public class BreakUpItemSpawner : Behaviour
         if (!LRef.Exists())
             return;
         var food = LRef!.GetRandomObj(type);
-        var template = food is null ? null : randScore > 0f ? food.GoodObj : food.BadObj;
+        if (food is null)
+            return; // an empty table, logged once by the data
+        var template = randScore > 0f ? food.GoodObj : food.BadObj;
         if (!template.Exists())
             template = LRef.GetRandomObj(type)?.GoodObj;
         if (!template.Exists())
         {
-            Debug.LogWarning($"BreakUpItemSpawner: no {type} food to place");
+            Debug.LogWarning($"BreakUpItemSpawner: a {type} food has no template for this score; nothing placed");
             return;
         }
         var copy = Instantiate(template!, transform);

@@ -37,13 +37,16 @@ public class CareerData : Behaviour
             var entry = carrer[i];
             if (entry.type == type)
             {
+                // A later pair that changes the career takes the earlier one's gear off.
+                if (HasCareer && selectedCareer.type != type)
+                    DisableSelectedCareer();
                 selectedCareer = entry.Copy();
                 HasCareer = true;
-                entry.OnSelect?.Invoke();
+                entry.RaiseOnSelect();
             }
             else
             {
-                entry.OnUnSelect?.Invoke();
+                entry.RaiseOnUnSelect();
             }
         }
     }

@@ -50,6 +50,8 @@ public class Civillian : Behaviour, IAutoplayChoice
     [NonSerialized] private readonly Action _subscribe;
     [NonSerialized] private readonly Action _startChase;
     [NonSerialized] private readonly Action _hideEmoji;
+    [NonSerialized] private readonly Action _emojiGone;
+    [NonSerialized] private float _emojiUntil;
     [NonSerialized] private readonly OnAction _onStop;
 
     public Civillian()
@@ -57,6 +59,7 @@ public class Civillian : Behaviour, IAutoplayChoice
         _subscribe = Subscribe;
         _startChase = StartChase;
         _hideEmoji = HideEmoji;
+        _emojiGone = EmojiGone;
         _onStop = OnStop;
     }
 
@@ -162,6 +165,8 @@ public class Civillian : Behaviour, IAutoplayChoice
             anim!.SetTrigger("Run");
         if (Trail.Exists())
             Trail!.SetActive(true);
+        // The robbed child says what it thinks of that at once, not only when the crowd next picks it.
+        ShowEmoji();
         if (Level is { } level && level.crowd.Exists())
             level.crowd!.Remove_Add_Last(this);
         else
@@ -220,10 +225,19 @@ public class Civillian : Behaviour, IAutoplayChoice
         emoji.SetActive(true);
         t.localScale = Vector3.Zero;
         t.DOScale(_emojiScale, EmojiPop).SetEase(Ease.OutBack);
+        _emojiUntil = Time.time + EmojiHold;
         RunLater(EmojiHold, _hideEmoji);
     }
 
+    // It shrinks away rather than blinking out.
     private void HideEmoji()
+    {
+        // A bubble shown again meanwhile stays for its own time.
+        if (emoji.Exists() && emoji!.activeSelf && Time.time >= _emojiUntil - 0.01f)
+            emoji.transform.DOScale(Vector3.Zero, EmojiPop).SetEase(Ease.InBack).OnComplete(_emojiGone);
+    }
+
+    private void EmojiGone()
     {
         if (emoji.Exists())
             emoji!.SetActive(false);

@@ -10,6 +10,8 @@ public class ToyBlocks : Behaviour, IAutoplayChoice
     public Rigidbody[] rigidbodies = [];
 
     [NonSerialized] private bool _fallen;
+    [NonSerialized] private bool _settled;
+    [NonSerialized] private Rubble.Pose[]? _warm;
 
     public bool HasFallen => _fallen;
 
@@ -28,11 +30,22 @@ public class ToyBlocks : Behaviour, IAutoplayChoice
     {
         _fallen = true;
         ParticleManager.Live?.spawnParticles(ParticleType.Poof, transform.position + PoofAbove, Vector3.Zero, null);
-        for (var i = 0; i < rigidbodies.Length; i++)
+        Rubble.Release(rigidbodies);
+    }
+
+    protected override void Start() => _warm = Rubble.BeginWarm(rigidbodies);
+
+    protected override void Update()
+    {
+        if (_warm is not null)
         {
-            if (rigidbodies[i].Exists())
-                rigidbodies[i].isKinematic = false;
+            Rubble.EndWarm(rigidbodies, _warm);
+            _warm = null;
         }
+        if (!_fallen || _settled || !Rubble.IsLeftBehind(transform.position))
+            return;
+        _settled = true;
+        Rubble.Settle(rigidbodies);
     }
 
     public float ChoiceZ => transform.position.Z;

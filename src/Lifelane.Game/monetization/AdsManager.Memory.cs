@@ -3,7 +3,9 @@ namespace Lifelane.Game.Monetization;
 /// <summary>The device-memory reading that weak-device rules across the game compare against.</summary>
 public partial class AdsManager
 {
-    private static float s_ramSize = -1f;
+    private const float Unmeasured = -1f;
+
+    private static float s_ramSize = Unmeasured;
     private static int s_ramMeasuredFrom = -1;
 
     /// <summary>Device memory in gigabytes to one decimal, rounded up (3,900 MB is 3.9, 4,000 MB is 4.0).</summary>

@@ -5,12 +5,17 @@ public partial class AdsManager
 {
     public const float HalfBannerWidth = 320f;
 
-    public static AdPosition BannerPos = AdPosition.Bottom;
-    public static AdPosition MrecPos = AdPosition.BottomLeft;
-    public static BannerWidth BannerSize = BannerWidth.Full;
+    private const AdPosition DefaultBannerPos = AdPosition.Bottom;
+    private const AdPosition DefaultMrecPos = AdPosition.BottomLeft;
+    private const BannerWidth DefaultBannerSize = BannerWidth.Full;
+    private static readonly Color DefaultBannerBgColor = new(0f, 0f, 0f, 1f);
+
+    public static AdPosition BannerPos = DefaultBannerPos;
+    public static AdPosition MrecPos = DefaultMrecPos;
+    public static BannerWidth BannerSize = DefaultBannerSize;
 
     /// <summary>Behind the mediation banner.</summary>
-    public static Color BannerBgColor = new(0f, 0f, 0f, 1f);
+    public static Color BannerBgColor = DefaultBannerBgColor;
 
     /// <summary>
     /// The mediation network's anchor for <see cref="BannerPos"/>, in its numbering: top left 0, top centre 1,

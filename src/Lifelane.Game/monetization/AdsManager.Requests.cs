@@ -16,7 +16,9 @@ public partial class AdsManager
     /// <summary>Game time before which no interstitial, and no app-open advertisement, shows.</summary>
     public static float InterstitialTimer;
     public static float AppOpenTimer;
-    public static int NextAppOpenDelay = 5;
+    private const int DefaultAppOpenDelay = 5;
+
+    public static int NextAppOpenDelay = DefaultAppOpenDelay;
 
     private static IAdNetwork? Mediation => Services.AdNetwork;
 
@@ -276,15 +278,17 @@ public partial class AdsManager
         BannerStatus = MrecStatus = BannerWasActive = MrecWasActive = false;
         OnMediationBannerLoaded = OnMediationBannerFailed = OnRewardComplete = null;
         InterstitialTimer = AppOpenTimer = 0f;
-        NextAppOpenDelay = 5;
-        BannerPos = AdPosition.Bottom;
-        MrecPos = AdPosition.BottomLeft;
-        BannerSize = BannerWidth.Full;
-        BannerBgColor = new Color(0f, 0f, 0f, 1f);
+        NextAppOpenDelay = DefaultAppOpenDelay;
+        BannerPos = DefaultBannerPos;
+        MrecPos = DefaultMrecPos;
+        BannerSize = DefaultBannerSize;
+        BannerBgColor = DefaultBannerBgColor;
         AppAnalyticsInitialized = false;
         RewardedShowing = false;
         m_Remote = null;
         s_remoteReadFrom = null;
+        s_ramSize = Unmeasured;
+        s_ramMeasuredFrom = -1;
         FetchAdsRemoteSettings.Reset();
         ThreadDispatcher.Clear();
     }

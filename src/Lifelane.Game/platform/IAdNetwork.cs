@@ -17,8 +17,10 @@ public interface IAdNetwork
 
     bool HasRewarded(bool doRequest) => false;
 
+    /// <summary>Shows a loaded interstitial; the network reports its close through <see cref="AdCallbacks.FullScreenClosed"/>.</summary>
     void ShowInterstitial(string placement);
 
+    /// <summary>Shows a loaded rewarded advertisement; the game stays frozen until the network reports the close through <see cref="AdCallbacks.FullScreenClosed"/>.</summary>
     void ShowRewarded(string placement)
     {
     }

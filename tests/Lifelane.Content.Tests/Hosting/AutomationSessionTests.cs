@@ -55,7 +55,10 @@ public sealed class AutomationSessionTests : IDisposable
         Assert.Equal(JsonValueKind.Null, Send("{\"op\":\"state\"}").GetProperty("ending").ValueKind);
         Send("{\"op\":\"load\",\"scene\":1}");
         Send("{\"op\":\"step\",\"frames\":2}");
-        Assert.Equal(nameof(Lifelane.Game.Endings.KissEnding), Send("{\"op\":\"state\"}").GetProperty("ending").GetString());
+        var line = _session.Handle("{\"op\":\"state\"}");
+        Assert.Equal(nameof(Lifelane.Game.Endings.KissEnding), JsonDocument.Parse(line).RootElement.GetProperty("ending").GetString());
+        // Each field once: several places write level fields, and a reader keeps only one of two.
+        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(line, new JsonSerializerOptions { AllowDuplicateProperties = false });
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class BreakUpRunTests : HostFixture
     private GameManager LoadLater(int entry = 0)
     {
         GameData.VisibleLevelId = 3;
+        GameData.LevelNo = Scene - 1; // the entry is kept per scene, under the scene's LevelNo
         GameData.SubLevelNo = entry;
         Lifelane.Engine.Storage.PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":0,\"NextInterstitialDelay\":0}");
         return LoadLevel(Scene);
@@ -162,7 +163,7 @@ public sealed class BreakUpRunTests : HostFixture
         {
             Debug.messageLogged -= OnLog;
         }
-        Assert.Contains(warnings, w => w.Contains("BreakUpData", StringComparison.Ordinal));
+        Assert.Single(warnings, w => w.Contains("BreakUpData", StringComparison.Ordinal));
         Assert.Empty(Errors);
     }
 
@@ -180,7 +181,8 @@ public sealed class BreakUpRunTests : HostFixture
         Assert.False(Control.Escaped);
         Assert.True(Control.LookAtCam!.activeSelf);
         Assert.True(RunUntil(() => LevelEvents().Contains("_Complet"), 10f));
-        Assert.True(Shown(BreakUpControl.SlapPlacement));
+        // The interstitial comes a second into its loading overlay.
+        Assert.True(RunUntil(() => Shown(BreakUpControl.SlapPlacement), 1.5f));
         Assert.DoesNotContain("_FailEnd", LevelEvents());
         Assert.Empty(Errors);
     }
@@ -248,7 +250,8 @@ public sealed class BreakUpRunTests : HostFixture
         Assert.True(gm.FinishLine.Exists() || gm.CurrentLevel.obj.Exists());
         Assert.True(RunUntil(() => LevelEvents().Contains("_Complet"), 10f));
         Assert.False(gm.isLevelComplete, "she never reached the finish line");
-        Assert.True(Shown(BreakUpControl.SlapPlacement));
+        // The interstitial comes a second into its loading overlay.
+        Assert.True(RunUntil(() => Shown(BreakUpControl.SlapPlacement), 1.5f));
         Assert.False(Shown("LevelEnd"));
         Assert.DoesNotContain("_FailEnd", LevelEvents());
         Assert.Empty(Errors);

@@ -207,6 +207,21 @@ public sealed class CareerTests : HostFixture
     }
 
     [Fact]
+    public void SelectCareer_ASecondChoice_TakesTheFirstCareersGearOff()
+    {
+        LoadLevel(CareerScene);
+        Data.SelectCareer(CareerType.Police);
+        var police = Data.selectedCareer;
+        police.HeadItem!.SetActive(true);
+        police.HandItem!.SetActive(true);
+
+        Data.SelectCareer(CareerType.Football);
+
+        Assert.False(Worn(police.HeadItem) || Worn(police.HandItem));
+        Assert.Equal(CareerType.Football, Data.selectedCareer.type);
+    }
+
+    [Fact]
     public void SetEnding_UnknownCareer_ChangesOnlyTheType()
     {
         LoadLevel(CareerScene);
@@ -249,6 +264,28 @@ public sealed class CareerTests : HostFixture
     }
 
     [Theory]
+    [InlineData(CareerType.Police, "Dance2")]
+    [InlineData(CareerType.Teacher, "Victory Idle")]
+    public void StageEnding_Arrival_TurnsRoundPerformsAndCompletesThreeSecondsLater(CareerType type, string state)
+    {
+        LoadLevel(CareerScene);
+        var ending = FinishAs(type);
+        var (spot, cam) = ending is PoliceEnding police ? (police.EndPosition!, police.EndingCam!) : (((TeacherEnding)ending).EndingPosition!, ((TeacherEnding)ending).EndingCam!);
+
+        Assert.True(RunUntil(() => cam.activeSelf, 5f), "she never arrived");
+        Assert.True(Vector3.Distance(spot.position, Player.transform.position) < 0.05f);
+        Host.Advance(0.7f);
+        Assert.Equal(state, Player.Motheranim!.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal(180f, Player.transform.eulerAngles.Y, 1);
+
+        Host.Advance(2.1f);
+        Assert.Equal(4, GameData.LevelNo);
+        Host.Advance(0.3f);
+        Assert.Equal(5, GameData.LevelNo);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(90f)]
     public void Soccer_Kick_ImpulseInTheBallsOwnFrameAndCompletesTwoSecondsLater(float yaw)
@@ -274,6 +311,22 @@ public sealed class CareerTests : HostFixture
         Host.Advance(2f);
         Assert.Equal(5, GameData.LevelNo);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Soccer_ShowBarBeforeTheWalkEnds_KicksAtFullPowerAtOnce()
+    {
+        LoadLevel(CareerScene);
+        var soccer = (SoccerEnding)FinishAs(CareerType.Football);
+        var kickSpot = soccer.PlayerPosForKick!.position;
+
+        soccer.ShowBar();
+
+        Assert.True(soccer.Power!.activeSelf);
+        Assert.True(RunUntil(() => soccer.KickImpulse != Vector3.Zero, 1.2f), "the kick was not armed at once");
+        Assert.Equal(1f, soccer.Filler!.fillAmount);
+        Assert.Equal(11f, Vector3.Transform(soccer.KickImpulse, Quaternion.Inverse(soccer.Ball!.transform.rotation)).Z, 3);
+        Assert.True(Vector3.Distance(Player.transform.position, kickSpot) > 1f, "she had already reached the ball");
     }
 
     [Fact]

@@ -291,6 +291,15 @@ public sealed class SnatchRunTests : HostFixture
         Assert.True(moved >= blocks.Length / 2, $"only {moved} of {blocks.Length} blocks moved");
         // The top blocks came down.
         Assert.True(blocks.Max(b => b.transform.position.Y) < before.Max(p => p.Y) - 0.2f);
+
+        // Left well behind her, the pieces stay where they lie and the simulation rests.
+        var z = tower.transform.position.Z;
+        Assert.True(RunUntil(() => Her.Z > z + 12.5f, 5f));
+        Host.Step();
+        var lying = blocks.Select(b => b.transform.position).ToArray();
+        Assert.All(blocks, b => Assert.True(b.isKinematic));
+        Host.Advance(0.5f);
+        Assert.Equal(lying, blocks.Select(b => b.transform.position));
     }
 
     [Theory]

@@ -211,6 +211,7 @@ public sealed class StairsEndingTests : HostFixture
         Assert.False(Level.ActionPanel.activeSelf);
         Assert.True(ending.rotationCam!.activeSelf);
         Assert.Equal(1, LevelEvents().Count(e => e == "_Complet"));
-        Assert.Contains(Host.Ads.Ads, a => a.Action == "show" && a.Placement == "StairsEndingEnd");
+        // The interstitial comes a second into its loading overlay.
+        Assert.True(RunUntil(() => Host.Ads.Ads.Any(a => a.Action == "show" && a.Placement == "StairsEndingEnd"), 0.5f));
     }
 }

@@ -35,10 +35,12 @@ public sealed class AutoplayScenarioTests : HostFixture
         Assert.Empty(Errors);
     }
 
-    // The tiered bar of the baby-raise and education runs fails the run at its last underflow; the career and
-    // baby make-over finish lines fail a bar under 0.2 at the end; the break-up run fails when he escapes.
+    // The tiered bar of the baby-raise and education runs fails the run at its last underflow; a snatch run's bad
+    // play runs into a kill hurdle; the career and baby make-over finish lines fail a bar under 0.2 at the end; the
+    // break-up run fails when he escapes.
     [Theory]
     [InlineData(3, "_Fail")]
+    [InlineData(4, "_Fail")]
     [InlineData(7, "_Fail")]
     [InlineData(5, "_FailEnd")]
     [InlineData(6, "_FailEnd")]

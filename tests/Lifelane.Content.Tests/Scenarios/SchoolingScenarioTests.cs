@@ -6,10 +6,23 @@ namespace Lifelane.Content.Tests.Scenarios;
 /// <summary>The built-in player through the schooling run, from a first launch of scene 9.</summary>
 public sealed class SchoolingScenarioTests : HostFixture
 {
-    [Fact]
-    public void GoodPlay_Scene9_FillsTheStackAndWalksToThreeStars()
+    // Each of the scene's three tracks.
+    private GameManager LoadTrack(int entry)
     {
+        GameData.LevelNo = 8;
+        GameData.SubLevelNo = entry;
         var gm = LoadLevel(9);
+        Assert.Same(gm.Levels[entry], gm.CurrentLevel);
+        return gm;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void GoodPlay_Scene9_FillsTheStackAndWalksToThreeStars(int entry)
+    {
+        var gm = LoadTrack(entry);
         AutoPlayer.Play(AutoplayPolicy.Good);
         var most = 0;
         Assert.True(RunUntil(() =>
@@ -24,35 +37,28 @@ public sealed class SchoolingScenarioTests : HostFixture
 
         Assert.True(RunUntil(() => ending.Star3!.gameObject.activeSelf, 5f), "the third star shows");
         Assert.True(ending.MarksPanel!.activeSelf);
-        var state = State();
-        Assert.Equal("SchoolingEnding", state.GetProperty("ending").GetString());
-        Assert.Contains("MarksPanel", state.GetProperty("screens").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal("SchoolingEnding", StateReader.State().GetProperty("ending").GetString());
+        Assert.Contains("MarksPanel", StateReader.Screens());
         Assert.True(RunUntil(() => GameData.VisibleLevelId == 2, 10f), "the level completes");
         Assert.Equal(9, GameData.LevelNo);
         Assert.DoesNotContain("_Fail", LevelEvents());
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void BadPlay_Scene9_FailsAtAHurdle()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void BadPlay_Scene9_FailsAtAHurdle(int entry)
     {
-        var gm = LoadLevel(9);
+        var gm = LoadTrack(entry);
         AutoPlayer.Play(AutoplayPolicy.Bad);
         Assert.True(RunUntil(() => LevelEvents().Contains("_Fail"), 60f), $"events: {string.Join(", ", LevelEvents())}");
         Assert.True(gm.LvlFailscreen.activeSelf);
+        // A hurdle that takes at least as many books as she still carried.
+        var left = gm._schoolingStackController!.GetAvailableBooks();
+        Assert.Contains(Object.FindObjectsOfType<Lifelane.Game.Mechanics.SchoolingHurdle>(), h => h.Spent && h.MinimumStackQuantity >= left);
+        Assert.DoesNotContain("_Complet", LevelEvents());
         Assert.Empty(Errors);
-    }
-
-    // The automation's "state" answer as a script would read it.
-    private static System.Text.Json.JsonElement State()
-    {
-        var stream = new MemoryStream();
-        using (var w = new System.Text.Json.Utf8JsonWriter(stream))
-        {
-            w.WriteStartObject();
-            Lifelane.Content.Hosting.GameState.Write(w);
-            w.WriteEndObject();
-        }
-        return System.Text.Json.JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
     }
 }

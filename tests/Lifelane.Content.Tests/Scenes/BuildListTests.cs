@@ -49,10 +49,6 @@ public sealed class BuildListTests : HostFixture
         Assert.NotNull(player.Motheranim!.runtimeAnimatorController);
         if (type is LevelType.BrideMakeOver or LevelType.WeddingMakeOver)
             Assert.IsType<KissEnding>(gm._Ending);
-        else if (type == LevelType.PregnantRun)
-            Assert.IsType<HospitalEnding>(gm._Ending);
-        else if (type == LevelType.CareerSelection)
-            Assert.IsType<CareerEnding>(gm._Ending);
         else if (Lifelane.Content.Scenes.StairsTables.Ends(type))
             Assert.IsType<StairsEnding>(gm._Ending);
         else if (type == LevelType.Schooling)

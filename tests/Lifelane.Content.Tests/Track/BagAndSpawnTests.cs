@@ -10,13 +10,14 @@ namespace Lifelane.Content.Tests.Track;
 
 public sealed class BagAndSpawnTests : HostFixture
 {
-    // Scene k plays level type k - 1; the first visit plays the scene's first track.
-    private const int SnatchScene = 4;
+    // Scene k plays level type k - 1; the baby raise's character carries her handbag (the snatch run's is put away
+    // for the stroller's bag).
+    private const int HandbagScene = 3;
 
     [Fact]
     public void Character_Bag_HangsFromHerLeftHandAndTakesItemsIn()
     {
-        LoadLevel(SnatchScene);
+        LoadLevel(HandbagScene);
         var bag = Player.Bag!;
         Assert.Equal(Handbag.Name, bag.name);
         Assert.Equal(Rig.LowerArmL, bag.transform.parent!.gameObject.name);
@@ -36,9 +37,17 @@ public sealed class BagAndSpawnTests : HostFixture
     }
 
     [Fact]
-    public void SnatchTrack_SpawnMarkers_PlaceCatalogueItemsUnderTheirSigns()
+    public void SpawnMarkers_OnATrack_PlaceCatalogueItemsUnderTheirSigns()
     {
-        LoadLevel(SnatchScene);
+        LoadLevel(HandbagScene);
+        // Markers sit half a metre down, as a track places them, so the raised toys stand on the track.
+        foreach (var (x, item) in new[] { (1f, PickableItems.Carrot), (-1f, PickableItems.Phone) })
+        {
+            var spawn = Object.Instantiate(TemplateLibrary.Get(Choices.Spawn)!, new Vector3(x, -0.5f, 40f), Quaternion.Identity).GetComponent<SpawnObj>()!;
+            spawn.type = SpawnObj.ObjectType.Toy;
+            spawn.pickableType = item;
+        }
+        Host.Step();
         var markers = Object.FindObjectsOfType<SpawnObj>();
         Assert.Equal(2, markers.Length);
         foreach (var marker in markers)

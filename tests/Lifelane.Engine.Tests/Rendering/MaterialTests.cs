@@ -37,6 +37,31 @@ public sealed class MaterialTests : EngineFixture
     }
 
     [Fact]
+    public void Outline_BlockOverMaterial_NoneWhileTheWidthIsNotAboveZero()
+    {
+        var shared = new Material();
+        var r = MakeRenderer(shared);
+        Assert.False(r.TryGetOutline(out _, out _));
+
+        shared.SetFloat("_FirstOutlineWidth", 0.02f);
+        shared.SetColor("_FirstOutlineColor", Color.red);
+        Assert.True(r.TryGetOutline(out var color, out var width));
+        Assert.Equal((Color.red, 0.02f), (color, width));
+
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_FirstOutlineColor", Color.green);
+        block.SetFloat("_FirstOutlineWidth", 0.05f);
+        r.SetPropertyBlock(block);
+        Assert.True(r.TryGetOutline(out color, out width));
+        Assert.Equal((Color.green, 0.05f), (color, width));
+
+        // A copy switched off through its block stays off though the material asks for one.
+        block.SetFloat("_FirstOutlineWidth", 0f);
+        r.SetPropertyBlock(block);
+        Assert.False(r.TryGetOutline(out _, out _));
+    }
+
+    [Fact]
     public void Material_FirstRead_GivesPerRendererCopy()
     {
         var shared = new Material { color = Color.red };
