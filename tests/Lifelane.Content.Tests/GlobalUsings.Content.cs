@@ -1,3 +1,4 @@
+global using Lifelane.Content.Library;
 global using Lifelane.Content.Hosting;
 global using Lifelane.Engine.Scenes;
 global using Lifelane.Game.Flow;

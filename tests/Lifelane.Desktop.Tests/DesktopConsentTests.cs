@@ -59,3 +59,59 @@ public sealed class DesktopConsentTests : ServiceHostFixture
         Assert.False(service.IsFormRequired);
     }
 }
+
+/// <summary>A European player who answers the form only after the start-up gave up waiting.</summary>
+public sealed class LateConsentScenarioTests
+{
+    private static Button? FindButton(string name) =>
+        Object.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name);
+
+    private static GameHost Launch(MemoryKeyValueStore store)
+    {
+        Lifelane.Engine.Diagnostics.Debug.EchoToStandardError = false;
+        var host = new GameHost(new GameHostOptions { Store = store });
+        GameServices.Consent = new DesktopConsentService(european: true);
+        new GameObject("AdsManager").AddComponent<AdsManager>().InitializeOnStart = true;
+        return host;
+    }
+
+    [Fact]
+    public void ConsentAcceptedAfterTheTimeOut_IsStoredReachesTheServicesAndIsReportedAtTheNextLaunch()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var first = Launch(store))
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (FindButton("ConsentAccept") is null && DateTime.UtcNow < until)
+            {
+                first.Step();
+                Thread.Sleep(2);
+            }
+            Assert.NotNull(FindButton("ConsentAccept"));
+            // The form waits 10 s; the start-up then goes on without personalised advertising.
+            first.Advance(20f);
+            Assert.Contains(first.Events.Events, e => e.Name == "Extras" && e.Data == "{\"Monetization\":{\"PersonalizedAds\":{\"False\":\"Required\"}}}");
+            Assert.False(ConsentController.isEurArea);
+
+            FindButton("ConsentAccept")!.onClick.Invoke();
+            first.Step(2);
+            Assert.Equal(1, PlayerPrefs.GetInt("Consent_isEurArea"));
+            Assert.Equal(1, PlayerPrefs.GetInt("Consent_isPersonalized"));
+            Assert.Equal("{\"partner\":\"google_dma\",\"eea\":\"1\",\"adPersonalization\":\"1\",\"adUserData\":\"1\"}",
+                first.Events.Events.Last(e => e.Name == "data_sharing").Data);
+        }
+
+        using var next = Launch(store);
+        // The consent service answers from a pool thread: step in real time until the start-up has reported.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!next.Events.Events.Any(e => e.Data.Contains("PersonalizedAds", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+        {
+            next.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Null(FindButton("ConsentAccept"));
+        Assert.Contains(next.Events.Events, e => e.Name == "Extras" && e.Data == "{\"Monetization\":{\"PersonalizedAds\":{\"True\":\"Obtained\"}}}");
+        Assert.Equal("{\"partner\":\"google_dma\",\"eea\":\"1\",\"adPersonalization\":\"1\",\"adUserData\":\"1\"}",
+            next.Events.Events.First(e => e.Name == "data_sharing").Data);
+    }
+}

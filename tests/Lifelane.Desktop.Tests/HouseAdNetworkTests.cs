@@ -163,6 +163,30 @@ public sealed class MediationHouseAdTests : ServiceHostFixture
         Assert.Contains(Host.Events.Events, e => e.Name == "AdRevenue" && e.Data.Contains("\"Banner\"", StringComparison.Ordinal) && e.Data.Contains("house-banner", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fallback_BeforeItIsStarted_ShowsAndEarnsNothing_AfterwardsShowsWhatIsStillWanted(bool started)
+    {
+        var fallback = Network(mediation: false);
+        GameServices.FallbackAdNetwork = fallback;
+        AdsManager.ShowBanner();
+        AdsManager.ShowMREC();
+        Host.Advance(7f);
+        Assert.False(fallback.BannerCreated);
+        Assert.DoesNotContain(Host.Ads.Ads, a => a.Network == "Fallback ads" && a.Action == "show");
+        Assert.DoesNotContain(Host.Events.Events, e => e.Name == "AdRevenue");
+
+        if (!started)
+            return;
+        AdsManager.HideMREC();
+        fallback.Initialize(() => { });
+        Host.Step(2);
+        Assert.True(fallback.BannerVisible);
+        Assert.Equal(["Banner"], Host.Ads.Ads.Where(a => a.Network == "Fallback ads" && a.Action == "show").Select(a => a.Format));
+        Assert.Contains(Host.Events.Events, e => e.Name == "AdRevenue" && e.Data.Contains("fallback-banner", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Banner_RepositionedToTheTopAtHalfWidth_IsBuiltThere()
     {

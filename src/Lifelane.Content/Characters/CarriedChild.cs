@@ -105,7 +105,7 @@ public static class CarriedChild
     {
         if (player.babiesHolder.Exists())
             return player.babiesHolder!;
-        var holder = new GameObject("BabiesHolder", parent) { tag = StairsTemplates.EvolutionTag };
+        var holder = new GameObject("BabiesHolder", parent) { tag = StairsCast.EvolutionTag };
         holder.transform.localPosition = at;
         var feeler = holder.AddComponent<BoxCollider>();
         feeler.isTrigger = true;

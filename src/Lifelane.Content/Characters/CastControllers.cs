@@ -79,6 +79,11 @@ public static class CastControllers
     /// <summary>Her "Walk" blends on "val": 0 a plain walk, 0.25 a happy one, 0.5 a sad one, 1 a run.</summary>
     public static AnimatorController Woman => s_woman ??= Build("Woman", WomanCues, womanGait: true);
 
+    /// <summary>The woman pushing a stroller: the same cues, her gaits with the right hand on the push bar.</summary>
+    public static AnimatorController WomanPushing => s_womanPushing ??= Build("WomanPushing", WomanCues, womanGait: true, pushing: true);
+
+    private static AnimatorController? s_womanPushing;
+
     public static AnimatorController Man => ManWithIdle("Idle");
 
     /// <summary>The men's controller with <paramref name="idleClip"/> behind "Idle", one per idle, so each man stands his own way.</summary>
@@ -143,7 +148,7 @@ public static class CastControllers
         return c;
     }
 
-    private static AnimatorController Build(string name, Cue[] cues, bool womanGait = false)
+    private static AnimatorController Build(string name, Cue[] cues, bool womanGait = false, bool pushing = false)
     {
         var c = new AnimatorController(name);
         foreach (var cue in cues)
@@ -157,8 +162,8 @@ public static class CastControllers
             if (womanGait && cue.State == "Walk")
             {
                 c.AddBlendState("Walk", "val",
-                    (0f, FigureClips.Get("WalkCycle")), (0.25f, FigureClips.Get("HappyWalk")),
-                    (0.5f, FigureClips.Get("SadWalk")), (1f, FigureClips.Get("RunCycle")));
+                    (0f, FigureClips.Get(pushing ? "PushWalk" : "WalkCycle")), (0.25f, FigureClips.Get(pushing ? "PushHappy" : "HappyWalk")),
+                    (0.5f, FigureClips.Get(pushing ? "PushSad" : "SadWalk")), (1f, FigureClips.Get(pushing ? "PushRun" : "RunCycle")));
             }
             else if (womanGait && cue.State == "Falling")
             {

@@ -52,7 +52,10 @@ public static partial class FigureClips
         Drop = 0.03f, Bounce = 0.03f, Twist = 4f, Sway = 12f, Lean = 4f, HeadBob = 2f, Tilt = 8f, Cross = -5f,
     };
 
-    private static void Gait(AnimationPose p, float t, GaitStyle g)
+    // A gait with the right hand held forward on a push bar: the arm does not swing and the shoulders barely turn.
+    private static void PushGait(AnimationPose p, float t, GaitStyle g) => Gait(p, t, g, pushing: true);
+
+    private static void Gait(AnimationPose p, float t, GaitStyle g, bool pushing = false)
     {
         var a = Phase(t, g.Length);
         var s = MathF.Sin(a);
@@ -79,6 +82,13 @@ public static partial class FigureClips
         pose.HeadNod = g.Head + g.HeadBob * MathF.Sin(2f * a - 1f);
         pose.HeadTilt = g.Tilt * s;
         pose.LegCross = g.Cross;
+        if (pushing)
+        {
+            pose.ArmR = 62f;
+            pose.ArmOutR = 2f;
+            pose.ElbowR = 28f;
+            pose.ChestTwist *= 0.3f;
+        }
         pose.Write(p);
     }
 

@@ -35,6 +35,11 @@ public static partial class FigureClips
         AddGait("CatWalk", CatStyle);
         AddGait("Chase", ChaseStyle);
         AddGait("Toddle", ToddleStyle);
+        void AddPush(string name, GaitStyle style) => Add(name, style.Length, true, (p, t) => PushGait(p, t, style));
+        AddPush("PushWalk", WalkStyle);
+        AddPush("PushRun", RunStyle);
+        AddPush("PushHappy", HappyStyle);
+        AddPush("PushSad", SadStyle);
         Add("Idle", 3f, true, Idle);
         Add("Idle2", 2.4f, true, Idle2);
         Add("IdleProud", 4f, true, IdleProud);

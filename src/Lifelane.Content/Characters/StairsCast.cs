@@ -12,6 +12,9 @@ namespace Lifelane.Content.Characters;
 /// </summary>
 public static class StairsCast
 {
+    /// <summary>The tag of the stairs' checkpoints and of the holder of the child who climbs past them.</summary>
+    public const string EvolutionTag = "Evolution";
+
     public const int Stages = 4;
     public const string RichGirl = "StairsRichGirl";
     public const string BedGirl = "StairsBedGirl";

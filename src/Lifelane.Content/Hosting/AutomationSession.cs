@@ -178,46 +178,36 @@ public sealed class AutomationSession
         w.WriteEndObject();
     }
 
-    private void Events(JsonElement c, Utf8JsonWriter w)
+    private void Events(JsonElement c, Utf8JsonWriter w) => WriteSince(c, w, "events", _host.Events.Events, static (w, e) =>
     {
-        var recorded = _host.Events.Events;
-        var since = Since(c, recorded.Count);
-        w.WriteStartObject();
-        w.WriteBoolean("ok", true);
-        w.WriteStartArray("events");
-        for (var i = since; i < recorded.Count; i++)
-        {
-            var e = recorded[i];
-            w.WriteStartObject();
-            w.WriteString("service", e.Service);
-            w.WriteString("name", e.Name);
-            w.WriteString("data", e.Data);
-            w.WritePropertyName("time");
-            JsonValues.WriteFloat(w, e.Time);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-        w.WriteNumber("next", recorded.Count);
-        w.WriteEndObject();
-    }
+        w.WriteString("service", e.Service);
+        w.WriteString("name", e.Name);
+        w.WriteString("data", e.Data);
+        return e.Time;
+    });
 
-    private void Ads(JsonElement c, Utf8JsonWriter w)
+    private void Ads(JsonElement c, Utf8JsonWriter w) => WriteSince(c, w, "ads", _host.Ads.Ads, static (w, a) =>
     {
-        var recorded = _host.Ads.Ads;
+        w.WriteString("action", a.Action);
+        w.WriteString("format", a.Format);
+        w.WriteString("placement", a.Placement);
+        w.WriteString("network", a.Network);
+        return a.Time;
+    });
+
+    // A recording from "since" on: each entry's own fields, then its time; "next" is where the next call starts.
+    private static void WriteSince<T>(JsonElement c, Utf8JsonWriter w, string name, IReadOnlyList<T> recorded, Func<Utf8JsonWriter, T, float> fields)
+    {
         var since = Since(c, recorded.Count);
         w.WriteStartObject();
         w.WriteBoolean("ok", true);
-        w.WriteStartArray("ads");
+        w.WriteStartArray(name);
         for (var i = since; i < recorded.Count; i++)
         {
-            var a = recorded[i];
             w.WriteStartObject();
-            w.WriteString("action", a.Action);
-            w.WriteString("format", a.Format);
-            w.WriteString("placement", a.Placement);
-            w.WriteString("network", a.Network);
+            var time = fields(w, recorded[i]);
             w.WritePropertyName("time");
-            JsonValues.WriteFloat(w, a.Time);
+            JsonValues.WriteFloat(w, time);
             w.WriteEndObject();
         }
         w.WriteEndArray();

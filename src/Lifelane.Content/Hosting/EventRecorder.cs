@@ -23,11 +23,18 @@ public sealed class EventRecorder : IEventAnalytics, IAttribution
         _events.Add(new RecordedEvent("attribution", "ad_revenue",
             System.Text.Json.JsonSerializer.Serialize(new RevenueRecord(null, source, null, revenue, currency), s_json), Time.time));
 
+    /// <summary>Kept as "data_sharing" with the partner and the three flags as JSON.</summary>
+    public void ShareData(string partner, string eea, string adPersonalization, string adUserData) =>
+        _events.Add(new RecordedEvent("attribution", "data_sharing",
+            System.Text.Json.JsonSerializer.Serialize(new SharingRecord(partner, eea, adPersonalization, adUserData), s_json), Time.time));
+
     private static readonly System.Text.Json.JsonSerializerOptions s_json = new()
     {
         PropertyNamingPolicy = System.Text.Json.JsonNamingPolicy.CamelCase,
         DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
     };
+
+    private sealed record SharingRecord(string Partner, string Eea, string AdPersonalization, string AdUserData);
 
     private sealed record RevenueRecord(string? Type, string Network, string? AdUnit, double Revenue, string Currency);
 }

@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         Http.Blocked = options.AdBlocked;
         Services.Http = Http;
         Services.Vibrator = Vibrations;
+        Services.StoreReview = Reviews;
         Loop = new EngineLoop(new EngineOptions
         {
             Store = options.Store,
@@ -49,6 +50,9 @@ public sealed class GameHost : IDisposable
     public HeadlessHttp Http { get; } = new();
 
     public VibrationRecorder Vibrations { get; } = new();
+
+    /// <summary>The store-review service's calls.</summary>
+    public ReviewRecorder Reviews { get; } = new();
 
     public Vector2 Pointer { get; private set; }
 

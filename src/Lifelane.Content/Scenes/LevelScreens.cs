@@ -27,6 +27,9 @@ public static class LevelScreens
         var field = touch.AddComponent<FixedTouchField>();
 
         gm.Menu = Menu(root);
+        // Nothing to see, and beside the menu rather than on it, since the first touch closes the menu: that
+        // touch switches off the app-open advertisement that waits to show as soon as it loads, once per process.
+        UiKit.Rect("AppOpenSwitch", root, Centre, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<AppOpenAdapter>();
         gm.Tutorial = DragHint(root, "Tutorial", new Vector2(0.5f, 0.2f), "Drag to steer");
         gm.GamePlayScreen = GamePlay(root, gm, field);
         gm.LvlFailscreen = Fail(root, gm);
@@ -35,6 +38,7 @@ public static class LevelScreens
         gm.TutorialVideoPanel = TutorialVideo(root);
         gm.endingSpinPanel = SpinPanel.Build(root);
         gm.coinGenerator = Coins(root);
+        gm.focusPanel = FocusPointer(root);
         SettingsScreen.Build(root, gm.Menu);
     }
 
@@ -226,6 +230,22 @@ public static class LevelScreens
         return panel;
     }
 
+    // A speech bubble with a downward tip over the object it names; the focus pointer moves it along the track.
+    private static FocusPanel FocusPointer(Transform root)
+    {
+        var bubble = UiKit.Rect("FocusPanel", root, Centre, Vector2.Zero, new Vector2(520f, 120f));
+        UiKit.Image("Shadow", bubble.transform, Centre, new Vector2(0f, -10f), new Vector2(540f, 136f), Palette.UiShadow, Sprites.Shadow);
+        UiKit.Image("Bubble", bubble.transform, Centre, Vector2.Zero, new Vector2(520f, 120f), Palette.UiPink, Sprites.RoundedLarge);
+        var tip = UiKit.Icon("Tip", bubble.transform, ArrowSprites.Up, Centre, new Vector2(0f, -92f), 70f, Palette.UiPink);
+        tip.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
+        var title = UiKit.Label("Title", bubble.transform, string.Empty, 56, Centre, new Vector2(0f, 2f), new Vector2(500f, 120f), Color.white);
+        UiKit.Pulse(bubble.gameObject, 1.06f, 0.5f);
+        var panel = bubble.gameObject.AddComponent<FocusPanel>();
+        panel.Title = title;
+        bubble.gameObject.SetActive(false);
+        return panel;
+    }
+
     private static CoinsGenerator Coins(Transform root)
     {
         var counter = UiKit.Pill("CoinCounter", root, new Vector2(0.86f, TopRow), Vector2.Zero, new Vector2(250f, 96f));
@@ -237,6 +257,8 @@ public static class LevelScreens
         generator.endingPosition = icon.transform;
         generator.coin1 = CoinIcon;
         generator.totalNumOfCoins = 10;
+        // Canvas units: the burst scatters over a palm-sized patch before it flies.
+        generator.randomDifference = 90f;
         generator.PollingArray = new MoveCoins?[12];
         return generator;
     }
@@ -257,7 +279,11 @@ public static class LevelScreens
             image.preserveAspect = true;
             image.raycastTarget = false;
             s_coin = template.AddComponent<MoveCoins>();
-            s_coin.speed = 2.5f;
+            s_coin.RT = rect;
+            s_coin.speed = 1.6f;
+            s_coin.Delay = 0.15f;
+            // A short pull back before it speeds off, and a small overshoot into the counter.
+            s_coin.behavior = new AnimationCurve(new Keyframe(0f, 0f, 0f, -0.4f), new Keyframe(0.25f, -0.04f), new Keyframe(0.85f, 1.04f), new Keyframe(1f, 1f));
             return s_coin;
         }
     }

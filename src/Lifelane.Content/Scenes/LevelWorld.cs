@@ -37,7 +37,7 @@ public static class LevelWorld
         gm.Water = water;
 
         var clouds = new GameObject("Clouds");
-        var cloud = Templates.TemplateLibrary.Get("Cloud")!;
+        var cloud = TemplateLibrary.Get("Cloud")!;
         for (var i = 0; i < 8; i++)
         {
             var c = Object.Instantiate(cloud, clouds.transform);
@@ -47,7 +47,7 @@ public static class LevelWorld
         gm.Clouds = clouds;
     }
 
-    private static GameObject Environment(EnvironmentType type) => Templates.TemplateLibrary.Get(Templates.Environments.TemplateName(type))!;
+    private static GameObject Environment(EnvironmentType type) => TemplateLibrary.Get(Templates.Environments.TemplateName(type))!;
 
     // The horizon colour first, the zenith colour last; the middle key sits low, where the fog samples it.
     internal static Gradient Sky(string horizon, string middle, string zenith)

@@ -115,16 +115,34 @@ public static class ProcessObjects
         particles.particleData = slots;
     }
 
+    // Five star buttons over pale slots: a tap fills the stars up to it and brings up Submit; "Later" just closes.
     private static void Rating()
     {
         var canvas = UiKit.Canvas("FakeRating", 500);
         var rating = canvas.gameObject.AddComponent<FakeRating>();
-        var (popup, card) = UiKit.PopupPanel("RatingPanel", canvas.transform, 700f);
+        var (popup, card) = UiKit.PopupPanel("RatingPanel", canvas.transform, 820f);
         UiKit.Header(card, "Enjoying Lifelane?", Palette.UiPink);
-        for (var i = 0; i < 5; i++)
-            UiKit.Icon("Star", card, Icons.Star, new Vector2(0.5f, 0.55f), new Vector2((i - 2) * 150f, 0f), 130f, Palette.UiGold);
-        UiKit.Button("RateLaterButton", card, "Later", new Vector2(0.5f, 0.18f), Vector2.Zero, Palette.UiBlue, () => popup.SetActive(false));
+        UiKit.Label("Body", card, "Tap a star to rate the game", 44, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800f, 80f));
+        var stars = new GameObject?[5];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var count = i + 1;
+            var button = UiKit.Rect("StarButton" + count, card, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 150f, 0f), new Vector2(140f, 140f));
+            button.gameObject.AddComponent<Image>().color = Color.white.WithAlpha(0f);
+            var slot = UiKit.Icon("Slot", button.transform, Icons.Star, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f, Palette.UiShadow);
+            var star = UiKit.Icon("Star", button.transform, Icons.Star, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f, Palette.UiGold);
+            star.gameObject.SetActive(false);
+            var press = button.gameObject.AddComponent<Button>();
+            press.targetGraphic = slot;
+            press.onClick.AddListener(() => rating.Rate(count));
+            slot.gameObject.AddComponent<PressScale>().button = press;
+            stars[i] = star.gameObject;
+        }
+        rating.stars = stars;
+        rating.Submit = UiKit.Button("SubmitButton", card, "Submit", new Vector2(0.5f, 0.27f), Vector2.Zero, Palette.UiGreen, static () => { }, 460f);
+        UiKit.Button("RateLaterButton", card, "Later", new Vector2(0.5f, 0.1f), Vector2.Zero, Palette.UiBlue, () => popup.SetActive(false), 460f, height: 110f);
         popup.SetActive(false);
         rating.Popup = popup;
+        new GameObject("AppRating").AddComponent<AppRating>();
     }
 }

@@ -15,8 +15,8 @@ public static class SnatchTables
     /// <summary>How many chasers the crowd keeps besides the newest.</summary>
     public const int ChaserCap = 2;
 
-    // A little to her right, so the camera behind her sees the baby ride.
-    private static readonly Vector3 StrollerAhead = new(0.3f, 0f, 0.62f);
+    // A little to her right, so the camera behind her sees the baby ride, its push bar at her right hand.
+    private static readonly Vector3 StrollerAhead = new(0.32f, 0f, 0.86f);
 
     /// <summary>Builds the snatch run's tables and stroller on <paramref name="gm"/>'s character; returns the scene's ending.</summary>
     public static Ending Build(GameManager gm)
@@ -55,6 +55,9 @@ public static class SnatchTables
         if (player.Bag.Exists())
             player.Bag!.SetActive(false);
         player.Bag = stroller.transform.Find("Bag")!.gameObject;
+        // Her right hand on the push bar.
+        if (player.Motheranim.Exists())
+            player.Motheranim!.runtimeAnimatorController = CastControllers.WomanPushing;
         // The child the stairs ending climbs with rides in the seat until the finish line.
         var holder = CarriedChild.Holder(player, stroller.transform.Find("Seat")!, Vector3.Zero);
         player.BabyAnim = SeatBaby(holder);

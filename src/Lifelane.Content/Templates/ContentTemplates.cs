@@ -31,5 +31,6 @@ public static class ContentTemplates
         PregnancyTemplates.Register();
         SchoolingTemplates.Register();
         BreakUpTemplates.Register();
+        TrackMishaps.Register();
     }
 }

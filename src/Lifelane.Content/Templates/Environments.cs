@@ -1,5 +1,4 @@
 using Lifelane.Content.Art;
-using Lifelane.Content.Scenes;
 using Lifelane.Engine.Rendering;
 using Lifelane.Game.Runner;
 

@@ -34,6 +34,11 @@ public static class MakeUpStations
         var handler = root.AddComponent<MakeUpHandler>();
         handler.trigger = TrackFeatures.Trigger(root, new Vector3(4.2f, 2f, 0.4f), new Vector3(0f, 1f, 0f));
         Vanity(t);
+        // On the second level a pointer names the station while she runs up to it.
+        var focus = root.AddComponent<FocusOnObject>();
+        focus.Title = type == MakeUpHandler.MakeUpType.Lipstick ? "Lipstick time!" : "Eye shadow time!";
+        focus.Offset = new Vector3(0f, 3.3f, 0f);
+        focus.DistanceToActive = 22f * 22f;
 
         var cam = new GameObject("CloseUpCam", t);
         var close = cam.AddComponent<VirtualCamera>();

@@ -266,8 +266,8 @@ public static class SnatchTemplates
         // The seat: a rounded tub, its rim trimmed white.
         k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.46f, 0.3f, 0.62f), 0.12f, 3), body, new Vector3(0f, 0.45f, 0.05f));
         k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.48f, 0.05f, 0.64f), 0.03f, 1), trim, new Vector3(0f, 0.6f, 0.05f));
-        // The hood over the back half, tilted open.
-        k.Add(PrimitiveMeshes.Sphere(0.26f, 14, 8), hood, new Vector3(0f, 0.62f, -0.12f), new Vector3(-20f, 0f, 0f), new Vector3(1f, 0.9f, 0.9f));
+        // The hood folded down over the back rim, so the baby's head shows over it.
+        k.Add(PrimitiveMeshes.Sphere(0.26f, 14, 8), hood, new Vector3(0f, 0.6f, -0.2f), new Vector3(-10f, 0f, 0f), new Vector3(1f, 0.45f, 0.6f));
         // Chassis, axles and wheels.
         k.Add(PrimitiveMeshes.Box(new Vector3(0.05f, 0.05f, 0.7f)), frame, new Vector3(-0.2f, 0.22f, 0.05f));
         k.Add(PrimitiveMeshes.Box(new Vector3(0.05f, 0.05f, 0.7f)), frame, new Vector3(0.2f, 0.22f, 0.05f));

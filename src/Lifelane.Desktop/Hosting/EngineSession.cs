@@ -50,7 +50,11 @@ public sealed class EngineSession : IDisposable
         var session = new EngineSession(host, data, services);
         if (loadFirstScene) Lifelane.Game.Platform.Services.Vibrator = new Lifelane.Desktop.Services.CameraNudgeVibrator();
         if (loadFirstScene)
+        {
+            // The played game opens its links in the real browser; automation and tests only record them.
+            Application.urlOpener = Platform.SystemBrowser.Open;
             session.LoadFirstScene(options);
+        }
         return session;
     }
 

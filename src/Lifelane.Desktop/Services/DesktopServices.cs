@@ -44,6 +44,7 @@ public sealed class DesktopServices : IDisposable
             GameServices.AdNetwork = new FileAdSink(new HouseAdNetwork("House ads", Color.FromHex("#7A5CFA"), settings, host.Ads, 11, mediation: true, GameServices.Settings.MediationAdUnits), services._ads);
             GameServices.FallbackAdNetwork = new FileAdSink(new HouseAdNetwork("Fallback ads", Color.FromHex("#F08A4B"), settings, host.Ads, 23, units: GameServices.Settings.FallbackAdUnits), services._ads);
             GameServices.Consent = new DesktopConsentService(settings.EuropeanArea);
+            GameServices.StoreReview = new DesktopStoreReview(host.Reviews);
         }
         if (settings.RemoteSettingsUrl is not null && Uri.TryCreate(settings.RemoteSettingsUrl, UriKind.Absolute, out var address)
             && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))

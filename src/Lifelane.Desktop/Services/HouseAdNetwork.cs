@@ -47,6 +47,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     private bool _bannerLoaded;
     private bool _bannerLoading;
     private bool _firstAppOpenLoad = true;
+    // Asked for before the network started: shown once it has.
+    private bool _bannerWanted;
+    private bool _mrecWanted;
     private Canvas? _banner;
     private Canvas? _mrec;
 
@@ -97,6 +100,10 @@ public sealed class HouseAdNetwork : IAdNetwork
         if (_mediation)
             LoadAppOpen();
         LoadInterstitial();
+        if (_bannerWanted)
+            ShowBanner();
+        if (_mrecWanted)
+            ShowMrec();
         onInitialized();
     }
 
@@ -264,6 +271,12 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void ShowBanner()
     {
+        // A network that has not started shows nothing and earns nothing.
+        if (!IsInitialized)
+        {
+            _bannerWanted = true;
+            return;
+        }
         if (_banner.Exists())
         {
             // A mediation banner shows only once it has loaded; the ads manager shows it then.
@@ -308,12 +321,14 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void HideBanner()
     {
+        _bannerWanted = false;
         if (_banner.Exists())
             _banner!.gameObject.SetActive(false);
     }
 
     public void DestroyBanner()
     {
+        _bannerWanted = false;
         if (_banner.Exists())
             Object.Destroy(_banner!.gameObject);
         _banner = null;
@@ -322,6 +337,11 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void ShowMrec()
     {
+        if (!IsInitialized)
+        {
+            _mrecWanted = true;
+            return;
+        }
         if (_mrec.Exists())
         {
             _mrec!.gameObject.SetActive(true);
@@ -334,12 +354,14 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void HideMrec()
     {
+        _mrecWanted = false;
         if (_mrec.Exists())
             _mrec!.gameObject.SetActive(false);
     }
 
     public void DestroyMrec()
     {
+        _mrecWanted = false;
         if (_mrec.Exists())
             Object.Destroy(_mrec!.gameObject);
         _mrec = null;

@@ -172,6 +172,17 @@ public sealed class RectTransform : Component
         return _invertible;
     }
 
+    /// <summary>Moves this rectangle (through its local position) so that its centre is drawn at a window pixel.</summary>
+    public void MoveCentreTo(Vector2 screenPoint)
+    {
+        var parent = ParentRect();
+        if (parent is null)
+            return;
+        // The gap between the centre drawn now and the wanted point, in the parent's units.
+        if (parent.ScreenPointToLocalPoint(screenPoint, out var to) && parent.ScreenPointToLocalPoint(GetScreenRect().center, out var from))
+            transform.localPosition += new Vector3(to - from, 0f);
+    }
+
     private void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value)

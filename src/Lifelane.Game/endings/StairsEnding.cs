@@ -22,6 +22,7 @@ public partial class StairsEnding : Ending
     private static readonly Vector3 Up1 = new(0f, 1f, 0f);
     private static readonly Vector3 Up15 = new(0f, 1.5f, 0f);
     private static readonly Vector3 Turned = new(0f, 180f, 0f);
+    private static readonly Vector3 FloorProbe = new(0f, 0.3f, 0f);
 
     public Animator[] Girls = [];
     public ExtraPath? path;
@@ -34,6 +35,9 @@ public partial class StairsEnding : Ending
     public GameObject? rotationCam;
     public Stairs? stair;
     public GameObject? LastEndingPart;
+
+    /// <summary>The final scenes' figures and props, out of sight during the run; shown as the climb begins.</summary>
+    public GameObject? finalScenes;
     public Animator? DoorAnim;
     public GameObject[] Texts = [];
     public int evolutionIndex;
@@ -150,6 +154,11 @@ public partial class StairsEnding : Ending
             player.BabyAnim!.SetTrigger(player.Walk);
         if (!HasStageDecision(Type))
             ShowEveryStage();
+        if (finalScenes.Exists())
+        {
+            finalScenes!.SetActive(true);
+            Pop(finalScenes.transform);
+        }
         var points = CurveOf(path);
         if (points.Length == 0)
         {
@@ -374,7 +383,15 @@ public partial class StairsEnding : Ending
         Complete(StopCompleteDelay);
     }
 
-    private static void MoveDown(Transform t, float d, float time) => t.DOMoveY(t.position.Y - d, time);
+    // Down by d, but never through the floor it stands on: the stairs are solid under the figures.
+    private void MoveDown(Transform t, float d, float time)
+    {
+        var from = t.position;
+        if (Player is { } player && Physics.Raycast(from + FloorProbe, -Vector3.UnitY, out var hit, d + FloorProbe.Y, player.ToHitGround))
+            d = MathF.Max(0f, MathF.Min(d, from.Y - hit.point.Y));
+        if (d > 0f)
+            t.DOMoveY(from.Y - d, time);
+    }
 
     private void StopParticles()
     {

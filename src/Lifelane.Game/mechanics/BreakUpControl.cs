@@ -30,6 +30,8 @@ public class BreakUpControl : Behaviour
     private static readonly int Gait = Animator.StringToHash("val");
     private const float RunGait = 1f;
     private static readonly WaitForSeconds OneSecond = new(1f);
+    // Her slap lands this long after "kick" (the swing of the figures' slap clip, blend included).
+    private static readonly WaitForSeconds SlapLands = new(0.45f);
     private static readonly WaitForSeconds NervousAfter = new(5f);
     private static readonly WaitForSeconds AngryFor = new(2f);
     private static readonly WaitForSeconds TurnTime = new(Turn);
@@ -212,7 +214,7 @@ public class BreakUpControl : Behaviour
         yield return OneSecond;
         if (player is not null && player.Motheranim.Exists())
             player.Motheranim!.SetTrigger("kick");
-        yield return OneSecond;
+        yield return SlapLands;
         SoundManager.Live?.PlayOnShot(SoundType.Slap, 1f);
         Trigger(boy_anim, "Hit");
         Play(slapParticles);

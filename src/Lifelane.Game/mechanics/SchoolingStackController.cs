@@ -18,7 +18,8 @@ public class SchoolingStackController : Behaviour
 
     public StackBook MainBook = null!;
     public int StackLength;
-    public List<StackBook> Books = [];
+    // Room for a long run's books, so a pick-up does not grow the list.
+    public List<StackBook> Books = new(24);
     public Vector3 StackOffset = new(0f, 0.12f, 0f);
     public AnimationCurve? OnAdditionCurve;
     public AnimationCurve? OnSubtractionCurve;

@@ -1,12 +1,27 @@
+using Lifelane.Game.Flow;
+
 namespace Lifelane.Game.Monetization;
 
-/// <summary>The store's in-app review, prepared ahead; when the store cannot show it, its web page opens instead.</summary>
-public static class AppRating
+/// <summary>
+/// The store's in-app review, prepared when the first scene starts; when the store cannot show it, its web
+/// page opens instead. One object survives scene changes; the review itself is process-wide state.
+/// </summary>
+public class AppRating : Behaviour
 {
+    public static AppRating? instance;
+
     private static bool s_prepared;
     private static int s_generation;
 
     public static bool IsPrepared => s_prepared;
+
+    protected override void Awake() => Persistent.Claim(ref instance, this);
+
+    protected override void Start()
+    {
+        if (instance == this)
+            InitReview(false);
+    }
 
     public static void Init() => InitReview(false);
 
@@ -73,6 +88,7 @@ public static class AppRating
 
     public static void Reset()
     {
+        instance = null;
         s_prepared = false;
         s_generation++;
     }

@@ -74,7 +74,10 @@ public sealed class ConsentController
         service.ShowForm(formError => ThreadDispatcher.Enqueue(() =>
         {
             if (!isLoading)
+            {
+                OnLateAnswer(formError);
                 return;
+            }
             if (formError is not null)
             {
                 Complete("Consent ShowError : " + formError);
@@ -83,6 +86,20 @@ public sealed class ConsentController
             CheckPurposeConsent();
             Complete(null);
         }));
+    }
+
+    // The start-up went on without consent after the time-out; the answer still counts: it is stored (and so
+    // reported at the next launch) and handed to the services that take consent now.
+    private static void OnLateAnswer(string? formError)
+    {
+        if (formError is not null)
+        {
+            AdsLog.Error("Consent ShowError : " + formError);
+            return;
+        }
+        CheckPurposeConsent();
+        AdsLog.Log("Consent answered after the time-out");
+        AdsManager.ApplyConsentSettings();
     }
 
     private void Complete(string? error)

@@ -12,7 +12,8 @@ public sealed class MonetizationSettings
     /// <summary>Host of the store page opened when the in-app review cannot show.</summary>
     public string StoreHost { get; set; } = "https://play.google.com";
 
-    public string PrivacyPolicyUrl { get; set; } = string.Empty;
+    /// <summary>The privacy policy page the settings panel links to.</summary>
+    public string PrivacyPolicyUrl { get; set; } = "https://lifelane.game/privacy";
 
     /// <summary>Attribution tokens of the 5th, 7th and 10th counted full-screen request.</summary>
     public string[] ImpressionTokens { get; set; } = ["r5kq8w", "t2zn6c", "m9bu3e"];

@@ -19,9 +19,6 @@ public partial class FocusOnObject
             _panel.transform.position = projected;
             return;
         }
-        // Shift the panel by the gap between its centre and the target, measured in its parent's units.
-        var target = new Vector2(projected.X, projected.Y);
-        if (parent.ScreenPointToLocalPoint(target, out var to) && parent.ScreenPointToLocalPoint(rect.GetScreenRect().center, out var from))
-            _panel.transform.localPosition += new Vector3(to - from, 0f);
+        rect.MoveCentreTo(new Vector2(projected.X, projected.Y));
     }
 }

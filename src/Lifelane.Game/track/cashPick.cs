@@ -27,7 +27,7 @@ public class cashPick : TrackBonus
         SoundManager.Live?.PlayOnShot(SoundType.Pick1, 0.5f);
         var level = GameManager.Instance;
         if (level.Exists() && level!.coinGenerator.Exists())
-            level.coinGenerator.Generate(null, 1);
+            level.coinGenerator.Generate(null, 1, transform.position);
         gameObject.SetActive(false);
     }
 }

@@ -1,3 +1,6 @@
+using Lifelane.Engine.Rendering;
+using Lifelane.Engine.UI;
+
 namespace Lifelane.Game.UI;
 
 /// <summary>The burst of coin icons that flies to the coin counter when coins are earned. Crediting is the caller's.</summary>
@@ -38,7 +41,12 @@ public class CoinsGenerator : Behaviour
     }
 
     /// <summary>Launches <see cref="totalNumOfCoins"/> coins towards <paramref name="temp"/> (null: the counter); -1 keeps the count.</summary>
-    public void Generate(Transform? temp, int Coins)
+    public void Generate(Transform? temp, int Coins) => Launch(temp, Coins, false, default);
+
+    /// <summary>The same burst, popping up where <paramref name="worldOrigin"/> is seen on the screen (a coin picked on the track).</summary>
+    public void Generate(Transform? temp, int Coins, Vector3 worldOrigin) => Launch(temp, Coins, true, worldOrigin);
+
+    private void Launch(Transform? temp, int Coins, bool fromWorld, Vector3 worldOrigin)
     {
         if (AdsManager.Ram() <= 2.0f)
             return;
@@ -49,7 +57,9 @@ public class CoinsGenerator : Behaviour
         BurstsRequested++;
         if (!gameObject.activeInHierarchy)
             return;
-        _bursts.Add(new BurstState(target, totalNumOfCoins, Time.time + InitDelay));
+        // Seen now, where the coin vanished, not where that spot has moved by the time the coins pop up.
+        var origin = fromWorld ? OriginOnScreen(worldOrigin) : Vector3.Zero;
+        _bursts.Add(new BurstState(target, totalNumOfCoins, Time.time + InitDelay) { origin = origin });
     }
 
     // Bursts are stepped here rather than as timed sequences, which would allocate on every coin picked.
@@ -90,13 +100,24 @@ public class CoinsGenerator : Behaviour
             if (burst.target.Exists())
                 coin.target = burst.target;
             tempCoins = coin;
-            coin.Move(new Vector3(Random.Range(-randomDifference, randomDifference), Random.Range(-randomDifference, randomDifference), 0f));
+            coin.Move(burst.origin + new Vector3(Random.Range(-randomDifference, randomDifference), Random.Range(-randomDifference, randomDifference), 0f));
         }
         burst.started = true;
         if (burst.left <= 0)
             return false;
         burst.nextAt = now + waitInGenerate;
         return true;
+    }
+
+    // A world point in the generator's local units (as the coins' positions are), seen through the level's camera.
+    private Vector3 OriginOnScreen(Vector3 world)
+    {
+        var cam = GameManager.Instance.Exists() && GameManager.Instance!.MainCamera.Exists() ? GameManager.Instance.MainCamera : Camera.main;
+        var rect = GetComponent<RectTransform>();
+        if (!cam.Exists() || rect is null)
+            return Vector3.Zero;
+        var screen = cam!.WorldToScreenPoint(world);
+        return rect.ScreenPointToLocalPoint(new Vector2(screen.X, screen.Y), out var local) ? new Vector3(local, 0f) : Vector3.Zero;
     }
 
     private MoveCoins? FreeCoin()
@@ -116,5 +137,6 @@ public class CoinsGenerator : Behaviour
         public int left = left;
         public float nextAt = nextAt;
         public bool started;
+        public Vector3 origin;
     }
 }

@@ -312,4 +312,27 @@ public sealed class SchoolingStackTests : HostFixture
         Assert.Equal(5, Stack.GetAvailableBooks());
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void QuizDesk_Answered_RightAddsItsTwoBooksAndEitherWaySheRunsOn(bool right, int books)
+    {
+        StartRun();
+        var desk = Object.Instantiate(TemplateLibrary.Get(SchoolingTemplates.Desk)!);
+        desk.transform.position = Player.transform.position + new Vector3(0f, 0f, 4f);
+        Assert.True(RunUntil(() => Player.TempStop, 2f), "she stops at the desk");
+        var quiz = Level.classActivity!;
+        Assert.True(quiz.IsWaiting);
+
+        Host.Advance(0.6f);
+        Click(quiz.NextAction(right).Press!);
+        Assert.True(RunUntil(() => !Player.TempStop, 2f), "she runs on");
+
+        Assert.Equal(books, Stack.GetAvailableBooks());
+        Assert.False(quiz.gameObject.activeSelf);
+        var z = Player.transform.position.Z;
+        Host.Advance(1f);
+        Assert.True(Player.transform.position.Z > z + 3f);
+    }
 }

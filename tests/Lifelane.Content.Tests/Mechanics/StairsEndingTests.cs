@@ -105,6 +105,23 @@ public sealed class StairsEndingTests : HostFixture
     }
 
     [Fact]
+    public void StopAtTheFirstStage_ThePairSlumpsWithoutSinkingThroughTheFloor()
+    {
+        var ending = LoadStairs();
+        Player.motherCoustume!.index = 1;
+        var kid = Player.evolutionbabies[0].transform;
+        var floor = kid.position.Y;
+
+        Climb(ending, 4);
+        Host.Advance(2.5f);
+
+        Assert.Equal(1, ending.StoppedAt);
+        Assert.Equal("Sad", kid.GetComponent<Lifelane.Engine.Animation.Animator>()!.history.Last(r => r.kind == Lifelane.Engine.Animation.AnimatorRecordKind.Trigger).name);
+        Assert.True(kid.position.Y >= floor - 0.01f, $"the child sank to {kid.position.Y}");
+        Assert.Equal(180f, kid.eulerAngles.Y, 1);
+    }
+
+    [Fact]
     public void BreakStairs_BeforeAnyStage_DoesNothing()
     {
         var ending = LoadStairs();

@@ -51,4 +51,24 @@ public sealed class EndingTests : GameFixture
         Assert.Equal([true], Ending.Evolutions);
         Assert.False(point.boxCollider.enabled);
     }
+
+    [Fact]
+    public void StairsGate_RewardOpensTheWideWayAndFailWidensTheNarrowOneAcrossTheStairs()
+    {
+        var gate = new GameObject("Gate").AddComponent<StairsGate>();
+        gate.width = new GameObject("Narrow", gate.transform).AddComponent<BoxCollider>();
+        gate.width.center = new Vector3(1.2f, 0.5f, 0.3f);
+        gate.width.size = new Vector3(1f, 2f, 0.4f);
+        gate.rewardWidth = new GameObject("Wide", gate.transform).AddComponent<BoxCollider>();
+        gate.rewardWidth.gameObject.SetActive(false);
+
+        gate.onFail();
+        Assert.Equal(new Vector3(0f, 0.5f, 0.3f), gate.width.center);
+        Assert.Equal(new Vector3(4f, 2f, 0.4f), gate.width.size);
+
+        gate.Onreward();
+        Assert.False(gate.width.gameObject.activeSelf);
+        Assert.True(gate.rewardWidth.gameObject.activeSelf);
+        Assert.False(gate.gameObject.activeSelf);
+    }
 }

@@ -1,4 +1,4 @@
-namespace Lifelane.Content.Templates;
+namespace Lifelane.Content.Library;
 
 /// <summary>
 /// Templates by name, built on first use by their registered factory and kept for the process.

@@ -1,4 +1,4 @@
-namespace Lifelane.Game.Monetization;
+namespace Lifelane.Game.Platform;
 
 public enum AdFormat
 {

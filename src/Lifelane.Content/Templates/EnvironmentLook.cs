@@ -1,7 +1,7 @@
 using Lifelane.Content.Art;
 using Lifelane.Engine.Rendering;
 
-namespace Lifelane.Content.Scenes;
+namespace Lifelane.Content.Templates;
 
 /// <summary>
 /// On an environment of the sky switcher: when it appears it repaints the scene's sea and sets the light

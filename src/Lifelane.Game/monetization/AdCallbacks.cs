@@ -1,4 +1,4 @@
-namespace Lifelane.Game.Platform;
+namespace Lifelane.Game.Monetization;
 
 /// <summary>
 /// How a network reports back from any thread: every call is queued on the main-thread dispatcher and
