@@ -1,3 +1,4 @@
+using Lifelane.Content.Library;
 using Lifelane.Content.Art;
 using Lifelane.Content.Templates;
 using Lifelane.Engine.Effects;
