@@ -115,6 +115,7 @@ public static class LevelScreens
         handler.FillImg = fill;
         handler.Name = UiKit.Label("LookName", bar.transform, "", 44, Centre, new Vector2(0f, 2f), new Vector2(640f, 70f), Palette.UiText);
         handler.gradient = LookGradient();
+        handler.FillWords = BarWords.For(gm.levelType);
         gm.playerBar = handler;
 
         // The key row under the bar; its icons start hidden.
