@@ -285,7 +285,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             return;
         }
         var width = AdsManager.BannerSize == BannerWidth.Half ? AdsManager.HalfBannerWidth * Dp : 1080f;
-        _banner = Strip("AdBanner", AdsManager.MediationBannerPos, new Vector2(width, 50f * Dp), "Lifelane house banner",
+        _banner = Strip("AdBanner", AdsManager.MediationBannerPos, new Vector2(width, AdsManager.BannerAreaHeight), "Lifelane house banner",
             _mediation ? AdsManager.BannerBgColor : (Color?)null);
         _recorder.Record("show", "Banner", "Banner", _name);
         if (!_mediation)
