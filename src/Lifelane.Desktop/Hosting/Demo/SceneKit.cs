@@ -1,3 +1,4 @@
+using Lifelane.Content.Art;
 using Lifelane.Engine.Rendering;
 
 namespace Lifelane.Desktop.Hosting.Demo;
@@ -19,18 +20,8 @@ internal sealed class SceneKit
 
     public static Color Hex(string hex) => Color.FromHex(hex);
 
-    public GameObject Prim(string name, Mesh mesh, Color color, Vector3 position, Transform? parent = null, Vector3? euler = null, Vector3? scale = null)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = position;
-        if (euler is { } e)
-            go.transform.localEulerAngles = e;
-        if (scale is { } s)
-            go.transform.localScale = s;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = Paint(color);
-        return go;
-    }
+    public GameObject Prim(string name, Mesh mesh, Color color, Vector3 position, Transform? parent = null, Vector3? euler = null, Vector3? scale = null) =>
+        Shapes.Prim(name, mesh, Paint(color), position, parent, euler, scale);
 
     public static TextMesh Label(string text, Vector3 position, float height, Color color, Transform? parent = null, FontStyle style = FontStyle.Bold, Vector3? euler = null)
     {
