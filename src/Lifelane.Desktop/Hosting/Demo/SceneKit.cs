@@ -39,23 +39,10 @@ internal sealed class SceneKit
     }
 
     /// <summary>A sky glowing at the horizon and turning to the zenith colour within the first tens of degrees.</summary>
-    public static Material Sky(Color horizon, Color zenith)
-    {
-        // The sky ramp runs along x, horizon in the first column, as the game's sky switcher writes it.
-        const int columns = 128;
-        var ramp = new Texture2D(columns, 2) { name = "SkyRamp" };
-        for (var x = 0; x < columns; x++)
-        {
-            var t = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0f, 0.14f, x / (float)(columns - 1)));
-            var c = Color.Lerp(horizon, zenith, t);
-            ramp.SetPixel(x, 0, c);
-            ramp.SetPixel(x, 1, c);
-        }
-        ramp.Apply();
-        var sky = new Material("Skybox/Gradient") { name = "Sky" };
-        sky.SetTexture(Shader.RampTex, ramp);
-        return sky;
-    }
+    public static Material Sky(Color horizon, Color zenith) => RenderSettings.CreateGradientSky(horizon, zenith, shape: HorizonGlow);
+
+    // The ramp runs along x, horizon in the first column; the blend is done by 14 % of the way up.
+    private static float HorizonGlow(float along) => Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0f, 0.14f, along));
 
     /// <summary>A white disc fading to transparent at its rim, <paramref name="size"/> pixels across.</summary>
     public static Sprite SoftDot(int size, float pixelsPerUnit)
