@@ -2,15 +2,14 @@ using Lifelane.Tests.Shared;
 
 namespace Lifelane.Content.Tests;
 
-/// <summary>
-/// The Content project's namespaces depend on each other only as listed: a new edge fails here and is added to the
-/// list as a reviewed change. The projects it references are fixed too.
-/// </summary>
-public sealed class DependencyTests
+/// <summary>The Content project's allowed namespace edges and project references (the rules are in <see cref="DependencyRules"/>).</summary>
+public sealed class DependencyTests : DependencyRules
 {
-    private static readonly System.Reflection.Assembly Assembly = typeof(Lifelane.Content.LifelaneContent).Assembly;
+    protected override System.Reflection.Assembly Assembly => typeof(Lifelane.Content.LifelaneContent).Assembly;
 
-    private static readonly string[] AllowedEdges =
+    protected override string[] AllowedReferences => ["Lifelane.Engine", "Lifelane.Game"];
+
+    protected override string[] AllowedEdges =>
     [
         "Lifelane.Content -> Lifelane.Content.Scenes",
         "Lifelane.Content -> Lifelane.Content.Templates",
@@ -35,22 +34,8 @@ public sealed class DependencyTests
         "Lifelane.Content.Validation -> Lifelane.Content.Tracks",
     ];
 
-    private static readonly string[] AllowedReferences = ["Lifelane.Engine", "Lifelane.Game"];
-
-    [Fact]
-    public void Namespaces_DependOnlyAlongTheAllowedEdges()
-    {
-        var now = NamespaceGraph.Edges(Assembly);
-        var added = now.Except(AllowedEdges, StringComparer.Ordinal).ToList();
-        Assert.True(added.Count == 0, NamespaceGraph.Explain(added, now));
-    }
-
     // Layers read one way: art and the template library at the bottom, then figures, templates, scenes, hosting.
     [Fact]
     public void Namespaces_HaveNoCycle() =>
         Assert.Empty(NamespaceGraph.Cycles(NamespaceGraph.Edges(Assembly)));
-
-    [Fact]
-    public void References_OnlyTheProjectsBelow() =>
-        Assert.Equal(AllowedReferences.Order(StringComparer.Ordinal), NamespaceGraph.ProjectReferences(Assembly));
 }

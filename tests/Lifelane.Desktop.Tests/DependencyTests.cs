@@ -2,15 +2,14 @@ using Lifelane.Tests.Shared;
 
 namespace Lifelane.Desktop.Tests;
 
-/// <summary>
-/// The Desktop project's namespaces depend on each other only as listed: a new edge fails here and is added to the
-/// list as a reviewed change. The projects it references are fixed too.
-/// </summary>
-public sealed class DependencyTests
+/// <summary>The Desktop project's allowed namespace edges and project references (the rules are in <see cref="DependencyRules"/>).</summary>
+public sealed class DependencyTests : DependencyRules
 {
-    private static readonly System.Reflection.Assembly Assembly = typeof(Lifelane.Desktop.Program).Assembly;
+    protected override System.Reflection.Assembly Assembly => typeof(Lifelane.Desktop.Program).Assembly;
 
-    private static readonly string[] AllowedEdges =
+    protected override string[] AllowedReferences => ["Lifelane.Content", "Lifelane.Engine", "Lifelane.Game", "Raylib-cs"];
+
+    protected override string[] AllowedEdges =>
     [
         "Lifelane.Desktop -> Lifelane.Desktop.Commands",
         "Lifelane.Desktop.Commands -> Lifelane.Desktop.Audio",
@@ -28,18 +27,4 @@ public sealed class DependencyTests
         "Lifelane.Desktop.Platform -> Lifelane.Desktop.Hosting.Interface",
         "Lifelane.Desktop.Services -> Lifelane.Desktop.Hosting.Interface",
     ];
-
-    private static readonly string[] AllowedReferences = ["Lifelane.Content", "Lifelane.Engine", "Lifelane.Game", "Raylib-cs"];
-
-    [Fact]
-    public void Namespaces_DependOnlyAlongTheAllowedEdges()
-    {
-        var now = NamespaceGraph.Edges(Assembly);
-        var added = now.Except(AllowedEdges, StringComparer.Ordinal).ToList();
-        Assert.True(added.Count == 0, NamespaceGraph.Explain(added, now));
-    }
-
-    [Fact]
-    public void References_OnlyTheProjectsBelow() =>
-        Assert.Equal(AllowedReferences.Order(StringComparer.Ordinal), NamespaceGraph.ProjectReferences(Assembly));
 }

@@ -2,15 +2,14 @@ using Lifelane.Tests.Shared;
 
 namespace Lifelane.Engine.Tests;
 
-/// <summary>
-/// The Engine project's namespaces depend on each other only as listed: a new edge fails here and is added to the
-/// list as a reviewed change. The projects it references are fixed too.
-/// </summary>
-public sealed class DependencyTests
+/// <summary>The Engine project's allowed namespace edges and project references (the rules are in <see cref="DependencyRules"/>).</summary>
+public sealed class DependencyTests : DependencyRules
 {
-    private static readonly System.Reflection.Assembly Assembly = typeof(Lifelane.Engine.Core.GameObject).Assembly;
+    protected override System.Reflection.Assembly Assembly => typeof(Lifelane.Engine.Core.GameObject).Assembly;
 
-    private static readonly string[] AllowedEdges =
+    protected override string[] AllowedReferences => [];
+
+    protected override string[] AllowedEdges =>
     [
         "Lifelane.Engine.Animation -> Lifelane.Engine.Core",
         "Lifelane.Engine.Animation -> Lifelane.Engine.Diagnostics",
@@ -65,18 +64,4 @@ public sealed class DependencyTests
         "Lifelane.Engine.UI -> Lifelane.Engine.Timing",
         "Lifelane.Engine.UI -> Lifelane.Engine.Tweening",
     ];
-
-    private static readonly string[] AllowedReferences = [];
-
-    [Fact]
-    public void Namespaces_DependOnlyAlongTheAllowedEdges()
-    {
-        var now = NamespaceGraph.Edges(Assembly);
-        var added = now.Except(AllowedEdges, StringComparer.Ordinal).ToList();
-        Assert.True(added.Count == 0, NamespaceGraph.Explain(added, now));
-    }
-
-    [Fact]
-    public void References_OnlyTheProjectsBelow() =>
-        Assert.Equal(AllowedReferences.Order(StringComparer.Ordinal), NamespaceGraph.ProjectReferences(Assembly));
 }

@@ -2,15 +2,14 @@ using Lifelane.Tests.Shared;
 
 namespace Lifelane.Game.Tests;
 
-/// <summary>
-/// The Game project's namespaces depend on each other only as listed: a new edge fails here and is added to the
-/// list as a reviewed change. The projects it references are fixed too.
-/// </summary>
-public sealed class DependencyTests
+/// <summary>The Game project's allowed namespace edges and project references (the rules are in <see cref="DependencyRules"/>).</summary>
+public sealed class DependencyTests : DependencyRules
 {
-    private static readonly System.Reflection.Assembly Assembly = typeof(Lifelane.Game.Flow.GameManager).Assembly;
+    protected override System.Reflection.Assembly Assembly => typeof(Lifelane.Game.Flow.GameManager).Assembly;
 
-    private static readonly string[] AllowedEdges =
+    protected override string[] AllowedReferences => ["Lifelane.Engine"];
+
+    protected override string[] AllowedEdges =>
     [
         "Lifelane.Game.Endings -> Lifelane.Game.Flow",
         "Lifelane.Game.Endings -> Lifelane.Game.Mechanics",
@@ -49,18 +48,4 @@ public sealed class DependencyTests
         "Lifelane.Game.UI -> Lifelane.Game.Runner",
         "Lifelane.Game.UI -> Lifelane.Game.Track",
     ];
-
-    private static readonly string[] AllowedReferences = ["Lifelane.Engine"];
-
-    [Fact]
-    public void Namespaces_DependOnlyAlongTheAllowedEdges()
-    {
-        var now = NamespaceGraph.Edges(Assembly);
-        var added = now.Except(AllowedEdges, StringComparer.Ordinal).ToList();
-        Assert.True(added.Count == 0, NamespaceGraph.Explain(added, now));
-    }
-
-    [Fact]
-    public void References_OnlyTheProjectsBelow() =>
-        Assert.Equal(AllowedReferences.Order(StringComparer.Ordinal), NamespaceGraph.ProjectReferences(Assembly));
 }

@@ -1,3 +1,4 @@
+global using Lifelane.Tests.Shared;
 global using System.Numerics;
 global using Lifelane.Engine.Core;
 global using Lifelane.Engine.Maths;

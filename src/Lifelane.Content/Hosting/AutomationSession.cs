@@ -42,6 +42,7 @@ public sealed class AutomationSession
             ["set"] = Set,
             ["show"] = Show,
             ["autoplay"] = Autoplay,
+            ["buttons"] = Buttons,
         };
     }
 
@@ -159,6 +160,37 @@ public sealed class AutomationSession
         Ok(w);
     }
 
+    // Every button a player can see now, with its drawn rectangle in window pixels (top-left origin, y down):
+    // lets a script check a screen's layout at any window size.
+    private static void Buttons(JsonElement c, Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteBoolean("ok", true);
+        w.WriteNumber("width", Lifelane.Engine.Platform.Screen.width);
+        w.WriteNumber("height", Lifelane.Engine.Platform.Screen.height);
+        w.WriteStartArray("buttons");
+        foreach (var button in Object.FindObjectsOfType<Lifelane.Engine.UI.Button>())
+        {
+            if (!button.isActiveAndEnabled || button.GetComponent<Lifelane.Engine.UI.RectTransform>() is not { } rect)
+                continue;
+            var r = rect.GetScreenRect();
+            w.WriteStartObject();
+            w.WriteString("name", button.name);
+            w.WriteString("parent", button.transform.parent?.name ?? "");
+            w.WritePropertyName("x");
+            JsonValues.WriteFloat(w, r.x);
+            w.WritePropertyName("y");
+            JsonValues.WriteFloat(w, r.y);
+            w.WritePropertyName("w");
+            JsonValues.WriteFloat(w, r.width);
+            w.WritePropertyName("h");
+            JsonValues.WriteFloat(w, r.height);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
     // The built-in player steers and presses from the next frame on; "off" hands the pointer back.
     private static void Autoplay(JsonElement c, Utf8JsonWriter w)
     {
@@ -178,46 +210,36 @@ public sealed class AutomationSession
         w.WriteEndObject();
     }
 
-    private void Events(JsonElement c, Utf8JsonWriter w)
+    private void Events(JsonElement c, Utf8JsonWriter w) => WriteSince(c, w, "events", _host.Events.Events, static (w, e) =>
     {
-        var recorded = _host.Events.Events;
-        var since = Since(c, recorded.Count);
-        w.WriteStartObject();
-        w.WriteBoolean("ok", true);
-        w.WriteStartArray("events");
-        for (var i = since; i < recorded.Count; i++)
-        {
-            var e = recorded[i];
-            w.WriteStartObject();
-            w.WriteString("service", e.Service);
-            w.WriteString("name", e.Name);
-            w.WriteString("data", e.Data);
-            w.WritePropertyName("time");
-            JsonValues.WriteFloat(w, e.Time);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-        w.WriteNumber("next", recorded.Count);
-        w.WriteEndObject();
-    }
+        w.WriteString("service", e.Service);
+        w.WriteString("name", e.Name);
+        w.WriteString("data", e.Data);
+        return e.Time;
+    });
 
-    private void Ads(JsonElement c, Utf8JsonWriter w)
+    private void Ads(JsonElement c, Utf8JsonWriter w) => WriteSince(c, w, "ads", _host.Ads.Ads, static (w, a) =>
     {
-        var recorded = _host.Ads.Ads;
+        w.WriteString("action", a.Action);
+        w.WriteString("format", a.Format);
+        w.WriteString("placement", a.Placement);
+        w.WriteString("network", a.Network);
+        return a.Time;
+    });
+
+    // A recording from "since" on: each entry's own fields, then its time; "next" is where the next call starts.
+    private static void WriteSince<T>(JsonElement c, Utf8JsonWriter w, string name, IReadOnlyList<T> recorded, Func<Utf8JsonWriter, T, float> fields)
+    {
         var since = Since(c, recorded.Count);
         w.WriteStartObject();
         w.WriteBoolean("ok", true);
-        w.WriteStartArray("ads");
+        w.WriteStartArray(name);
         for (var i = since; i < recorded.Count; i++)
         {
-            var a = recorded[i];
             w.WriteStartObject();
-            w.WriteString("action", a.Action);
-            w.WriteString("format", a.Format);
-            w.WriteString("placement", a.Placement);
-            w.WriteString("network", a.Network);
+            var time = fields(w, recorded[i]);
             w.WritePropertyName("time");
-            JsonValues.WriteFloat(w, a.Time);
+            JsonValues.WriteFloat(w, time);
             w.WriteEndObject();
         }
         w.WriteEndArray();

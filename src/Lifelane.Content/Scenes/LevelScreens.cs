@@ -27,6 +27,9 @@ public static class LevelScreens
         var field = touch.AddComponent<FixedTouchField>();
 
         gm.Menu = Menu(root);
+        // Nothing to see, and beside the menu rather than on it, since the first touch closes the menu: that
+        // touch switches off the app-open advertisement that waits to show as soon as it loads, once per process.
+        UiKit.Rect("AppOpenSwitch", root, Centre, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<AppOpenAdapter>();
         gm.Tutorial = DragHint(root, "Tutorial", new Vector2(0.5f, 0.2f), "Drag to steer");
         gm.GamePlayScreen = GamePlay(root, gm, field);
         gm.LvlFailscreen = Fail(root, gm);
@@ -49,9 +52,8 @@ public static class LevelScreens
         UiKit.ShadowLabel("Title", m, "Lifelane", 150, new Vector2(0.5f, 0.79f), Vector2.Zero, new Vector2(1000f, 200f), Color.white);
         UiKit.ShadowLabel("Tagline", m, "every choice a step", 50, new Vector2(0.5f, 0.79f), new Vector2(0f, -110f), new Vector2(1000f, 80f), Color.white);
         LevelPill(m, "MenuLevelLabel");
-        // Nothing to see: the first touch of the process switches off the app-open advertisement that waits to load.
-        UiKit.Rect("AppOpenSwitch", m, Centre, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<AppOpenAdapter>();
-        var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white);
+        var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white,
+            new Vector2(560f, 130f));
         UiKit.Pulse(tap.transform.parent!.gameObject);
         ShopScreen.Build(m);
         menu.AddComponent<ChestBoxOpener>();
@@ -92,7 +94,7 @@ public static class LevelScreens
         slide.loops = -1;
         slide.loopType = LoopType.Yoyo;
         if (caption.Length > 0)
-            UiKit.ShadowLabel("Caption", h, caption, 56, Centre, new Vector2(0f, 100f), new Vector2(700f, 90f), Color.white);
+            UiKit.ShadowLabel("Caption", h, caption, 56, Centre, new Vector2(0f, 100f), new Vector2(700f, 90f), Color.white, new Vector2(30f * caption.Length + 60f, 96f));
         return hint;
     }
 
@@ -116,6 +118,7 @@ public static class LevelScreens
         handler.FillImg = fill;
         handler.Name = UiKit.Label("LookName", bar.transform, "", 44, Centre, new Vector2(0f, 2f), new Vector2(640f, 70f), Palette.UiText);
         handler.gradient = LookGradient();
+        handler.FillWords = BarWords.For(gm.levelType);
         gm.playerBar = handler;
 
         // The key row under the bar; its icons start hidden.

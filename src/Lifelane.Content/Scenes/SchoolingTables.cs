@@ -55,7 +55,7 @@ public static class SchoolingTables
     {
         var child = Object.Instantiate(TemplateLibrary.Get(Child.GirlTemplate)!, player.transform);
         child.name = "SchoolChild";
-        child.transform.localPosition = new Vector3(0.36f, 0.62f, 0.06f);
+        child.transform.localPosition = new Vector3(0.33f, 0.8f, 0.08f);
         var anim = child.GetComponent<Lifelane.Engine.Animation.Animator>()!;
         anim.runtimeAnimatorController = CastControllers.ChildRider;
         player.BabyAnim = anim;

@@ -38,7 +38,7 @@ public static class MakeUpStations
         var focus = root.AddComponent<FocusOnObject>();
         focus.Title = type == MakeUpHandler.MakeUpType.Lipstick ? "Lipstick time!" : "Eye shadow time!";
         focus.Offset = new Vector3(0f, 3.3f, 0f);
-        focus.DistanceToActive = 40f * 40f;
+        focus.DistanceToActive = 22f * 22f;
 
         var cam = new GameObject("CloseUpCam", t);
         var close = cam.AddComponent<VirtualCamera>();

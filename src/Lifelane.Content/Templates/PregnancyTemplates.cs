@@ -254,7 +254,7 @@ public static class PregnancyTemplates
         ending.Cannon = cannon;
 
         // Just inside the mouth, so the baby stands with its legs in the barrel and waves over the lip.
-        ending.CannonMouth = Shapes.Point("CannonMouth", new Vector3(0f, 0.75f, 1.15f), cannon);
+        ending.CannonMouth = Shapes.Point("CannonMouth", new Vector3(0f, 1.0f, 1.3f), cannon);
         ending.BabyStartPos = Shapes.Point("BabyStartPos", new Vector3(0f, 0f, -1f), t);
 
         var aim = new GameObject("ShootCamera", t);
@@ -277,7 +277,7 @@ public static class PregnancyTemplates
         // A high arc from the mouth into his arms, walked from the first point to the last.
         var path = new GameObject("FlightPath", t);
         var extra = path.AddComponent<ExtraPath>();
-        Vector3[] arc = [new(0f, 1.7f, 4.15f), new(0f, 3.6f, 6.5f), new(0f, 5f, 9.5f), new(0f, 5.3f, 12f), new(0f, 4.4f, 14.6f), new(0f, 2.6f, 16.6f), new(0f, 0.95f, 18.05f)];
+        Vector3[] arc = [new(0f, 1.95f, 4.3f), new(0f, 3.6f, 6.5f), new(0f, 5f, 9.5f), new(0f, 5.3f, 12f), new(0f, 4.4f, 14.6f), new(0f, 2.6f, 16.6f), new(0f, 0.95f, 18.05f)];
         for (var i = 0; i < arc.Length; i++)
             Shapes.Point("P" + i, arc[i], path.transform);
         extra.CollectPoints();

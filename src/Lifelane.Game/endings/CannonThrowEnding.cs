@@ -104,6 +104,7 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
 
         baby.SetParent(null);
         baby.position = CannonMouth!.position;
+        EndingWarmUp.Fresh(player.BabyAnim);
         baby.gameObject.SetActive(true);
         if (Cannon.Exists())
         {

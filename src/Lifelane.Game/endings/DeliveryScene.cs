@@ -44,6 +44,7 @@ public class DeliveryScene : Behaviour
         t.SetParent(NewbornSpot, false);
         t.localPosition = Vector3.Zero;
         t.localRotation = Quaternion.Identity;
+        EndingWarmUp.Fresh(baby);
         baby.gameObject.SetActive(true);
         baby.SetTrigger("Hug");
     }

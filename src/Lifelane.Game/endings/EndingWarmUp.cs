@@ -25,4 +25,17 @@ public static class EndingWarmUp
         hidden.SetActive(true);
         hidden.SetActive(false);
     }
+
+    /// <summary>
+    /// Forgets the cues fired at a hidden figure (the runner fires its gait triggers at the baby she carries unseen),
+    /// so it appears in its default state and answers the next cue at once; its bound rig is kept.
+    /// </summary>
+    public static void Fresh(Animator? animator)
+    {
+        if (!animator.Exists())
+            return;
+        var controller = animator!.runtimeAnimatorController;
+        animator.runtimeAnimatorController = null;
+        animator.runtimeAnimatorController = controller;
+    }
 }

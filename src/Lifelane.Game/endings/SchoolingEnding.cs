@@ -109,6 +109,8 @@ public class SchoolingEnding : Ending
         if (!EndPos.Exists())
             Debug.LogWarning("SchoolingEnding: no end point; the walk has no length");
         totalDistance = Vector3.Distance(player.transform.position, end);
+        if (EndPos.Exists() && totalDistance <= 1e-4f)
+            Debug.LogWarning("SchoolingEnding: she is already at the end point; the walk has no length and earns no marks");
         if (stack.Exists() && level.movingCamera.Exists())
             level.movingCamera.Target = stack!.transform;
         MoveTween = player.transform.DOMove(end, MoveTime).SetEase(Ease.Linear).SetRecyclable(false);

@@ -11,6 +11,7 @@ public class ToyBlocks : Behaviour, IAutoplayChoice
 
     [NonSerialized] private bool _fallen;
     [NonSerialized] private bool _settled;
+    [NonSerialized] private Rubble.Pose[]? _warm;
 
     public bool HasFallen => _fallen;
 
@@ -32,8 +33,15 @@ public class ToyBlocks : Behaviour, IAutoplayChoice
         Rubble.Release(rigidbodies);
     }
 
+    protected override void Start() => _warm = Rubble.BeginWarm(rigidbodies);
+
     protected override void Update()
     {
+        if (_warm is not null)
+        {
+            Rubble.EndWarm(rigidbodies, _warm);
+            _warm = null;
+        }
         if (!_fallen || _settled || !Rubble.IsLeftBehind(transform.position))
             return;
         _settled = true;

@@ -26,6 +26,7 @@ public class WallBreak : Behaviour
 
     [NonSerialized] private bool _broken;
     [NonSerialized] private bool _settled;
+    [NonSerialized] private Rubble.Pose[]? _warm;
     [NonSerialized] private float _babyStartY;
     [NonSerialized] private bool _followBefore;
     [NonSerialized] private Transform? _babyRide;
@@ -110,8 +111,26 @@ public class WallBreak : Behaviour
             Baby!.SetTrigger("die");
     }
 
+    // The bricks take one simulated step and the wall child one animated frame while the level loads, so the break
+    // finds the physics world's contacts and the child's pose tables already made.
+    protected override void Start()
+    {
+        _warm = Rubble.BeginWarm(bricks);
+        if (Baby.Exists())
+            Baby!.gameObject.SetActive(true);
+    }
+
     protected override void Update()
     {
+        if (_warm is not null)
+        {
+            Rubble.EndWarm(bricks, _warm);
+            _warm = null;
+        }
+        else if (!_broken && Baby.Exists() && Baby!.gameObject.activeSelf)
+        {
+            Baby.gameObject.SetActive(false);
+        }
         if (!_broken || _settled || !Rubble.IsLeftBehind(transform.position))
             return;
         _settled = true;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.Animation;
 using Lifelane.Engine.Audio;
@@ -12,8 +11,6 @@ public sealed class BabyMakeOverTests : HostFixture
 {
     private const int BabyScene = 6;
 
-    private static readonly MethodInfo s_enter = typeof(Behaviour).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     private static BabyMakeOverData Data => Level.babyMakeOverData!;
 
     private static Animator Baby => Player.BabyAnim!;
@@ -25,7 +22,7 @@ public sealed class BabyMakeOverTests : HostFixture
     {
         var item = Object.Instantiate(Data.SpawnItem(kind, index)!.gameObject, Player.transform.position + new Vector3(0f, 0f, 3f), Quaternion.Identity);
         Host.Step();
-        s_enter.Invoke(item.GetComponent<BabyOutfitPickable>()!, [Player.GetComponent<CapsuleCollider>()!]);
+        Contact.Enter(item.GetComponent<BabyOutfitPickable>()!, Player.GetComponent<CapsuleCollider>()!);
         Assert.False(item.activeSelf);
     }
 

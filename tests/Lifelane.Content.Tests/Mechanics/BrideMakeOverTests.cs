@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.Collisions;
 using Lifelane.Engine.Rendering;
@@ -11,8 +10,6 @@ namespace Lifelane.Content.Tests.Mechanics;
 
 public sealed class BrideMakeOverTests : HostFixture
 {
-    private static readonly MethodInfo s_enter = typeof(Behaviour).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     private static BrideMakeOverData Data => Level.brideMakeOverData!;
 
     private static DressHolder Wardrobe => Data.dressUpd!;
@@ -26,7 +23,7 @@ public sealed class BrideMakeOverTests : HostFixture
     {
         var item = Object.Instantiate(Data.SpawnItem(kind, index)!.gameObject, Player.transform.position + new Vector3(0f, 0f, 3f), Quaternion.Identity);
         Host.Step();
-        s_enter.Invoke(item.GetComponent<BridePickable>()!, [Player.GetComponent<CapsuleCollider>()!]);
+        Contact.Enter(item.GetComponent<BridePickable>()!, Player.GetComponent<CapsuleCollider>()!);
         Assert.False(item.activeSelf);
     }
 

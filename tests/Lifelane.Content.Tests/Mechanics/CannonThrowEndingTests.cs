@@ -35,6 +35,8 @@ public sealed class CannonThrowEndingTests : HostFixture
     {
         var cannon = LoadCannonTrack();
         Assert.NotNull(cannon);
+        // She carries the baby unseen until the cannon shows it.
+        Assert.False(Player.BabyAnim!.gameObject.activeInHierarchy);
         RunInto(cannon);
 
         Assert.True(Player.TempStop);
@@ -52,7 +54,10 @@ public sealed class CannonThrowEndingTests : HostFixture
         Assert.False(cannon.CanTouchToShoot);
         Assert.True(cannon.IsWaiting);
 
-        Host.Advance(1.05f);
+        Host.Advance(0.5f);
+        // The gait cues the runner fired at the hidden baby are forgotten: it stands still in the mouth.
+        Assert.Equal("Idle", State(Player.BabyAnim!));
+        Host.Advance(0.55f);
         Assert.True(cannon.CanTouchToShoot);
         Assert.True(cannon.spin!.gameObject.activeSelf);
         Host.Advance(3f);

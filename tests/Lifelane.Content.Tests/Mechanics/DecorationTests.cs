@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lifelane.Content.Templates;
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.Collisions;
@@ -11,15 +10,13 @@ namespace Lifelane.Content.Tests.Mechanics;
 
 public sealed class DecorationTests : HostFixture
 {
-    private static readonly MethodInfo s_enter = typeof(Behaviour).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     private static Collider Body => Player.GetComponent<CapsuleCollider>()!;
 
     private static DecoreReference Decor => Level.decoreRef!;
 
     private static BarHandler Bar => Level.playerBar;
 
-    private static void Touch(Behaviour target) => s_enter.Invoke(target, [Body]);
+    private static void Touch(Behaviour target) => Contact.Enter(target, Body);
 
     private T Spawn<T>(string template, Vector3 at) where T : Component
     {

@@ -75,7 +75,11 @@ public sealed class HospitalEndingTests : HostFixture
         var hearts = ParticleManager.Live!.particleData[(int)ParticleType.HeartStream].particleHolder!;
         Assert.True(hearts.activeSelf);
         Assert.Equal(Ending.Strecher!.position + new Vector3(0f, 1f, 0f), hearts.transform.position);
-        Host.Advance(2.5f);
+        Host.Step(12);
+        Assert.Equal("Lay", Player.Motheranim!.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal("Hug", baby.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal(Vector3.One, Player.BellyRadius);
+        Host.Advance(2.3f);
         Assert.True(FaderAlpha < 0.1f, $"the room is seen again (alpha {FaderAlpha})");
     }
 

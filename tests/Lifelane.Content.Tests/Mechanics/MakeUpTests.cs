@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lifelane.Content.Templates;
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.Collisions;
@@ -11,8 +10,6 @@ namespace Lifelane.Content.Tests.Mechanics;
 
 public sealed class MakeUpTests : HostFixture
 {
-    private static readonly MethodInfo s_enter = typeof(Behaviour).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     private static Collider Body => Player.GetComponent<CapsuleCollider>()!;
 
     private static MakeUpButtonManager Panel => Level.makeUpButtonManager!;
@@ -31,7 +28,7 @@ public sealed class MakeUpTests : HostFixture
     private MakeUpHandler OpenStation(string template = MakeUpStations.Lipstick)
     {
         var station = Station(template);
-        s_enter.Invoke(station, [Body]);
+        Contact.Enter(station, Body);
         Host.Advance(1.1f);
         Assert.True(station.IsPainting);
         return station;
@@ -41,13 +38,13 @@ public sealed class MakeUpTests : HostFixture
     public void Station_TouchedAgainAfterDone_StartsOnce()
     {
         var station = Station();
-        s_enter.Invoke(station, [Body]);
+        Contact.Enter(station, Body);
         Assert.True(Player.TempStop);
         Host.Advance(1.1f);
         Assert.True(Panel.gameObject.activeSelf);
         Assert.Same(station, Level.makeUpHandler);
         Panel.Done();
-        s_enter.Invoke(station, [Body]);
+        Contact.Enter(station, Body);
         Host.Advance(1.1f);
         Assert.False(Panel.gameObject.activeSelf);
         Assert.Null(Level.makeUpHandler);
@@ -55,6 +52,21 @@ public sealed class MakeUpTests : HostFixture
         Assert.False(Player.TempStop);
         Assert.False(station.gameObject.activeSelf);
         Assert.False(Panel.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Station_LightsHerFaceWithTheMirrorAndGivesTheScenesSunBackWhenDone()
+    {
+        var station = Station();
+        var sun = RenderSettings.sun;
+        Assert.True(sun.Exists());
+        Contact.Enter(station, Body);
+        Host.Advance(1.1f);
+        Assert.Same(station.vanityLight, RenderSettings.sun);
+        Panel.Done();
+        Host.Step();
+        Assert.Same(sun, RenderSettings.sun);
+        Assert.False(station.vanityLight!.gameObject.activeSelf);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lifelane.Content.Templates;
 using Lifelane.Content.Tests.Support;
 using Lifelane.Engine.Collisions;
@@ -8,13 +7,11 @@ namespace Lifelane.Content.Tests.Track;
 
 public sealed class ChoiceTests : HostFixture
 {
-    private static readonly MethodInfo s_enter = typeof(Behaviour).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     private BarHandler Bar => Level.playerBar;
 
     private static Collider Body => Player.GetComponent<CapsuleCollider>()!;
 
-    private static void Touch(Behaviour target, Collider other) => s_enter.Invoke(target, [other]);
+    private static void Touch(Behaviour target, Collider other) => Contact.Enter(target, other);
 
     private T Spawn<T>(string template, Vector3 at) where T : Component
     {

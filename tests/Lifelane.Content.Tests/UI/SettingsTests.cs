@@ -51,10 +51,11 @@ public sealed class SettingsTests : HostFixture
     }
 
     [Fact]
-    public void PrivacyPolicy_Link_OpensTheAdsManagersAddress()
+    public void PrivacyPolicy_Link_OpensTheShippedAddress()
     {
-        const string address = "https://example.org/privacy";
-        Lifelane.Game.Platform.Services.Settings.PrivacyPolicyUrl = address;
+        // No host setting: the address the game ships with, a web page.
+        var address = Lifelane.Game.Platform.Services.Settings.PrivacyPolicyUrl;
+        Assert.StartsWith("https://", address, StringComparison.Ordinal);
         LoadLevel(1);
         var opened = new List<string>();
         var opener = Lifelane.Engine.Platform.Application.urlOpener;

@@ -17,6 +17,21 @@ public sealed class AdPacingTests : GameFixture
     }
 
     [Fact]
+    public void Interstitial_FirstAndNextDelays_AreEachTheirOwn()
+    {
+        PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":20,\"NextInterstitialDelay\":6}");
+        Advance(15f);
+        AdsUtility.ShowInterstitial(null, "Gameplay_Fail");
+        Advance(6f);
+        AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
+        Advance(4f);
+        AdsUtility.ShowInterstitial(null, "Gamplay_Restart");
+        Advance(3f);
+        AdsUtility.ShowInterstitial(null, "StairsEndingEnd");
+        Assert.Equal(["Gameplay_Finish", "StairsEndingEnd"], Recorded.Interstitials);
+    }
+
+    [Fact]
     public void Interstitial_WithinTheNextDelayOfAnother_IsRefused()
     {
         Advance(11f);
@@ -43,7 +58,8 @@ public sealed class AdPacingTests : GameFixture
     public void Rewarded_PaysOnlyWhenTheNetworkReportsItEarned()
     {
         var paid = 0;
-        AdsUtility.ShowRewarded(() => paid++, "Gameplay_Wings");
+        var paidOn = -1;
+        AdsUtility.ShowRewarded(() => { paid++; paidOn = Environment.CurrentManagedThreadId; }, "Gameplay_Wings");
         Step(3);
         Assert.Equal(["Gameplay_Wings"], Recorded.Rewarded);
         Assert.Equal(0, paid);
@@ -54,8 +70,9 @@ public sealed class AdPacingTests : GameFixture
         worker.Join();
         Assert.Equal(0, paid);
         Step();
-        AdCallbacks.RewardEarned();
-        Step();
+        Assert.Equal(1, paid);
+        Assert.Equal(Environment.CurrentManagedThreadId, paidOn);
+        Step(3);
         Assert.Equal(1, paid);
     }
 

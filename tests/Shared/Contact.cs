@@ -1,9 +1,9 @@
 using System.Reflection;
 using Lifelane.Engine.Collisions;
 
-namespace Lifelane.Game.Tests.Support;
+namespace Lifelane.Tests.Shared;
 
-/// <summary>Delivers trigger contacts the way the physics step does, without a physics world.</summary>
+/// <summary>Delivers trigger contacts the way the physics step does, without a physics world (shared by the test projects).</summary>
 public static class Contact
 {
     private static readonly MethodInfo s_enter = typeof(Behaviour).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
