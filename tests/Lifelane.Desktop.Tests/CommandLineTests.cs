@@ -29,6 +29,21 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Offline_Alone_TakesTheDeviceOfflineAndNothingElse()
+    {
+        var device = CommandLine.ParseOptions(["--offline"])!.ToDeviceProfile();
+        var plain = CommandLine.ParseOptions([])!.ToDeviceProfile();
+        Assert.False(device.Online);
+        foreach (var property in typeof(Lifelane.Engine.Platform.DeviceProfile).GetProperties())
+        {
+            if (property.Name != nameof(device.Online))
+                Assert.Equal(property.GetValue(plain), property.GetValue(device));
+        }
+        using var loop = new Lifelane.Engine.Core.EngineLoop(new Lifelane.Engine.Core.EngineOptions { Device = device });
+        Assert.Equal(Lifelane.Engine.Platform.NetworkReachability.NotReachable, Lifelane.Engine.Platform.Application.internetReachability);
+    }
+
+    [Fact]
     public void NoOptions_PortraitDefaults()
     {
         var o = CommandLine.ParseOptions([])!;

@@ -6,6 +6,7 @@ namespace Lifelane.Content.Art;
 public static class Paint
 {
     private static readonly Dictionary<Color, Material> s_lit = new();
+    private static readonly Dictionary<Color, Material> s_smooth = new();
 
     private static Material? s_backdrop;
 
@@ -32,4 +33,20 @@ public static class Paint
         }
         return m;
     }
+
+    /// <summary>Smooth-shaded lit paint: the figures' rounded bodies, which facets would turn into mannequins.</summary>
+    public static Material Smooth(Color color)
+    {
+        if (!s_smooth.TryGetValue(color, out var m) || !m.Exists())
+        {
+            m = new Material("Lit") { color = color, name = "SmoothPaint" };
+            m.SetFloat("_Flat", 0f);
+            s_smooth[color] = m;
+        }
+        return m;
+    }
+
+    /// <summary>The smooth twin of a shared <see cref="Lit"/> paint; any other material as it is.</summary>
+    public static Material SmoothOf(Material material) =>
+        material.name == "Paint" && s_lit.TryGetValue(material.color, out var lit) && ReferenceEquals(lit, material) ? Smooth(material.color) : material;
 }

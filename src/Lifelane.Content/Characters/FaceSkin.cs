@@ -17,16 +17,21 @@ public static class FaceSkin
     private const int Width = 512;
     private const int Height = 256;
     private const float Radius = 0.13f;
-    private static readonly Vector3 Centre = new(0f, 0.12f, 0.01f);
-    private static readonly Vector3 Squash = new(0.92f, 1.05f, 0.95f);
+    /// <summary>The face sphere every figure's head is built on, and where it sits on the head.</summary>
+    public static Mesh FaceMesh => PrimitiveMeshes.Sphere(Radius, 20, 14);
+    public static readonly Vector3 Centre = new(0f, 0.12f, 0.01f);
+    public static readonly Vector3 Squash = new(0.92f, 1.05f, 0.95f);
 
     private static readonly Vector2 Lips = new(0.25f, 0.352f);
     private static readonly Vector2 LipsHalf = new(0.042f, 0.016f);
-    private static readonly Vector2 LidLeft = new(0.192f, 0.585f);
-    private static readonly Vector2 LidRight = new(0.308f, 0.585f);
+    // Just above the eyes' lash lines and below the brows (FigureMeshes), where nothing covers the paint.
+    private static readonly Vector2 LidLeft = new(0.192f, 0.6f);
+    private static readonly Vector2 LidRight = new(0.308f, 0.6f);
     private static readonly Vector2 LidHalf = new(0.03f, 0.018f);
-    private static readonly Color LipTone = Color.FromHex("#E89A9A");
+    private static readonly Color LipTone = Color.FromHex("#E4878F");
     private static readonly Color LidTone = Color.FromHex("#F5C2A4");
+    private static readonly Color LipLine = Color.FromHex("#B8586C");
+    private static readonly Vector2 LipLineHalf = new(0.034f, 0.0032f);
 
     private static Texture2D? s_skin;
     private static Texture2D? s_lipsMask;
@@ -40,15 +45,23 @@ public static class FaceSkin
 
     public static Texture2D EyelidsMask => s_lidsMask ??= Mask((LidLeft, LidHalf * 1.15f), (LidRight, LidHalf * 1.15f));
 
+    /// <summary>The painted-face regions in texture space: the lips, and the left and right eyelids, each a centre and half size.</summary>
+    public static ReadOnlySpan<(Vector2 Centre, Vector2 Half)> Regions => new[] { (Lips, LipsHalf), (LidLeft, LidHalf), (LidRight, LidHalf) };
+
     /// <summary>The face under <paramref name="head"/>, with its paint surface and the two spots.</summary>
-    public static GameObject Build(Transform head)
+    public static GameObject Build(Transform head, FigureShape? shape = null)
     {
+        var look = shape ?? new FigureShape();
         // The shared rig gives every figure a plain face of this shape; hers takes the paintable skin, whose
         // drawn lips stand in for the rig's smile.
-        var face = head.Find("Face")?.gameObject ?? Shapes.Prim("Face", PrimitiveMeshes.Sphere(Radius, 14, 10), Palette.Skin, Centre, head, scale: Squash);
+        var face = head.Find("Face")?.gameObject ?? Shapes.Prim("Face", FaceMesh, Palette.Skin, Centre, head, scale: Squash);
         var smile = head.Find("Smile");
         if (smile is not null)
             Object.DestroyImmediate(smile.gameObject);
+        // Her eyes without the skin lids: the eyelids are the skin above them, which the eye shadow paints.
+        var features = head.Find("Features");
+        if (features is not null)
+            features.GetComponent<MeshFilter>()!.sharedMesh = FigureMeshes.Features(look.Skin, look.Iris, look.Brow, look.BrowWeight, lids: false);
         // Shared until painted: the surface takes its own copy on the first stroke.
         face.GetComponent<MeshRenderer>()!.sharedMaterial = s_material ??= FaceMaterial();
         face.AddComponent<PaintSurface>();
@@ -79,6 +92,7 @@ public static class FaceSkin
         var t = new Texture2D(Width, Height) { name = "FaceSkin" };
         t.Fill(Palette.Skin);
         Blot(t, Lips, LipsHalf, LipTone);
+        Blot(t, Lips, LipLineHalf, LipLine);
         Blot(t, LidLeft, LidHalf, LidTone);
         Blot(t, LidRight, LidHalf, LidTone);
         t.Apply();

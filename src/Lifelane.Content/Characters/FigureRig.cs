@@ -10,8 +10,6 @@ namespace Lifelane.Content.Characters;
 /// </summary>
 public static class FigureRig
 {
-    private static readonly Color Mouth = Color.FromHex("#C2546E");
-
     /// <summary>The rig under <paramref name="root"/>; at a scale other than 1 it hangs under a scaled "Body" node.</summary>
     public static FigureBones Build(GameObject root, FigureShape shape)
     {
@@ -28,17 +26,17 @@ public static class FigureRig
         var neck = Bone(Rig.Neck, new Vector3(0f, shape.NeckY, 0f), chest);
         var head = Bone(Rig.Head, new Vector3(0f, 0.08f, 0f), neck);
         head.localScale = new Vector3(shape.HeadScale);
-        Shapes.Prim("Neck", PrimitiveMeshes.Cylinder(0.05f, 0.14f, 8), shape.Skin, new Vector3(0f, 0.02f, 0f), neck);
+        Shapes.Prim("Neck", PrimitiveMeshes.Capsule(0.05f, 0.2f, 10, 2), shape.Skin, new Vector3(0f, 0.02f, 0f), neck);
         Face(head, shape);
         // Hair sits back and high on the head so the face stays clear.
         var hair = Bone(Rig.Hair, new Vector3(0f, 0.17f, -0.035f), head);
 
         var armY = shape.ChestY * 0.6f;
         var leg = FigureShape.LegSegment;
-        Limb(chest, Rig.UpperArmL, Rig.LowerArmL, new Vector3(-shape.ShoulderX, armY, 0f), shape.UpperArm, shape.LowerArm, shape.ArmRadius, shape.ArmRadius * 0.89f, shape.UpperArmColor, shape.LowerArmColor, hand: shape.Skin);
-        Limb(chest, Rig.UpperArmR, Rig.LowerArmR, new Vector3(shape.ShoulderX, armY, 0f), shape.UpperArm, shape.LowerArm, shape.ArmRadius, shape.ArmRadius * 0.89f, shape.UpperArmColor, shape.LowerArmColor, hand: shape.Skin);
-        Limb(hips, Rig.UpperLegL, Rig.LowerLegL, new Vector3(-shape.HipX, -0.02f, 0f), leg, leg, shape.LegRadius, shape.LegRadius * 0.83f, shape.UpperLegColor, shape.LowerLegColor, shoe: shape);
-        Limb(hips, Rig.UpperLegR, Rig.LowerLegR, new Vector3(shape.HipX, -0.02f, 0f), leg, leg, shape.LegRadius, shape.LegRadius * 0.83f, shape.UpperLegColor, shape.LowerLegColor, shoe: shape);
+        Limb(chest, Rig.UpperArmL, Rig.LowerArmL, new Vector3(-shape.ShoulderX, armY, 0f), shape.UpperArm, shape.LowerArm, shape.ArmRadius, 0.3f, shape.UpperArmColor, shape.LowerArmColor, hand: shape.Skin);
+        Limb(chest, Rig.UpperArmR, Rig.LowerArmR, new Vector3(shape.ShoulderX, armY, 0f), shape.UpperArm, shape.LowerArm, shape.ArmRadius, 0.3f, shape.UpperArmColor, shape.LowerArmColor, hand: shape.Skin);
+        Limb(hips, Rig.UpperLegL, Rig.LowerLegL, new Vector3(-shape.HipX, -0.02f, 0f), leg, leg, shape.LegRadius, 0.38f, shape.UpperLegColor, shape.LowerLegColor, shoe: shape);
+        Limb(hips, Rig.UpperLegR, Rig.LowerLegR, new Vector3(shape.HipX, -0.02f, 0f), leg, leg, shape.LegRadius, 0.38f, shape.UpperLegColor, shape.LowerLegColor, shoe: shape);
         return new FigureBones(body, hips, spine, chest, neck, head, hair);
     }
 
@@ -74,6 +72,7 @@ public static class FigureRig
         // and walk them all each frame; the clips only ever move these.
         animator.rig = RigBones(root.transform);
         animator.runtimeAnimatorController = controller;
+        Smooth(root.transform);
         return animator;
     }
 
@@ -97,26 +96,37 @@ public static class FigureRig
 
     private static void Face(Transform head, FigureShape shape)
     {
-        Shapes.Prim("Face", PrimitiveMeshes.Sphere(0.13f, 14, 10), shape.Skin, new Vector3(0f, 0.12f, 0.01f), head, scale: new Vector3(0.92f, 1.05f, 0.95f));
-        Shapes.Prim("Nose", PrimitiveMeshes.Sphere(0.022f, 6, 4), shape.Skin, new Vector3(0f, 0.1f, 0.135f), head);
-        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.024f, 6, 4), Palette.Dark, new Vector3(-0.047f, 0.135f, 0.118f), head);
-        Shapes.Prim("Eye", PrimitiveMeshes.Sphere(0.024f, 6, 4), Palette.Dark, new Vector3(0.047f, 0.135f, 0.118f), head);
-        Shapes.Prim("Smile", PrimitiveMeshes.Capsule(0.009f, 0.045f, 6, 1), Mouth, new Vector3(0f, 0.062f, 0.128f), head, euler: new Vector3(0f, 0f, 90f));
-        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 6, 4), shape.Cheek, new Vector3(-0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
-        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 6, 4), shape.Cheek, new Vector3(0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
+        Shapes.Prim("Face", FaceSkin.FaceMesh, shape.Skin, FaceSkin.Centre, head, scale: FaceSkin.Squash);
+        Shapes.Merged("Features", FigureMeshes.Features(shape.Skin, shape.Iris, shape.Brow, shape.BrowWeight, lids: true), Vector3.Zero, head);
+        Shapes.Merged("Smile", FigureMeshes.Smile(FigureMeshes.MouthColor), Vector3.Zero, head);
+        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 8, 6), shape.Cheek, new Vector3(-0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
+        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 8, 6), shape.Cheek, new Vector3(0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
     }
 
-    // A two-part limb hanging along -Y: the upper bone at the joint, the lower bone at the elbow or knee.
-    private static void Limb(Transform parent, string upperName, string lowerName, Vector3 joint, float upperLength, float lowerLength,
-        float upperRadius, float lowerRadius, Color upperColor, Color lowerColor, Color? hand = null, FigureShape? shoe = null)
+    /// <summary>Every shared flat paint under <paramref name="root"/> turned smooth: figures are rounded, not faceted.</summary>
+    public static void Smooth(Transform root)
     {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (renderer.sharedMaterial is { } material)
+                renderer.sharedMaterial = Paint.SmoothOf(material);
+        }
+    }
+
+    // A two-part limb hanging along -Y: the upper bone at the joint, the lower bone at the elbow or knee; each
+    // part narrows towards its end and the lower one starts as wide as the upper ends, so the joint is smooth.
+    private static void Limb(Transform parent, string upperName, string lowerName, Vector3 joint, float upperLength, float lowerLength,
+        float radius, float taper, Color upperColor, Color lowerColor, Color? hand = null, FigureShape? shoe = null)
+    {
+        var middle = radius * (1f - taper * 0.45f);
+        var end = radius * (1f - taper);
         var upper = Bone(upperName, joint, parent);
-        Shapes.Prim(upperName + " mesh", PrimitiveMeshes.Capsule(upperRadius, upperLength + upperRadius, 10, 2), upperColor, new Vector3(0f, -upperLength * 0.5f, 0f), upper);
+        Shapes.Prim(upperName + " mesh", FigureMeshes.Limb(radius, middle, upperLength), upperColor, Vector3.Zero, upper);
         var lower = Bone(lowerName, new Vector3(0f, -upperLength, 0f), upper);
-        Shapes.Prim(lowerName + " mesh", PrimitiveMeshes.Capsule(lowerRadius, lowerLength + lowerRadius, 10, 2), lowerColor, new Vector3(0f, -lowerLength * 0.5f, 0f), lower);
+        Shapes.Prim(lowerName + " mesh", FigureMeshes.Limb(middle, end, lowerLength), lowerColor, Vector3.Zero, lower);
         if (hand is { } skin)
-            Shapes.Prim("Hand", PrimitiveMeshes.Sphere(lowerRadius * 1.25f, 8, 6), skin, new Vector3(0f, -lowerLength, 0f), lower);
+            Shapes.Merged("Hand", FigureMeshes.Hand(radius * 2.15f, skin), new Vector3(0f, -lowerLength + end * 0.2f, 0f), lower);
         if (shoe is not null)
-            Shapes.Prim("Shoe", PrimitiveMeshes.RoundedBox(shoe.ShoeSize, 0.03f, 2), shoe.ShoeColor, new Vector3(0f, -lowerLength - 0.01f, 0.04f), lower);
+            Shapes.Merged("Shoe", FigureMeshes.Shoe(shoe.ShoeSize, shoe.ShoeColor, bare: shoe.ShoeColor == shoe.Skin), new Vector3(0f, -lowerLength - 0.01f, 0.04f), lower);
     }
 }

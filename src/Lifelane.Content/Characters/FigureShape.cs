@@ -28,6 +28,10 @@ public sealed record FigureShape
     public Color LowerLegColor { get; init; } = Palette.Skin;
     public Color ShoeColor { get; init; } = Palette.Shoe;
     public Vector3 ShoeSize { get; init; } = new(0.09f, 0.07f, 0.2f);
+    public Color Iris { get; init; } = Color.FromHex("#6A4A34");
+    public Color Brow { get; init; } = Palette.Hair;
+    /// <summary>How thick the brows are (1 is hers, the men's are heavier).</summary>
+    public float BrowWeight { get; init; } = 1f;
 
     /// <summary>Upper and lower leg, each half of the hips' standing height above the soles.</summary>
     public const float LegSegment = 0.44f;

@@ -20,7 +20,7 @@ public static class Man
         {
             Scale = 1.08f, HeadScale = 1.12f, ShoulderX = 0.24f, HipX = 0.09f, ArmRadius = 0.062f, LegRadius = 0.078f, Cheek = Cheek,
             UpperArmColor = sleeves, LowerArmColor = sleeves, UpperLegColor = style.Trousers, LowerLegColor = style.Trousers,
-            ShoeColor = style.Shoes, ShoeSize = new Vector3(0.1f, 0.075f, 0.22f),
+            ShoeColor = style.Shoes, ShoeSize = new Vector3(0.1f, 0.075f, 0.22f), Brow = style.Hair, BrowWeight = 1.45f,
         };
         var bones = FigureRig.Build(root, shape);
         FigureRig.Torso(bones, style.Top, style.Trousers, style.Build);

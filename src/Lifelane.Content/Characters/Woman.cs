@@ -28,7 +28,7 @@ public static class Woman
 
         var bones = FigureRig.Build(root, Shape);
         var (hips, spine, chest, hair) = (bones.Hips, bones.Spine, bones.Chest, bones.Hair);
-        FaceSkin.Build(bones.Head);
+        FaceSkin.Build(bones.Head, Shape);
 
         // Body: a narrow waist under a soft chest, the skirt flaring from the hips.
         Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.32f, 0.95f, 16), Palette.Dress, new Vector3(0f, -0.08f, 0f), hips);
@@ -67,6 +67,7 @@ public static class Woman
         runner.Bag = Handbag.Build(t);
         runner.BagItemScale = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         runner.motherCoustume = WomanLooks.Build(root, hips, chest, bones.Head, hair, belly.transform);
+        FigureRig.Smooth(t);
         // The end of her fall reaches it in every scene; the scenes with a baby bind its looks (CarriedChild).
         root.AddComponent<Mother>();
         return root;

@@ -36,9 +36,8 @@ public static class StairsTemplates
 
     private static readonly string[] StageLabels = ["Childhood", "Teens", "Twenties", "Grown up"];
 
-    private static readonly Color StepLow = Color.FromHex("#FF9FC4");
-    private static readonly Color StepMid = Color.FromHex("#FFC83D");
     private static readonly Color StepHigh = Color.FromHex("#7C5CFF");
+    private static readonly Color[] StageColors = [Color.FromHex("#FF9FC4"), Color.FromHex("#FFC83D"), Color.FromHex("#FF8A5B"), StepHigh];
     private static readonly Color Gold = Color.FromHex("#FFC83D");
     private static readonly Color Cream = Color.FromHex("#FFF6F2");
     private static readonly Color Wood = Color.FromHex("#B07A5A");
@@ -69,10 +68,12 @@ public static class StairsTemplates
         var checkpoints = new List<Vector3>();
         var z = 0f;
         var h = 0f;
+        var stageStarts = new List<int>();
         for (var f = 0; f < Flights.Length; f++)
         {
             var (count, top) = Flights[f];
             var rise = (top - h) / count;
+            stageStarts.Add(steps.Count);
             for (var i = 0; i < count; i++)
             {
                 var stepTop = h + rise * (i + 1);
@@ -95,7 +96,7 @@ public static class StairsTemplates
 
         stairs.all = steps.ToArray();
         stairs._setColors = setters.ToArray();
-        stairs.col = StepRamp();
+        stairs.col = StepRamp(stageStarts, steps.Count);
         stairs.DoorYPos = [Flights[0].Top, Flights[1].Top, Flights[2].Top];
         stairs.AssignValues();
         Rails(t, topZ);
@@ -144,6 +145,7 @@ public static class StairsTemplates
     }
 
     // A step placed by its top surface, with its column down into the water, so a fold flattens the flight.
+    // Every column is the one unit box scaled to size, so steps of a colour draw together.
     private static void Step(Transform parent, List<Transform> steps, List<SetColor> setters, Vector3 top, float depth, float width)
     {
         var go = new GameObject("Step" + steps.Count, parent);
@@ -153,7 +155,7 @@ public static class StairsTemplates
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(width, height, depth);
         box.center = new Vector3(0f, -height * 0.5f, 0f);
-        var body = Shapes.Prim("Block", PrimitiveMeshes.RoundedBox(new Vector3(width, height, depth + 0.02f), 0.06f, 2), Color.white, new Vector3(0f, -height * 0.5f, 0f), go.transform);
+        var body = Shapes.Prim("Block", PrimitiveMeshes.Box(Vector3.One), Color.white, new Vector3(0f, -height * 0.5f, 0f), go.transform, scale: new Vector3(width, height, depth + 0.02f));
         Shapes.Prim("Nose", PrimitiveMeshes.Box(new Vector3(width + 0.04f, 0.05f, 0.08f)), Palette.KerbLight, new Vector3(0f, -0.02f, -depth * 0.5f + 0.03f), go.transform);
         var setter = body.AddComponent<SetColor>();
         setter.ren = body.GetComponent<MeshRenderer>();
@@ -161,12 +163,20 @@ public static class StairsTemplates
         setters.Add(setter);
     }
 
-    private static Gradient StepRamp()
+    // One colour a stage, from the first step of its flight to its landing: the ramp changes only between the
+    // places where one stage's steps end and the next one's begin, so each stage reads as a block of colour.
+    private static Gradient StepRamp(IReadOnlyList<int> stageStarts, int count)
     {
+        var keys = new List<GradientColorKey>();
+        for (var k = 0; k < stageStarts.Count; k++)
+        {
+            var first = stageStarts[k];
+            var last = k + 1 < stageStarts.Count ? stageStarts[k + 1] - 1 : count - 1;
+            keys.Add(new GradientColorKey(StageColors[k % StageColors.Length], first / (float)count));
+            keys.Add(new GradientColorKey(StageColors[k % StageColors.Length], last / (float)count));
+        }
         var g = new Gradient();
-        g.SetKeys(
-            [new GradientColorKey(StepLow, 0f), new GradientColorKey(StepMid, 0.5f), new GradientColorKey(StepHigh, 1f)],
-            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
+        g.SetKeys(keys.ToArray(), [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         return g;
     }
 
@@ -284,24 +294,28 @@ public static class StairsTemplates
                     k.Add(PrimitiveMeshes.Box(new Vector3(0.78f, 0.04f, 0.78f)), tiles[(x + zz * 2) % tiles.Length], new Vector3(-0.8f + x * 0.8f, 0.02f, 4.6f + zz * 0.8f));
             }
         }), Vector3.Zero, top.transform);
-        var disco = Shapes.Prim("DiscoBall", PrimitiveMeshes.Sphere(0.35f, 12, 8), Color.FromHex("#D9D4F2"), new Vector3(0f, 3.2f, 5.4f), top.transform);
-        Choices.EndlessBy(disco, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 4f, Ease.Linear, LoopType.Incremental);
         set.LastEndingPart = top;
         var p = top.transform;
+        // The final scenes' figures and props wait out of sight while she runs, and pop in when the climb begins.
+        var scenes = Shapes.Point("FinalScenes", Vector3.Zero, p);
+        scenes.gameObject.SetActive(false);
+        set.finalScenes = scenes.gameObject;
+        var disco = Shapes.Prim("DiscoBall", PrimitiveMeshes.Sphere(0.35f, 12, 8), Color.FromHex("#D9D4F2"), new Vector3(0f, 3.2f, 5.4f), scenes);
+        Choices.EndlessBy(disco, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 4f, Ease.Linear, LoopType.Incremental);
 
         // Billionaire: to the left, the rich woman by her gold car on a pile of coins.
         set.Option1Path = TrackFeatures.Path(p, "Option1Path", [new(0f, 0f, 1f), new(-1.6f, 0f, 2.4f), new(-2.7f, 0f, 3.6f)]);
-        set.RichGirl = Figure(p, StairsCast.RichGirl, new Vector3(-3.3f, 0f, 4.1f), 135f);
-        Shapes.Merged("GoldCar", GoldCar, new Vector3(-3.6f, 0f, 5.6f), p, euler: new Vector3(0f, 70f, 0f));
+        set.RichGirl = Figure(scenes, StairsCast.RichGirl, new Vector3(-3.3f, 0f, 4.1f), 135f);
+        Shapes.Merged("GoldCar", GoldCar, new Vector3(-3.6f, 0f, 5.6f), scenes, euler: new Vector3(0f, 70f, 0f));
         // Dance: straight on to the tiles.
         set.Option3Path = TrackFeatures.Path(p, "Option3Path", [new(0f, 0f, 1f), new(0f, 0f, 3f), new(0f, 0f, 5.2f)]);
         // Bed: to the right, the bed with its woman sitting on the edge; the wife comes to stand before him.
         set.Option2Path = TrackFeatures.Path(p, "Option2Path", [new(0f, 0f, 1f), new(1.6f, 0f, 2f), new(BedSpot.X, 0f, BedSpot.Z - 0.9f), new(BedSpot.X, 0f, BedSpot.Z - 0.4f)]);
         set.BedPosition = Shapes.Point("BedPosition", BedSpot, p);
         // The bed lies across the view, its head to the left, so the camera sees along its side.
-        var bed = Shapes.Point("Bed", new Vector3(BedSpot.X - 1.55f, 0f, BedSpot.Z + 0.55f), p);
+        var bed = Shapes.Point("Bed", new Vector3(BedSpot.X - 1.55f, 0f, BedSpot.Z + 0.55f), scenes);
         Shapes.Merged("BedFrame", BedMesh, Vector3.Zero, bed, euler: new Vector3(0f, -90f, 0f));
-        set.bedGirl = Figure(p, StairsCast.BedGirl, new Vector3(BedSpot.X - 0.75f, 0.02f, BedSpot.Z + 0.1f), 90f);
+        set.bedGirl = Figure(scenes, StairsCast.BedGirl, new Vector3(BedSpot.X - 0.75f, 0.02f, BedSpot.Z + 0.1f), 90f);
         set.bedGirl.gameObject.AddComponent<TriggerOnStart>().trigger = "Sit";
 
         // The orbit round the bed.

@@ -35,6 +35,9 @@ public partial class StairsEnding : Ending
     public GameObject? rotationCam;
     public Stairs? stair;
     public GameObject? LastEndingPart;
+
+    /// <summary>The final scenes' figures and props, out of sight during the run; shown as the climb begins.</summary>
+    public GameObject? finalScenes;
     public Animator? DoorAnim;
     public GameObject[] Texts = [];
     public int evolutionIndex;
@@ -151,6 +154,11 @@ public partial class StairsEnding : Ending
             player.BabyAnim!.SetTrigger(player.Walk);
         if (!HasStageDecision(Type))
             ShowEveryStage();
+        if (finalScenes.Exists())
+        {
+            finalScenes!.SetActive(true);
+            Pop(finalScenes.transform);
+        }
         var points = CurveOf(path);
         if (points.Length == 0)
         {

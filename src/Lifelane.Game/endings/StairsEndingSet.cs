@@ -20,6 +20,9 @@ public class StairsEndingSet : Behaviour
     public GameObject? rotationCam;
     public Stairs? stair;
     public GameObject? LastEndingPart;
+
+    /// <summary>The final scenes' figures and props, out of sight during the run; shown as the climb begins.</summary>
+    public GameObject? finalScenes;
     public Animator? DoorAnim;
     public GameObject[] Texts = [];
     public Transform[] stairsLevels = [];
@@ -31,6 +34,7 @@ public class StairsEndingSet : Behaviour
             return;
         ending.Girls = Girls;
         StairsEnding.BindRigs(Girls);
+        StairsEnding.BindRigs([RichGirl!, bedGirl!]);
         ending.path = path;
         ending.Option1Path = Option1Path;
         ending.Option2Path = Option2Path;
@@ -41,6 +45,7 @@ public class StairsEndingSet : Behaviour
         ending.rotationCam = rotationCam;
         ending.stair = stair;
         ending.LastEndingPart = LastEndingPart;
+        ending.finalScenes = finalScenes;
         ending.DoorAnim = DoorAnim;
         ending.Texts = Texts;
         ending.stairsLevels = stairsLevels;

@@ -54,6 +54,21 @@ public sealed class MakeUpTests : HostFixture
         Assert.False(Panel.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void Station_LightsHerFaceWithTheMirrorAndGivesTheScenesSunBackWhenDone()
+    {
+        var station = Station();
+        var sun = RenderSettings.sun;
+        Assert.True(sun.Exists());
+        Contact.Enter(station, Body);
+        Host.Advance(1.1f);
+        Assert.Same(station.vanityLight, RenderSettings.sun);
+        Panel.Done();
+        Host.Step();
+        Assert.Same(sun, RenderSettings.sun);
+        Assert.False(station.vanityLight!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(540f, 960f)]

@@ -68,6 +68,8 @@ public sealed class TrackLoaderTests : IDisposable
 
     [Theory]
     [InlineData("{ \"placements\": [ { \"template\": \"Nope\" } ] }", "placement 0 (Nope): unknown template")]
+    [InlineData("{ \"placements\": [ { \"template\": \"Pad\" }, { \"template\": \"Pad\" }, { \"template\": \"Nope\" } ] }", "placement 2 (Nope): unknown template")]
+    [InlineData("{ \"placements\": [ { \"template\": \"Pad\" }, { \"template\": \"Pad\", \"fields\": { \"side\": \"Up\" } } ] }", "placement 1 (Pad): ")]
     [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"power\": 1 } } ] }", "no component of 'Pad' has a field 'power'")]
     [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"side\": \"Up\" } } ] }", "'Up' is not one of Left, Right")]
     [InlineData("{ \"placements\": [ { \"template\": \"Pad\", \"fields\": { \"side\": 7 } } ] }", "'side': 7 is not a value of Side (one of Left = 0, Right = 1)")]

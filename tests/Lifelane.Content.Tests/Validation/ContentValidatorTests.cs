@@ -38,6 +38,42 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(reason, problem.Reason, StringComparison.Ordinal);
     }
 
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("thrown by a component");
+    }
+
+    [Fact]
+    public void ValidateScene_AComponentThatThrows_IsAProblem()
+    {
+        var folder = TrackLibrary.Folder;
+        foreach (var track in Directory.GetFiles(folder, "bride-*.json"))
+            File.Copy(track, Path.Combine(_dir, Path.GetFileName(track)));
+        var first = Path.Combine(_dir, "bride-01.json");
+        File.WriteAllText(first, File.ReadAllText(first).Replace("\"placements\": [", "\"placements\": [ {\"template\": \"Thrower\", \"at\": [0, 0, 5]},", StringComparison.Ordinal));
+        TemplateLibrary.Register("Thrower", () =>
+        {
+            var template = GameObject.CreateTemplate("Thrower");
+            template.AddComponent<Thrower>();
+            return template;
+        });
+        try
+        {
+            TrackLibrary.Folder = _dir;
+            TrackLibrary.ClearCache();
+            var problems = new List<ContentProblem>();
+            ContentValidator.ValidateScene(1, problems);
+            Assert.Contains(problems, p => p.Source.StartsWith("scene 1", StringComparison.Ordinal) && p.Reason.Contains("thrown by a component", StringComparison.Ordinal));
+        }
+        finally
+        {
+            TrackLibrary.Folder = folder;
+            TrackLibrary.ClearCache();
+            TemplateLibrary.Clear();
+            Lifelane.Content.Templates.ContentTemplates.Register();
+        }
+    }
+
     [Fact]
     public void ValidateScene_ATrackThatIsMissing_IsReportedForItsScene()
     {

@@ -45,6 +45,19 @@ public class TriggerTests : EngineFixture
     }
 
     [Fact]
+    public void OnePass_LeavingOneZoneForTheNext_ExitIsDeliveredBeforeEnter()
+    {
+        // Game code clears a flag on exit and sets it on enter (the narrow zones' shared count): the order matters.
+        Zone("First", 0f);
+        Zone("Second", 6f);
+        var runner = Runner(0f);
+        Step(2);
+        runner.transform.position = new Vector3(0f, 0f, 6f);
+        Step(2);
+        Assert.Equal(["Enter:First", "Exit:First", "Enter:Second"], runner.GetComponent<TriggerProbe>()!.log);
+    }
+
+    [Fact]
     public void PassThrough_SolidRunnerInSolidZone_NoCallbacks()
     {
         var zone = Zone("Wall", 1f);

@@ -31,6 +31,35 @@ public class RunLaterTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    [InlineData(0f)]
+    public void RunLater_WaitsInGameTime_AndStandsStillWhileTimeIsStopped(float timeScale)
+    {
+        var calls = 0;
+        Time.timeScale = timeScale;
+        _owner.RunLater(1f, () => calls++);
+        if (timeScale == 0f)
+        {
+            Advance(5f);
+            Assert.Equal(0, calls);
+            // Time runs again: the whole second is still to come.
+            Time.timeScale = 1f;
+            Advance(0.9f);
+            Assert.Equal(0, calls);
+            Advance(0.2f);
+            Assert.Equal(1, calls);
+            return;
+        }
+        var realSeconds = 1f / timeScale;
+        Advance(realSeconds * 0.9f);
+        Assert.Equal(0, calls);
+        Advance(realSeconds * 0.15f);
+        Assert.Equal(1, calls);
+    }
+
     [Fact]
     public void RunLater_OwnerDeactivatedMeanwhile_NeverFires()
     {

@@ -36,6 +36,49 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void UpdateOfAKeyReadFromTheFile_ReachesTheFileAndSurvivesTheNextReopen()
+    {
+        using (new EngineLoop(new EngineOptions { Store = new SqliteKeyValueStore(DbPath) }))
+        {
+            PlayerPrefs.SetInt("Coins", 100);
+            PlayerPrefs.SetInt("LevelNo", 1);
+        }
+        // A later session changes values it found in the file (the conflict branch of the write).
+        using (new EngineLoop(new EngineOptions { Store = new SqliteKeyValueStore(DbPath) }))
+        {
+            PlayerPrefs.SetInt("Coins", 260);
+            PlayerPrefs.SetInt("LevelNo", 2);
+            PlayerPrefs.SetString("LevelNo", "two");
+        }
+        using (new EngineLoop(new EngineOptions { Store = new SqliteKeyValueStore(DbPath) }))
+        {
+            Assert.Equal(260, PlayerPrefs.GetInt("Coins"));
+            Assert.Equal("two", PlayerPrefs.GetString("LevelNo"));
+        }
+    }
+
+    [Fact]
+    public void DeleteAll_ReachesTheFile_AndLaterValuesAreKept()
+    {
+        using (new EngineLoop(new EngineOptions { Store = new SqliteKeyValueStore(DbPath) }))
+        {
+            PlayerPrefs.SetInt("Coins", 100);
+            PlayerPrefs.SetString("RemoteValues", "{}");
+        }
+        using (new EngineLoop(new EngineOptions { Store = new SqliteKeyValueStore(DbPath) }))
+        {
+            PlayerPrefs.DeleteAll();
+            PlayerPrefs.SetInt("FirstLaunch", 1);
+        }
+        using (new EngineLoop(new EngineOptions { Store = new SqliteKeyValueStore(DbPath) }))
+        {
+            Assert.False(PlayerPrefs.HasKey("Coins"));
+            Assert.False(PlayerPrefs.HasKey("RemoteValues"));
+            Assert.Equal(1, PlayerPrefs.GetInt("FirstLaunch"));
+        }
+    }
+
+    [Fact]
     public void CorruptFile_IsMovedAside_AndAFreshStoreWorks()
     {
         Directory.CreateDirectory(_dir);

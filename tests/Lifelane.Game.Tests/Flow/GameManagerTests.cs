@@ -157,6 +157,22 @@ public sealed class GameManagerTests : GameFixture
     }
 
     [Fact]
+    public void Revive_FromANearlyEmptyBar_GivesAFullBar()
+    {
+        var gm = LoadLevel(1);
+        Press();
+        Step();
+        gm.playerBar.Updatebar(-0.46f);
+        Advance(1f);
+        Assert.InRange(gm.playerBar.Fill, 0.01f, 0.06f);
+        gm.LvlFail();
+
+        gm.Revive();
+        Advance(1f);
+        Assert.Equal(1f, gm.playerBar.Fill, 3);
+    }
+
+    [Fact]
     public void LvlFailOnEnd_ShowsTheEndScreenWithoutAnAdAndKeepsTheCamera()
     {
         var gm = LoadLevel(1);

@@ -17,6 +17,21 @@ public sealed class AdPacingTests : GameFixture
     }
 
     [Fact]
+    public void Interstitial_FirstAndNextDelays_AreEachTheirOwn()
+    {
+        PlayerPrefs.SetString("RemoteValues", "{\"FirstInterstitialDelay\":20,\"NextInterstitialDelay\":6}");
+        Advance(15f);
+        AdsUtility.ShowInterstitial(null, "Gameplay_Fail");
+        Advance(6f);
+        AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
+        Advance(4f);
+        AdsUtility.ShowInterstitial(null, "Gamplay_Restart");
+        Advance(3f);
+        AdsUtility.ShowInterstitial(null, "StairsEndingEnd");
+        Assert.Equal(["Gameplay_Finish", "StairsEndingEnd"], Recorded.Interstitials);
+    }
+
+    [Fact]
     public void Interstitial_WithinTheNextDelayOfAnother_IsRefused()
     {
         Advance(11f);
