@@ -15,7 +15,9 @@ internal sealed class SqliteWriteQueue : IDisposable
     private readonly string _path;
     private readonly string _connectionString;
     private readonly Dictionary<string, PendingWrite> _pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _inFlightKeys = new(StringComparer.Ordinal);
     private bool _deleteAllFirst;
+    private bool _inFlightDeleteAll;
     private bool _inFlight;
     private volatile bool _stopping;
     private bool _failed;
@@ -37,12 +39,21 @@ internal sealed class SqliteWriteQueue : IDisposable
         }
     }
 
+    /// <summary>Changes not yet in the file: those waiting and those the writer is trying now, each key once.</summary>
     public int PendingCount
     {
         get
         {
             lock (_gate)
-                return _pending.Count + (_deleteAllFirst ? 1 : 0);
+            {
+                var count = _pending.Count + (_deleteAllFirst || _inFlightDeleteAll ? 1 : 0);
+                foreach (var key in _inFlightKeys)
+                {
+                    if (!_pending.ContainsKey(key))
+                        count++;
+                }
+                return count;
+            }
         }
     }
 
@@ -108,6 +119,8 @@ internal sealed class SqliteWriteQueue : IDisposable
                 bool deleteAll;
                 lock (_gate)
                 {
+                    _inFlightKeys.Clear();
+                    _inFlightDeleteAll = false;
                     if (_pending.Count == 0 && !_deleteAllFirst)
                     {
                         _inFlight = false;
@@ -116,8 +129,11 @@ internal sealed class SqliteWriteQueue : IDisposable
                     }
                     batch.Clear();
                     batch.AddRange(_pending.Values);
+                    foreach (var write in batch)
+                        _inFlightKeys.Add(write.Key);
                     _pending.Clear();
                     deleteAll = _deleteAllFirst;
+                    _inFlightDeleteAll = deleteAll;
                     _deleteAllFirst = false;
                     _inFlight = true;
                 }
@@ -137,6 +153,10 @@ internal sealed class SqliteWriteQueue : IDisposable
             {
                 _inFlight = false;
                 _worker = null;
+                foreach (var write in batch)
+                    _pending.TryAdd(write.Key, write);
+                _inFlightKeys.Clear();
+                _inFlightDeleteAll = false;
                 // No second writer for a file that fails like this: the values stay in memory, one error said so.
                 _failed = true;
             }
@@ -171,6 +191,8 @@ internal sealed class SqliteWriteQueue : IDisposable
             foreach (var write in batch)
                 _pending.TryAdd(write.Key, write);
             _deleteAllFirst |= deleteAll;
+            _inFlightKeys.Clear();
+            _inFlightDeleteAll = false;
             _inFlight = false;
             _worker = null;
         }

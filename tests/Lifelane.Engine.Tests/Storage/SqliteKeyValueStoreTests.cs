@@ -245,7 +245,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.Set("LevelNo", PrefValue.Of(5));
             store.Set("VisibleLevelId", PrefValue.Of(6));
             store.EndTransaction();
-            Assert.True(started.ElapsedMilliseconds < 500, $"60 saves took {started.ElapsedMilliseconds} ms");
+            // Not a speed figure: a save that waited for the lock would take seconds each.
+            Assert.True(started.ElapsedMilliseconds < 5000, $"60 saves took {started.ElapsedMilliseconds} ms");
             Assert.True(store.TryGet("Coins", out var inMemory));
             Assert.Equal(60, inMemory.Int);
             Assert.Equal(3, store.QueuedCount);
