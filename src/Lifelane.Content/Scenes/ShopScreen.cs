@@ -30,7 +30,9 @@ public static class ShopScreen
 
     public static Upgrading Build(Transform menu)
     {
-        var row = UiKit.Rect("Upgrades", menu, new Vector2(0.5f, 0.07f), Vector2.Zero, new Vector2(3 * CardWidth + 60f, CardHeight)).gameObject;
+        // Just above the banner's strip, whatever the screen's height.
+        var above = Lifelane.Game.Monetization.AdsManager.BannerAreaHeight + 40f + CardHeight / 2f;
+        var row = UiKit.Rect("Upgrades", menu, new Vector2(0.5f, 0f), new Vector2(0f, above), new Vector2(3 * CardWidth + 60f, CardHeight)).gameObject;
         var shop = row.AddComponent<Upgrading>();
         var things = new UpgradeThing[Upgrades.Length];
         for (var i = 0; i < Upgrades.Length; i++)
