@@ -38,6 +38,7 @@ public static class LevelScreens
         gm.TutorialVideoPanel = TutorialVideo(root);
         gm.endingSpinPanel = SpinPanel.Build(root);
         gm.coinGenerator = Coins(root);
+        gm.ChestBox = ChestBoxScreen.Build(root, gm.coinGenerator).gameObject;
         gm.focusPanel = FocusPointer(root);
         SettingsScreen.Build(root, gm.Menu);
     }
@@ -54,6 +55,8 @@ public static class LevelScreens
         var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white,
             new Vector2(560f, 130f));
         UiKit.Pulse(tap.transform.parent!.gameObject);
+        ShopScreen.Build(m);
+        menu.AddComponent<ChestBoxOpener>();
         return menu;
     }
 
@@ -123,7 +126,9 @@ public static class LevelScreens
         var icons = new GameObject[3];
         for (var i = 0; i < icons.Length; i++)
             icons[i] = UiKit.Icon("Key", row.transform, Icons.Key, Centre, new Vector2((i - 1) * 96f, 0f), 76f, Palette.UiGold).gameObject;
-        row.AddComponent<KeyBar>().keys = icons;
+        var keyBar = row.AddComponent<KeyBar>();
+        keyBar.keys = icons;
+        gm.keyBar = keyBar;
 
         field.Help = DragHint(top, "DragHint", new Vector2(0.5f, 0.16f), "Hold and drag");
         screen.SetActive(false);
