@@ -30,7 +30,7 @@ public static class ShopScreen
 
     public static Upgrading Build(Transform menu)
     {
-        var row = UiKit.Rect("Upgrades", menu, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(3 * CardWidth + 60f, CardHeight)).gameObject;
+        var row = UiKit.Rect("Upgrades", menu, new Vector2(0.5f, 0.12f), new Vector2(0f, 100f), new Vector2(3 * CardWidth + 60f, CardHeight)).gameObject;
         var shop = row.AddComponent<Upgrading>();
         var things = new UpgradeThing[Upgrades.Length];
         for (var i = 0; i < Upgrades.Length; i++)
