@@ -32,7 +32,9 @@ public sealed class GameWindow : IDisposable
     private bool _mouseHeld;
     private volatile bool _stopRequested;
 
-    public GameWindow(LaunchOptions options, bool vsync)
+    /// <param name="syncScreen">False leaves the engine's screen size alone (the engine may be starting on another
+    /// thread meanwhile); the caller then calls <see cref="SyncScreen"/>.</param>
+    public GameWindow(LaunchOptions options, bool vsync, bool syncScreen = true)
     {
         _options = options;
         // No multisampling: under software rendering 4x MSAA costs about 70% more per frame.
@@ -50,8 +52,12 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape opens the pause screen instead
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         Renderer = new SceneRenderer(FontsDir);
-        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (syncScreen)
+            SyncScreen();
     }
+
+    /// <summary>Tells the engine the window's size.</summary>
+    public static void SyncScreen() => Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public SceneRenderer Renderer { get; }
 
@@ -65,11 +71,11 @@ public sealed class GameWindow : IDisposable
     /// Opens the window, or prints one line saying why it cannot be opened and returns null; raylib's own
     /// failure would otherwise end the process natively at the first drawing call.
     /// </summary>
-    public static GameWindow? TryOpen(string command, LaunchOptions options, bool vsync)
+    public static GameWindow? TryOpen(string command, LaunchOptions options, bool vsync, bool syncScreen = true)
     {
         try
         {
-            return new GameWindow(options, vsync);
+            return new GameWindow(options, vsync, syncScreen);
         }
         catch (WindowUnavailableException e)
         {
@@ -104,7 +110,7 @@ public sealed class GameWindow : IDisposable
         Debug.Log($"Window placement restored: {fit.Width}x{fit.Height} at {fit.X},{fit.Y}{(fit.FullScreen ? ", full screen" : "")}");
         if (fit.FullScreen)
             ToggleFullScreen();
-        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SyncScreen();
     }
 
     /// <summary>Runs until the window closes (or N frames with --frames); returns the exit code.</summary>
