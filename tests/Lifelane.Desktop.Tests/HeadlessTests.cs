@@ -54,13 +54,14 @@ public sealed class HeadlessTests
     }
 
     // Without a display --frames still runs the simulation, so the player's run shows in the recorded events.
+    // Scene 3 ends on the stairs: the run, the climb and a final scene take about a minute.
     [Theory]
     [InlineData("good", "_Complet")]
     [InlineData("bad", "_Fail")]
     public void Play_WithAutoplay_PlaysTheLevelItself(string policy, string expected)
     {
         var data = AppProcess.TempDir();
-        var (code, _, errors) = AppProcess.Run($"--data-dir \"{data}\" --scene 3 --autoplay {policy} --frames 3600", NoDisplay);
+        var (code, _, errors) = AppProcess.Run($"--data-dir \"{data}\" --scene 3 --autoplay {policy} --frames 4800", NoDisplay);
 
         Assert.True(code == 0, errors);
         var events = File.ReadAllText(Path.Combine(data, "analytics", "events.jsonl"));

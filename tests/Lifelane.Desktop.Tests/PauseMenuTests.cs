@@ -67,8 +67,8 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void PauseScreen_CoversTheGamesCanvas_PressesDoNotReachIt()
     {
-        var game = UiKit.Canvas("Game", 100);
-        var button = UiKit.Button("GameButton", game.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 500f), new Vector2(400f, 120f), Color.white, "Go", Color.black);
+        var game = HostUiKit.Canvas("Game", 100);
+        var button = HostUiKit.Button("GameButton", game.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 500f), new Vector2(400f, 120f), Color.white, "Go", Color.black);
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
         Step();

@@ -13,6 +13,7 @@ public sealed class DependencyTests : DependencyRules
     [
         "Lifelane.Game.Endings -> Lifelane.Game.Flow",
         "Lifelane.Game.Endings -> Lifelane.Game.Mechanics",
+        "Lifelane.Game.Endings -> Lifelane.Game.Monetization",
         "Lifelane.Game.Endings -> Lifelane.Game.Runner",
         "Lifelane.Game.Endings -> Lifelane.Game.Track",
         "Lifelane.Game.Endings -> Lifelane.Game.UI",
@@ -45,5 +46,6 @@ public sealed class DependencyTests : DependencyRules
         "Lifelane.Game.UI -> Lifelane.Game.Monetization",
         "Lifelane.Game.UI -> Lifelane.Game.Platform",
         "Lifelane.Game.UI -> Lifelane.Game.Runner",
+        "Lifelane.Game.UI -> Lifelane.Game.Track",
     ];
 }

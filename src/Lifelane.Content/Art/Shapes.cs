@@ -6,7 +6,11 @@ namespace Lifelane.Content.Art;
 public static class Shapes
 {
     /// <summary>A mesh object under <paramref name="parent"/> (a template's child when the parent is a template).</summary>
-    public static GameObject Prim(string name, Mesh mesh, Color color, Vector3 position, Transform? parent, Vector3? euler = null, Vector3? scale = null)
+    public static GameObject Prim(string name, Mesh mesh, Color color, Vector3 position, Transform? parent, Vector3? euler = null, Vector3? scale = null) =>
+        Prim(name, mesh, Paint.Lit(color), position, parent, euler, scale);
+
+    /// <summary>A mesh object drawn with <paramref name="material"/>, for builders that keep their own materials.</summary>
+    public static GameObject Prim(string name, Mesh mesh, Material material, Vector3 position, Transform? parent, Vector3? euler = null, Vector3? scale = null)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = position;
@@ -15,7 +19,7 @@ public static class Shapes
         if (scale is { } s)
             go.transform.localScale = s;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = Paint.Lit(color);
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
         return go;
     }
 

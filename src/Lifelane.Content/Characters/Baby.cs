@@ -17,7 +17,8 @@ public static class Baby
     /// <summary>The baby's proportions on the shared rig; its limbs are bare, its clothes are pieces over them.</summary>
     public static readonly FigureShape Shape = new()
     {
-        Scale = 0.38f, HeadScale = 2.1f, ShoulderX = 0.2f, ChestY = 0.18f, NeckY = 0.12f, ArmRadius = 0.09f, LegRadius = 0.11f,
+        Scale = 0.4f, HeadScale = 2.15f, ShoulderX = 0.2f, ChestY = 0.2f, NeckY = 0.1f, UpperArm = 0.22f, LowerArm = 0.2f,
+        ArmRadius = 0.09f, LegRadius = 0.11f, LegScale = 0.85f,
         ShoeColor = Palette.Skin, ShoeSize = new Vector3(0.14f, 0.11f, 0.18f),
     };
 

@@ -100,12 +100,13 @@ public static class BabyPieces
             Shapes.Prim(name + " chest", PrimitiveMeshes.Capsule(0.16f, 0.38f, 12, 3), color, new Vector3(0f, 0.04f, 0f), s.Chest, scale: new Vector3(1.4f, 1f, 0.95f)),
             Shapes.Prim(name + " tummy", PrimitiveMeshes.Sphere(0.215f, 12, 8), color, new Vector3(0f, 0.06f, 0.025f), s.Spine, scale: new Vector3(1.1f, 1.1f, 1f)),
         };
-        foreach (var (bone, length, radius) in new[] { (s.UpperArmL, 0.26f, 0.1f), (s.UpperArmR, 0.26f, 0.1f), (s.LowerArmL, 0.2f, 0.09f), (s.LowerArmR, 0.2f, 0.09f) })
+        var arm = Baby.Shape;
+        foreach (var (bone, length, radius) in new[] { (s.UpperArmL, arm.UpperArm, 0.1f), (s.UpperArmR, arm.UpperArm, 0.1f), (s.LowerArmL, arm.LowerArm - 0.04f, 0.09f), (s.LowerArmR, arm.LowerArm - 0.04f, 0.09f) })
             parts.Add(Shapes.Prim(name + " sleeve", PrimitiveMeshes.Capsule(radius, length + radius, 10, 2), color, new Vector3(0f, -length * 0.5f, 0f), bone));
         foreach (var (bone, radius) in new[] { (s.UpperLegL, 0.125f), (s.UpperLegR, 0.125f), (s.LowerLegL, 0.105f), (s.LowerLegR, 0.105f) })
-            parts.Add(Shapes.Prim(name + " leg", PrimitiveMeshes.Capsule(radius, FigureShape.LegSegment + radius, 10, 2), color, new Vector3(0f, -FigureShape.LegSegment * 0.5f, 0f), bone));
+            parts.Add(Shapes.Prim(name + " leg", PrimitiveMeshes.Capsule(radius, arm.Leg + radius, 10, 2), color, new Vector3(0f, -arm.Leg * 0.5f, 0f), bone));
         foreach (var bone in new[] { s.LowerLegL, s.LowerLegR })
-            parts.Add(Shapes.Prim(name + " footie", PrimitiveMeshes.RoundedBox(new Vector3(0.18f, 0.15f, 0.22f), 0.05f, 2), accent, new Vector3(0f, -FigureShape.LegSegment - 0.01f, 0.04f), bone));
+            parts.Add(Shapes.Prim(name + " footie", PrimitiveMeshes.RoundedBox(new Vector3(0.18f, 0.15f, 0.22f), 0.05f, 2), accent, new Vector3(0f, -arm.Leg - 0.01f, 0.04f), bone));
         if (stains)
         {
             parts.Add(Shapes.Prim(name + " stain", PrimitiveMeshes.Sphere(0.07f, 8, 6), accent, new Vector3(0.08f, 0.02f, 0.2f), s.Spine, scale: new Vector3(1.3f, 1f, 0.4f)));

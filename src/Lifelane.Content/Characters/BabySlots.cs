@@ -18,7 +18,7 @@ public readonly record struct BabySlots(
         var shape = Baby.Shape;
         var body = Point("Body", Vector3.Zero, parent);
         body.localScale = new Vector3(shape.Scale);
-        var hips = Point(Rig.Hips, new Vector3(0f, Rig.HipHeight, 0f), body);
+        var hips = Point(Rig.Hips, new Vector3(0f, Rig.HipHeight * shape.HipHeightScale, 0f), body);
         var spine = Point(Rig.Spine, new Vector3(0f, 0.08f, 0f), hips);
         var chest = Point(Rig.Chest, new Vector3(0f, shape.ChestY, 0f), spine);
         var neck = Point(Rig.Neck, new Vector3(0f, shape.NeckY, 0f), chest);
@@ -33,8 +33,8 @@ public readonly record struct BabySlots(
         return new BabySlots(hips, spine, chest, head, hair,
             upperArmL, Point(Rig.LowerArmL, new Vector3(0f, -shape.UpperArm, 0f), upperArmL),
             upperArmR, Point(Rig.LowerArmR, new Vector3(0f, -shape.UpperArm, 0f), upperArmR),
-            upperLegL, Point(Rig.LowerLegL, new Vector3(0f, -FigureShape.LegSegment, 0f), upperLegL),
-            upperLegR, Point(Rig.LowerLegR, new Vector3(0f, -FigureShape.LegSegment, 0f), upperLegR));
+            upperLegL, Point(Rig.LowerLegL, new Vector3(0f, -shape.Leg, 0f), upperLegL),
+            upperLegR, Point(Rig.LowerLegR, new Vector3(0f, -shape.Leg, 0f), upperLegR));
     }
 
     private static Transform Point(string name, Vector3 at, Transform parent)

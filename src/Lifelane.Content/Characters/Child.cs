@@ -23,7 +23,8 @@ public static class Child
 
     private static FigureShape Shape(Color sleeve, Color thigh, Color shoe) => new()
     {
-        Scale = 0.56f, HeadScale = 1.7f, ShoulderX = 0.2f, ChestY = 0.2f, NeckY = 0.15f, ArmRadius = 0.072f, LegRadius = 0.088f,
+        Scale = 0.6f, HeadScale = 1.8f, ShoulderX = 0.2f, ChestY = 0.24f, NeckY = 0.13f, UpperArm = 0.23f, LowerArm = 0.21f,
+        ArmRadius = 0.072f, LegRadius = 0.088f, LegScale = 0.8f, Brow = Palette.Hair,
         UpperArmColor = sleeve, UpperLegColor = thigh, ShoeColor = shoe, ShoeSize = new Vector3(0.12f, 0.1f, 0.21f),
     };
 
@@ -37,8 +38,8 @@ public static class Child
         FigureRig.Torso(bones, Tee, Shorts, 1.25f);
         Shapes.Prim("Star", PrimitiveMeshes.Sphere(0.035f, 6, 4), Color.FromHex("#FFFFFF"), new Vector3(0f, 0.03f, 0.125f), bones.Chest, scale: new Vector3(1f, 1f, 0.4f));
         Man.ShortHair(bones.Hair, Palette.Hair, quiff: false);
-        Shapes.Prim("Cap", PrimitiveMeshes.Sphere(0.145f, 12, 8), Cap, new Vector3(0f, 0.01f, 0.01f), bones.Hair, scale: new Vector3(1.02f, 0.62f, 1.02f));
-        Shapes.Prim("Brim", PrimitiveMeshes.Cylinder(0.09f, 0.015f, 10), Cap, new Vector3(0f, -0.01f, 0.14f), bones.Hair, scale: new Vector3(1f, 1f, 0.8f));
+        Shapes.Prim("Cap", PrimitiveMeshes.Sphere(0.145f, 14, 10), Cap, new Vector3(0f, 0.04f, 0f), bones.Hair, scale: new Vector3(1.03f, 0.62f, 1.03f));
+        Shapes.Prim("Brim", PrimitiveMeshes.Cylinder(0.09f, 0.015f, 14), Cap, new Vector3(0f, 0.03f, 0.135f), bones.Hair, euler: new Vector3(-8f, 0f, 0f), scale: new Vector3(1f, 1f, 0.8f));
         return Finish(root);
     }
 

@@ -32,7 +32,14 @@ public static class FigureRig
         var hair = Bone(Rig.Hair, new Vector3(0f, 0.17f, -0.035f), head);
 
         var armY = shape.ChestY * 0.6f;
-        var leg = FigureShape.LegSegment;
+        var leg = shape.Leg;
+        if (shape.LegScale < 1f)
+        {
+            var fit = root.AddComponent<LegFit>();
+            fit.hips = hips;
+            fit.heightScale = shape.HipHeightScale;
+            hips.localPosition = new Vector3(0f, Rig.HipHeight * fit.heightScale, 0f);
+        }
         Limb(chest, Rig.UpperArmL, Rig.LowerArmL, new Vector3(-shape.ShoulderX, armY, 0f), shape.UpperArm, shape.LowerArm, shape.ArmRadius, 0.3f, shape.UpperArmColor, shape.LowerArmColor, hand: shape.Skin);
         Limb(chest, Rig.UpperArmR, Rig.LowerArmR, new Vector3(shape.ShoulderX, armY, 0f), shape.UpperArm, shape.LowerArm, shape.ArmRadius, 0.3f, shape.UpperArmColor, shape.LowerArmColor, hand: shape.Skin);
         Limb(hips, Rig.UpperLegL, Rig.LowerLegL, new Vector3(-shape.HipX, -0.02f, 0f), leg, leg, shape.LegRadius, 0.38f, shape.UpperLegColor, shape.LowerLegColor, shoe: shape);
@@ -113,6 +120,9 @@ public static class FigureRig
         }
     }
 
+    // How far under the end of the leg the sole is: the clips' hip heights put it on the floor.
+    private const float SoleBelowAnkle = 0.02f;
+
     // A two-part limb hanging along -Y: the upper bone at the joint, the lower bone at the elbow or knee; each
     // part narrows towards its end and the lower one starts as wide as the upper ends, so the joint is smooth.
     private static void Limb(Transform parent, string upperName, string lowerName, Vector3 joint, float upperLength, float lowerLength,
@@ -127,6 +137,7 @@ public static class FigureRig
         if (hand is { } skin)
             Shapes.Merged("Hand", FigureMeshes.Hand(radius * 2.15f, skin), new Vector3(0f, -lowerLength + end * 0.2f, 0f), lower);
         if (shoe is not null)
-            Shapes.Merged("Shoe", FigureMeshes.Shoe(shoe.ShoeSize, shoe.ShoeColor, bare: shoe.ShoeColor == shoe.Skin), new Vector3(0f, -lowerLength - 0.01f, 0.04f), lower);
+            Shapes.Merged("Shoe", FigureMeshes.Shoe(shoe.ShoeSize, shoe.ShoeColor, bare: shoe.ShoeColor == shoe.Skin),
+                new Vector3(0f, -lowerLength - SoleBelowAnkle + shoe.ShoeSize.Y * 0.5f, 0.04f), lower);
     }
 }

@@ -3,9 +3,10 @@ using Lifelane.Content.Art;
 namespace Lifelane.Content.Characters;
 
 /// <summary>
-/// The proportions and base colours one figure is built with. Every figure has legs of the same length in rig
-/// units, so the clips' hip heights fit all of them; a small figure is the same rig under a smaller <see cref="Scale"/>,
-/// with a bigger head and stouter limbs for the young ones.
+/// The proportions and base colours one figure is built with. The clips' hip heights are made for legs of
+/// <see cref="LegSegment"/> twice; a small figure is the same rig under a smaller <see cref="Scale"/>, with a bigger
+/// head, stouter limbs and, for the young ones, legs shortened by <see cref="LegScale"/> (their hips follow through
+/// <see cref="LegFit"/>).
 /// </summary>
 public sealed record FigureShape
 {
@@ -20,6 +21,8 @@ public sealed record FigureShape
     public float LowerArm { get; init; } = 0.24f;
     public float ArmRadius { get; init; } = 0.045f;
     public float LegRadius { get; init; } = 0.06f;
+    /// <summary>The legs' length against the rig's (1 for adults); below 1 the figure gets a <see cref="LegFit"/>.</summary>
+    public float LegScale { get; init; } = 1f;
     public Color Skin { get; init; } = Palette.Skin;
     public Color Cheek { get; init; } = Palette.Dress;
     public Color UpperArmColor { get; init; } = Palette.Skin;
@@ -33,6 +36,12 @@ public sealed record FigureShape
     /// <summary>How thick the brows are (1 is hers, the men's are heavier).</summary>
     public float BrowWeight { get; init; } = 1f;
 
-    /// <summary>Upper and lower leg, each half of the hips' standing height above the soles.</summary>
+    /// <summary>Upper and lower leg of the full rig, each half of the hips' standing height above the soles.</summary>
     public const float LegSegment = 0.44f;
+
+    /// <summary>This figure's upper or lower leg.</summary>
+    public float Leg => LegSegment * LegScale;
+
+    /// <summary>How much lower than the clips' the hips stand, so the shortened legs reach the ground.</summary>
+    public float HipHeightScale => (Rig.HipHeight - 2f * (LegSegment - Leg)) / Rig.HipHeight;
 }

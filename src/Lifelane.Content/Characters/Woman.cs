@@ -70,6 +70,7 @@ public static class Woman
         FigureRig.Smooth(t);
         // The end of her fall reaches it in every scene; the scenes with a baby bind its looks (CarriedChild).
         root.AddComponent<Mother>();
+        RewardRides.Build(root, runner);
         return root;
     }
 }

@@ -42,6 +42,7 @@ public sealed class AutomationSession
             ["set"] = Set,
             ["show"] = Show,
             ["autoplay"] = Autoplay,
+            ["buttons"] = Buttons,
         };
     }
 
@@ -157,6 +158,37 @@ public sealed class AutomationSession
         go.SetActive(!c.TryGetProperty("active", out var active) || active.ValueKind != JsonValueKind.False);
         _host.Step();
         Ok(w);
+    }
+
+    // Every button a player can see now, with its drawn rectangle in window pixels (top-left origin, y down):
+    // lets a script check a screen's layout at any window size.
+    private static void Buttons(JsonElement c, Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteBoolean("ok", true);
+        w.WriteNumber("width", Lifelane.Engine.Platform.Screen.width);
+        w.WriteNumber("height", Lifelane.Engine.Platform.Screen.height);
+        w.WriteStartArray("buttons");
+        foreach (var button in Object.FindObjectsOfType<Lifelane.Engine.UI.Button>())
+        {
+            if (!button.isActiveAndEnabled || button.GetComponent<Lifelane.Engine.UI.RectTransform>() is not { } rect)
+                continue;
+            var r = rect.GetScreenRect();
+            w.WriteStartObject();
+            w.WriteString("name", button.name);
+            w.WriteString("parent", button.transform.parent?.name ?? "");
+            w.WritePropertyName("x");
+            JsonValues.WriteFloat(w, r.x);
+            w.WritePropertyName("y");
+            JsonValues.WriteFloat(w, r.y);
+            w.WritePropertyName("w");
+            JsonValues.WriteFloat(w, r.width);
+            w.WritePropertyName("h");
+            JsonValues.WriteFloat(w, r.height);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
     }
 
     // The built-in player steers and presses from the next frame on; "off" hands the pointer back.

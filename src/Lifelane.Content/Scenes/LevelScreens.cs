@@ -38,6 +38,7 @@ public static class LevelScreens
         gm.TutorialVideoPanel = TutorialVideo(root);
         gm.endingSpinPanel = SpinPanel.Build(root);
         gm.coinGenerator = Coins(root);
+        gm.ChestBox = ChestBoxScreen.Build(root, gm.coinGenerator).gameObject;
         gm.focusPanel = FocusPointer(root);
         SettingsScreen.Build(root, gm.Menu);
     }
@@ -51,8 +52,11 @@ public static class LevelScreens
         UiKit.ShadowLabel("Title", m, "Lifelane", 150, new Vector2(0.5f, 0.79f), Vector2.Zero, new Vector2(1000f, 200f), Color.white);
         UiKit.ShadowLabel("Tagline", m, "every choice a step", 50, new Vector2(0.5f, 0.79f), new Vector2(0f, -110f), new Vector2(1000f, 80f), Color.white);
         LevelPill(m, "MenuLevelLabel");
-        var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white);
+        var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white,
+            new Vector2(560f, 130f));
         UiKit.Pulse(tap.transform.parent!.gameObject);
+        ShopScreen.Build(m);
+        menu.AddComponent<ChestBoxOpener>();
         return menu;
     }
 
@@ -90,7 +94,7 @@ public static class LevelScreens
         slide.loops = -1;
         slide.loopType = LoopType.Yoyo;
         if (caption.Length > 0)
-            UiKit.ShadowLabel("Caption", h, caption, 56, Centre, new Vector2(0f, 100f), new Vector2(700f, 90f), Color.white);
+            UiKit.ShadowLabel("Caption", h, caption, 56, Centre, new Vector2(0f, 100f), new Vector2(700f, 90f), Color.white, new Vector2(30f * caption.Length + 60f, 96f));
         return hint;
     }
 
@@ -114,6 +118,7 @@ public static class LevelScreens
         handler.FillImg = fill;
         handler.Name = UiKit.Label("LookName", bar.transform, "", 44, Centre, new Vector2(0f, 2f), new Vector2(640f, 70f), Palette.UiText);
         handler.gradient = LookGradient();
+        handler.FillWords = BarWords.For(gm.levelType);
         gm.playerBar = handler;
 
         // The key row under the bar; its icons start hidden.
@@ -121,7 +126,9 @@ public static class LevelScreens
         var icons = new GameObject[3];
         for (var i = 0; i < icons.Length; i++)
             icons[i] = UiKit.Icon("Key", row.transform, Icons.Key, Centre, new Vector2((i - 1) * 96f, 0f), 76f, Palette.UiGold).gameObject;
-        row.AddComponent<KeyBar>().keys = icons;
+        var keyBar = row.AddComponent<KeyBar>();
+        keyBar.keys = icons;
+        gm.keyBar = keyBar;
 
         field.Help = DragHint(top, "DragHint", new Vector2(0.5f, 0.16f), "Hold and drag");
         screen.SetActive(false);

@@ -15,6 +15,9 @@ public static class MakeUpScreen
     public const string DoneButton = "MakeUpDoneButton";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // The card stands clear of the banner's strip at the bottom, with a little air between.
+    private static readonly float CardBottom = Lifelane.Game.Monetization.AdsManager.BannerAreaHeight + 30f;
     private static Texture2D? s_glitter;
 
     private static readonly (string Name, string Hex, bool Pretty, bool Glitter)[] LipColours =
@@ -28,7 +31,7 @@ public static class MakeUpScreen
         var canvas = UiKit.Canvas("MakeUpUI", 5);
         var panel = UiKit.Panel("MakeUpPanel", canvas.transform);
         var manager = panel.AddComponent<MakeUpButtonManager>();
-        var card = UiKit.Image("Card", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 560f), Palette.UiPanel, catchesTouches: true).transform;
+        var card = UiKit.Image("Card", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, CardBottom + 280f), new Vector2(1000f, 560f), Palette.UiPanel, catchesTouches: true).transform;
         manager.title = UiKit.Label("Title", card, "Lipstick", 64, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 90f), Palette.UiPink);
 
         var gauge = UiKit.Image("Gauge", card, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(760f, 44f), Color.FromHex("#F1DDE6"));
@@ -65,7 +68,7 @@ public static class MakeUpScreen
             var x = (i - (colours.Length - 1) * 0.5f) * 150f;
             var ring = UiKit.Image("Selected", row.transform, Centre, new Vector2(x, 0f), new Vector2(136f, 136f), Palette.UiPink, Sprites.Circle);
             var swatch = UiKit.Image(type + "-" + name, row.transform, Centre, new Vector2(x, 0f), new Vector2(112f, 112f), Color.FromHex(hex), Sprites.Circle, catchesTouches: true);
-            var caption = UiKit.Label("Caption", swatch.transform, name, 28, Centre, new Vector2(0f, -76f), new Vector2(150f, 40f));
+            var caption = UiKit.Label("Caption", swatch.transform, name, 28, Centre, new Vector2(0f, -90f), new Vector2(150f, 40f));
             var btn = swatch.gameObject.AddComponent<MakeUpColorBtn>();
             btn.ID = i;
             btn.brushColor = Color.FromHex(hex);

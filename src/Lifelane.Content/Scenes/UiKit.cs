@@ -93,9 +93,13 @@ public static class UiKit
     }
 
     /// <summary>A label over a soft dark copy of itself a few units lower, so it reads over the bright 3D view.</summary>
-    public static Text ShadowLabel(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color color)
+    public static Text ShadowLabel(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color color,
+        Vector2? backing = null)
     {
         var holder = Rect(name + "Holder", parent, anchor, position, box);
+        // A dark rounded plate behind words that sit over the busy scene (her dress, the track), so they read.
+        if (backing is { } plate)
+            Image("Backing", holder.transform, Centre, new Vector2(0f, -size * 0.04f), plate, Palette.UiPill.WithAlpha(0.55f), Sprites.RoundedLarge);
         var shade = Label("Shadow", holder.transform, text, size, Centre, new Vector2(0f, -size * 0.09f), box, Palette.UiShadow.WithAlpha(0.8f));
         var label = Label(name, holder.transform, text, size, Centre, Vector2.Zero, box, color);
         holder.gameObject.AddComponent<TextShadow>().Bind(label, shade);

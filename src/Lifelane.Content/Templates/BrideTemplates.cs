@@ -145,10 +145,11 @@ public static class BrideTemplates
         extra.CollectPoints();
         set.path = extra;
 
-        // The orbit: a pivot turning about the couple with the camera on its arm.
+        // The orbit: a pivot swinging the camera on its arm across the front of the couple. It stays on the bride's
+        // side of the hoop, which then frames them from behind: round the back, its blooms come between.
         var couple = Shapes.Point("Couple", new Vector3(0f, 1.3f, 0.1f), t);
         var pivot = Shapes.Point("RotationalCamera", new Vector3(0f, 1.2f, 0.1f), t);
-        Choices.EndlessBy(pivot.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 14f, Ease.Linear, LoopType.Incremental);
+        Choices.Swing(pivot.gameObject, 55f, 6f);
         CoupleCamera("OrbitCam", pivot, new Vector3(0f, 0.8f, -4.2f), couple);
         pivot.gameObject.SetActive(false);
         set.rotationalCamera = pivot.gameObject;

@@ -218,6 +218,20 @@ public static class Choices
     }
 
     /// <summary>An endless authored motion by <paramref name="by"/>: the spins and bobs of pickups.</summary>
+    /// <summary>Turns <paramref name="go"/> back and forth about its up axis, <paramref name="degrees"/> either side, for ever.</summary>
+    internal static void Swing(GameObject go, float degrees, float duration)
+    {
+        var tween = go.AddComponent<TweenAnimation>();
+        tween.property = TweenAnimationProperty.LocalRotation;
+        tween.mode = TweenAnimationMode.FromTo;
+        tween.from = new Vector3(0f, -degrees, 0f);
+        tween.to = new Vector3(0f, degrees, 0f);
+        tween.duration = duration;
+        tween.ease = Ease.InOutSine;
+        tween.loops = -1;
+        tween.loopType = LoopType.Yoyo;
+    }
+
     internal static void EndlessBy(GameObject go, TweenAnimationProperty property, Vector3 by, float duration, Ease ease, LoopType loopType)
     {
         var tween = go.AddComponent<TweenAnimation>();

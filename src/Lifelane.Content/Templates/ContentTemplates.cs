@@ -32,5 +32,6 @@ public static class ContentTemplates
         SchoolingTemplates.Register();
         BreakUpTemplates.Register();
         TrackMishaps.Register();
+        RewardPads.Register();
     }
 }

@@ -73,7 +73,9 @@ public static class DadTemplates
         handler.LoveSofa = sofa;
 
         handler.path = TrackFeatures.Path(t, "SofaPath", [new(1.5f, 0f, 2.2f), new(BoothX - 0.6f, 0f, 5.2f), new(BoothX, 0f, CurtainZ + 0.45f)]);
-        handler.outPath = TrackFeatures.Path(t, "BackPath", [new(BoothX - 0.4f, 0f, CurtainZ + 2.6f), new(1.8f, 0f, Length - 1.6f), new(0.6f, 0f, Length)]);
+        // Out past the right of where the sofa stood (the left curtain would hide her from the camera), then back
+        // across to the track.
+        handler.outPath = TrackFeatures.Path(t, "BackPath", [new(BoothX + 0.35f, 0f, CurtainZ + 2.2f), new(1.8f, 0f, Length - 1.6f), new(0.6f, 0f, Length)]);
         return root;
     }
 

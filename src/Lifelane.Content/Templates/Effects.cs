@@ -1,10 +1,24 @@
+using Lifelane.Content.Art;
 using Lifelane.Engine.Effects;
 
 namespace Lifelane.Content.Templates;
 
-/// <summary>The pooled particle effects the particle manager plays: a confetti blast and a poof.</summary>
+/// <summary>The pooled particle effects the particle manager plays: a confetti blast, a poof, hearts, rain and wind.</summary>
 public static class Effects
 {
+    private static readonly Color[] ConfettiColors =
+    [
+        Color.FromHex("#FF5C8A"), Color.FromHex("#FFC83D"), Color.FromHex("#4FB6FF"), Color.FromHex("#6BE08A"),
+        Color.FromHex("#B48CFF"), Color.FromHex("#FF8A4B"), Color.FromHex("#FFFFFF"),
+    ];
+
+    private static readonly Color[] HeartColors =
+    [
+        Color.FromHex("#FF3D7F"), Color.FromHex("#FF6FA3"), Color.FromHex("#FF2E63"), Color.FromHex("#FF9CC2"),
+    ];
+
+    private static readonly Color[] PuffColors = [Color.FromHex("#FFFFFF"), Color.FromHex("#F3ECFF"), Color.FromHex("#FFF4E6")];
+
     public static void Register()
     {
         TemplateLibrary.Register("ConfettiBlast", Confetti);
@@ -21,11 +35,15 @@ public static class Effects
         ps.main.loop = false;
         ps.main.duration = 2.5f;
         ps.main.playOnAwake = false;
-        ps.main.startLifetime = new MinMax(1.5f, 2.5f);
+        ps.main.startLifetime = new MinMax(1.8f, 2.8f);
         ps.main.startSpeed = new MinMax(4f, 8f);
-        ps.main.startSize = new MinMax(0.08f, 0.16f);
-        ps.main.startColor = new Color(1f, 0.55f, 0.75f);
-        ps.main.gravityModifier = 0.6f;
+        ps.main.startSize = new MinMax(0.16f, 0.26f);
+        // Paper strips in party colours, each tumbling its own way.
+        ps.main.startColors = ConfettiColors;
+        ps.main.randomRotation = true;
+        ps.main.startRotationSpeed = new MinMax(180f, 600f);
+        ps.texture = ParticleSprites.Confetti;
+        ps.main.gravityModifier = 0.45f;
         ps.main.maxParticles = 160;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
@@ -34,8 +52,8 @@ public static class Effects
         ps.emission.rateOverTime = 0f;
         ps.emission.bursts = [new ParticleBurst(0f, 150)];
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.start = new Color(1f, 0.85f, 0.35f);
-        ps.colorOverLifetime.end = new Color(0.45f, 0.7f, 1f, 0f);
+        ps.colorOverLifetime.start = Color.white;
+        ps.colorOverLifetime.end = Color.white.WithAlpha(0.2f);
         return root;
     }
 
@@ -46,9 +64,17 @@ public static class Effects
         ps.main.loop = false;
         ps.main.duration = 0.8f;
         ps.main.playOnAwake = false;
-        ps.main.startLifetime = new MinMax(0.4f, 0.8f);
-        ps.main.startSpeed = new MinMax(1f, 2.5f);
-        ps.main.startSize = new MinMax(0.3f, 0.6f);
+        ps.main.startLifetime = new MinMax(0.45f, 0.8f);
+        ps.main.startSpeed = new MinMax(1.2f, 2.8f);
+        ps.main.startSize = new MinMax(0.35f, 0.7f);
+        // Cloud puffs that swell and fade as they fly apart.
+        ps.main.startColors = PuffColors;
+        ps.main.randomRotation = true;
+        ps.main.startRotationSpeed = new MinMax(30f, 120f);
+        ps.texture = ParticleSprites.Puff;
+        ps.sizeOverLifetime.enabled = true;
+        ps.sizeOverLifetime.start = 0.6f;
+        ps.sizeOverLifetime.end = 1.6f;
         ps.main.maxParticles = 40;
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = 0.3f;
@@ -69,8 +95,12 @@ public static class Effects
         ps.main.playOnAwake = false;
         ps.main.startLifetime = new MinMax(1f, 1.6f);
         ps.main.startSpeed = new MinMax(0.8f, 1.6f);
-        ps.main.startSize = new MinMax(0.15f, 0.3f);
-        ps.main.startColor = new Color(1f, 0.35f, 0.55f);
+        ps.main.startSize = new MinMax(0.3f, 0.5f);
+        ps.main.startColors = HeartColors;
+        ps.texture = ParticleSprites.Heart;
+        ps.sizeOverLifetime.enabled = true;
+        ps.sizeOverLifetime.start = 0.6f;
+        ps.sizeOverLifetime.end = 1.1f;
         ps.main.gravityModifier = -0.1f;
         ps.main.maxParticles = 60;
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
@@ -78,7 +108,7 @@ public static class Effects
         ps.shape.radius = 0.5f;
         ps.emission.rateOverTime = 20f;
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.end = new Color(1f, 0.6f, 0.8f, 0f);
+        ps.colorOverLifetime.end = Color.white.WithAlpha(0f);
         return root;
     }
 

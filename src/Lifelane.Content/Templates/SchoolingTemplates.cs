@@ -124,8 +124,10 @@ public static class SchoolingTemplates
         ps.main.duration = 1f;
         ps.main.startLifetime = new MinMax(0.6f, 1.1f);
         ps.main.startSpeed = new MinMax(0.2f, 0.5f);
-        ps.main.startSize = new MinMax(0.05f, 0.1f);
+        ps.main.startSize = new MinMax(0.1f, 0.2f);
         ps.main.startColor = Gold;
+        ps.texture = ParticleSprites.Sparkle;
+        ps.additive = true;
         ps.main.maxParticles = 14;
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = 0.3f;

@@ -97,6 +97,7 @@ public static class BenchCommand
     {
         // Started the way the game starts: the fonts rasterise while the window opens.
         FontAtlas.Prepare(GameWindow.FontsDir);
+        Lifelane.Content.Audio.SoundBank.Prepare();
         using var session = EngineSession.Start(options with { Demo = "reference" }, persistent: false);
         using var window = new GameWindow(options, vsync: false);
         var loop = session.Loop;

@@ -13,6 +13,7 @@ public static class PlayCommand
         // The display check and the fonts' rasterising need no window: both run while the game starts.
         var probe = Task.Run(DisplayProbe.Explain);
         Lifelane.Desktop.Rendering.FontAtlas.Prepare(GameWindow.FontsDir);
+        Lifelane.Content.Audio.SoundBank.Prepare();
         using var session = EngineSession.Start(options, persistent: true);
         // Frame 0's tick builds the first scene; it needs no window either.
         session.Loop.Tick(1f / 60f);

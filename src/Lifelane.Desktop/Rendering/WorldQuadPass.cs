@@ -231,6 +231,11 @@ internal sealed unsafe class WorldQuadPass : IDisposable
             var half = ps.CurrentSize(p) * 0.5f;
             var r = right * half;
             var u = up * half;
+            if (ps.main.randomRotation)
+            {
+                var (sin, cos) = MathF.SinCos(p.rotation * (MathF.PI / 180f));
+                (r, u) = (r * cos + u * sin, u * cos - r * sin);
+            }
             Quad(texId, RlMath.ToRl(ps.CurrentColor(p)),
                 centre - r + u, new Vector2(0, 0),
                 centre - r - u, new Vector2(0, 1),

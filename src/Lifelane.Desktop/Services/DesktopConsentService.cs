@@ -42,16 +42,16 @@ public sealed class DesktopConsentService : IConsentService
 
     public void ShowForm(Action<string?> onDone)
     {
-        var canvas = UiKit.Canvas("ConsentForm", SortingOrder);
+        var canvas = HostUiKit.Canvas("ConsentForm", SortingOrder);
         Object.DontDestroyOnLoad(canvas.gameObject);
         var root = canvas.transform;
-        UiKit.Fill(UiKit.Stretch("Dim", root, Vector2.Zero, Vector2.One), new Color(0.08f, 0.06f, 0.16f, 0.75f));
-        var card = UiKit.Card("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 900f), Color.white, 56, 0.3f);
-        UiKit.Label(UiKit.Rect("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(780f, 110f)), "Your privacy", 72, UiKit.Ink);
-        UiKit.Label(UiKit.Rect("Body", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(760f, 300f)),
-            "Lifelane and its advertising partners would like to use your data to show personalised advertisements.", 38, UiKit.Soft, bold: false);
-        var accept = UiKit.Button("ConsentAccept", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(600f, 130f), Color.FromHex("#3CCB7F"), "Accept", Color.white, 54);
-        var reject = UiKit.Button("ConsentReject", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(600f, 120f), Color.FromHex("#F1EEF8"), "Do not consent", UiKit.Ink, 48);
+        HostUiKit.Fill(HostUiKit.Stretch("Dim", root, Vector2.Zero, Vector2.One), new Color(0.08f, 0.06f, 0.16f, 0.75f));
+        var card = HostUiKit.Card("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 900f), Color.white, 56, 0.3f);
+        HostUiKit.Label(HostUiKit.Rect("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(780f, 110f)), "Your privacy", 72, HostUiKit.Ink);
+        HostUiKit.Label(HostUiKit.Rect("Body", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(760f, 300f)),
+            "Lifelane and its advertising partners would like to use your data to show personalised advertisements.", 38, HostUiKit.Soft, bold: false);
+        var accept = HostUiKit.Button("ConsentAccept", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(600f, 130f), Color.FromHex("#3CCB7F"), "Accept", Color.white, 54);
+        var reject = HostUiKit.Button("ConsentReject", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(600f, 120f), Color.FromHex("#F1EEF8"), "Do not consent", HostUiKit.Ink, 48);
         accept.onClick.AddListener(() => Answer(canvas, AllPurposes, onDone));
         reject.onClick.AddListener(() => Answer(canvas, NoPurposes, onDone));
     }

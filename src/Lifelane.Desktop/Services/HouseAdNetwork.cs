@@ -285,7 +285,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             return;
         }
         var width = AdsManager.BannerSize == BannerWidth.Half ? AdsManager.HalfBannerWidth * Dp : 1080f;
-        _banner = Strip("AdBanner", AdsManager.MediationBannerPos, new Vector2(width, 50f * Dp), "Lifelane house banner",
+        _banner = Strip("AdBanner", AdsManager.MediationBannerPos, new Vector2(width, AdsManager.BannerAreaHeight), "Lifelane house banner",
             _mediation ? AdsManager.BannerBgColor : (Color?)null);
         _recorder.Record("show", "Banner", "Banner", _name);
         if (!_mediation)
@@ -392,16 +392,16 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     private Canvas Strip(string name, int position, Vector2 size, string text, Color? background)
     {
-        var canvas = UiKit.Canvas(name, SortingOrder - 1);
+        var canvas = HostUiKit.Canvas(name, SortingOrder - 1);
         Object.DontDestroyOnLoad(canvas.gameObject);
         var (anchor, offset) = Place(position, size);
         if (background is { } bg)
         {
             var (edge, edgeOffset) = Place(position, new Vector2(1080f, size.Y));
-            UiKit.Fill(UiKit.Rect("Background", canvas.transform, edge, edgeOffset, new Vector2(1080f, size.Y)), bg);
+            HostUiKit.Fill(HostUiKit.Rect("Background", canvas.transform, edge, edgeOffset, new Vector2(1080f, size.Y)), bg);
         }
-        var card = UiKit.Card("Card", canvas.transform, anchor, offset, size, _color, 24, 0.15f);
-        UiKit.Label(UiKit.Rect("Text", card.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size), text, 40, Color.white);
+        var card = HostUiKit.Card("Card", canvas.transform, anchor, offset, size, _color, 24, 0.15f);
+        HostUiKit.Label(HostUiKit.Rect("Text", card.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size), text, 40, Color.white);
         // Looked at only: touches reach the game underneath.
         foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(true))
             graphic.raycastTarget = false;

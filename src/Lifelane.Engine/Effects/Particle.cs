@@ -9,7 +9,10 @@ public struct Particle
     public float startSize;
     public float startLifetime;
     public float remainingLifetime;
+    /// <summary>Degrees.</summary>
     public float rotation;
+    /// <summary>Degrees a second.</summary>
+    public float angularVelocity;
 
     /// <summary>0 at birth, 1 at death.</summary>
     public readonly float normalizedAge => startLifetime <= 0f ? 1f : 1f - remainingLifetime / startLifetime;

@@ -62,6 +62,12 @@ public sealed class MainModule
     public MinMax startSpeed = 5f;
     public MinMax startSize = 1f;
     public Color startColor = Color.white;
+    /// <summary>When not empty, each particle takes one of these at random instead of <see cref="startColor"/> (confetti).</summary>
+    public Color[] startColors = [];
+    /// <summary>Draws each particle turned by its own random angle (otherwise upright, as hearts should be).</summary>
+    public bool randomRotation;
+    /// <summary>Degrees a second each particle spins, when <see cref="randomRotation"/> is on.</summary>
+    public MinMax startRotationSpeed;
     /// <summary>Multiplies the world's gravity (9.81 m/s² down).</summary>
     public float gravityModifier;
     public ParticleSystemSimulationSpace simulationSpace = ParticleSystemSimulationSpace.Local;

@@ -138,6 +138,7 @@ public sealed class ParticleSystem : Behaviour, IPreparedAtLoad
             }
             p.velocity += gravity;
             p.position += p.velocity * dt;
+            p.rotation += p.angularVelocity * dt;
             i++;
         }
 
@@ -197,6 +198,7 @@ public sealed class ParticleSystem : Behaviour, IPreparedAtLoad
             dir = transform.TransformDirection(dir);
         }
         var life = MathF.Max(main.startLifetime.Pick(), 0.001f);
+        var colors = main.startColors;
         _particles[_count++] = new Particle
         {
             position = pos,
@@ -207,6 +209,12 @@ public sealed class ParticleSystem : Behaviour, IPreparedAtLoad
             remainingLifetime = life,
             rotation = Random.Range(0f, 360f),
         };
+        // Drawn only when asked for, so systems without them take no further random numbers.
+        ref var p = ref _particles[_count - 1];
+        if (colors.Length > 0)
+            p.startColor = colors[Random.Range(0, colors.Length)];
+        if (main.randomRotation)
+            p.angularVelocity = main.startRotationSpeed.Pick() * (Random.value < 0.5f ? -1f : 1f);
     }
 
     private (Vector3 Position, Vector3 Direction) ShapePoint()

@@ -33,13 +33,17 @@ public static class RenderSettings
         sun = null;
     }
 
-    /// <summary>A sky material whose ramp runs from <paramref name="bottom"/> to <paramref name="top"/>, in the game's 128 × 2 layout.</summary>
-    public static Material CreateGradientSky(Color bottom, Color top, int width = 128)
+    /// <summary>
+    /// A sky material whose ramp runs from <paramref name="bottom"/> to <paramref name="top"/>, in the game's 128 × 2
+    /// layout; <paramref name="shape"/> maps the place along the ramp (0..1) to the blend, linear without one.
+    /// </summary>
+    public static Material CreateGradientSky(Color bottom, Color top, int width = 128, Func<float, float>? shape = null)
     {
         var ramp = new Texture2D(width, 2) { name = "SkyRamp", filterMode = FilterMode.Bilinear };
         for (var x = 0; x < width; x++)
         {
-            var c = Color.Lerp(bottom, top, x / (float)(width - 1));
+            var along = x / (float)(width - 1);
+            var c = Color.Lerp(bottom, top, shape is null ? along : shape(along));
             ramp.SetPixel(x, 0, c);
             ramp.SetPixel(x, 1, c);
         }

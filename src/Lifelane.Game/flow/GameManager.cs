@@ -127,7 +127,7 @@ public partial class GameManager : Behaviour
         Tutorial.SetActive(true);
         Menu.SetActive(true);
         GamePlayScreen.SetActive(false);
-        TempTotalCash = level.RewardedCash;
+        TempTotalCash = UpgradeEffects.LevelReward(level.RewardedCash);
         CanShowTutorialVideo();
         isLevelComplete = false;
         _outcome = Outcome.None;

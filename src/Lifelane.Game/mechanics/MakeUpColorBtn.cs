@@ -28,8 +28,6 @@ public class MakeUpColorBtn : Behaviour
         var station = level!.makeUpHandler;
         if (station.Exists() && station!.TempKit is { } kit)
             kit.UpdateData(brushColor, brushTexture);
-        if (Title.Exists())
-            Title!.SetActive(false);
         if (SelectedImg.Exists())
             SelectedImg!.SetActive(true);
         if (level.makeUpButtonManager.Exists())

@@ -44,16 +44,7 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         }
 
         /// <summary>The bound brush takes texture, radius and colour; the stick's tip takes the colour.</summary>
-        public void Init()
-        {
-            if (!b.Exists())
-                return;
-            b!.texture = brushTexture;
-            b.radius = brushScale;
-            b.color = brushColor;
-            if (makeUpStick.Exists())
-                makeUpStick!.SetPointerColor(brushColor, null);
-        }
+        public void Init() => Apply(null);
 
         public void UpdateData(Color color, Texture2D? texture) => UpdateData(color, texture, brushScale);
 
@@ -62,13 +53,19 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
             brushColor = color;
             brushTexture = texture;
             brushScale = scale;
+            Apply(texture);
+        }
+
+        // Binding hands the stick only the colour; a chosen make-up also hands it its texture.
+        private void Apply(Texture2D? tip)
+        {
             if (!b.Exists())
                 return;
-            b!.texture = brushTexture;
+            b.texture = brushTexture;
             b.radius = brushScale;
             b.color = brushColor;
             if (makeUpStick.Exists())
-                makeUpStick!.SetPointerColor(color, texture);
+                makeUpStick.SetPointerColor(brushColor, tip);
         }
     }
 

@@ -1,37 +1,8 @@
 namespace Lifelane.Game.Mechanics;
 
-/// <summary>A marker on the track: when it starts it puts the track item of piece <see cref="Index"/> of its kind on itself.</summary>
-public class PickableHandlerBride : Behaviour
+/// <summary>A marker on the track that shows piece <see cref="OutfitSpawner{TKind, TPickable}.Index"/> of the bride's outfit table.</summary>
+public class PickableHandlerBride : OutfitSpawner<BrideMakeOverData.BrideMakeOverType, BridePickable>
 {
-    public BrideMakeOverData.BrideMakeOverType type;
-    public int Index;
-
-    private GameObject? temp;
-    private BridePickable? tempPickable;
-    private Vector3 newPos;
-
-    public GameObject? Spawned => temp;
-
-    protected override void Start() => Spawn();
-
-    public void Spawn()
-    {
-        Destroy();
-        GameManager.SetInstance();
-        var data = GameManager.Instance.Exists() ? GameManager.Instance!.brideMakeOverData : null;
-        if (!data.Exists())
-            return;
-        tempPickable = data!.SpawnItem(type, Index);
-        if (!tempPickable.Exists())
-            return;
-        newPos = transform.position + new Vector3(0f, tempPickable!.yOffset, 0f);
-        temp = Instantiate(tempPickable.gameObject, newPos, Quaternion.Identity, transform);
-    }
-
-    public void Destroy()
-    {
-        if (temp.Exists())
-            DestroyImmediate(temp!);
-        temp = null;
-    }
+    protected override BridePickable? Template(GameManager level) =>
+        level.brideMakeOverData.Exists() ? level.brideMakeOverData.SpawnItem(type, Index) : null;
 }

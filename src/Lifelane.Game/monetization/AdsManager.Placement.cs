@@ -5,6 +5,12 @@ public partial class AdsManager
 {
     public const float HalfBannerWidth = 320f;
 
+    /// <summary>
+    /// The banner strip's height in canvas units of the 1080-wide interface (50 dp): screens lay their buttons
+    /// out above it, whether or not a banner shows.
+    /// </summary>
+    public const float BannerAreaHeight = 150f;
+
     private const AdPosition DefaultBannerPos = AdPosition.Bottom;
     private const AdPosition DefaultMrecPos = AdPosition.BottomLeft;
     private const BannerWidth DefaultBannerSize = BannerWidth.Full;

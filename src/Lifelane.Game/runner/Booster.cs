@@ -14,7 +14,7 @@ public partial class Booster : Behaviour
         if (!TrackFeature.IsPlayer(other) || TrackFeature.Level is not { } level)
             return;
         if (boostType == BoosterType.fast)
-            level.Player.DoBoost(3f, 1.5f, true);
+            level.Player.DoBoost(UpgradeEffects.BoostSeconds, 1.5f, true);
         else
             level.Player.SlowTimer = 1f;
     }

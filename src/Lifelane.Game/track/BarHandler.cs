@@ -16,6 +16,12 @@ public class BarHandler : Behaviour
     public Gradient gradient = new();
     public Image FillImg = null!;
     public Text? Name;
+
+    /// <summary>
+    /// On a plain gauge: words from the lowest fill to the highest, one of which the label shows for the fill
+    /// now (the looks' names there would read the middle one all level long). Empty on the tiered gauges.
+    /// </summary>
+    public string[] FillWords = [];
     public float value = 0.5f;
     public int Index;
 
@@ -58,6 +64,15 @@ public class BarHandler : Behaviour
     {
         if (Level?.levelType == LevelType.BabyRaise)
             FillImg.color = gradient.Evaluate(value);
+    }
+
+    protected override void Update()
+    {
+        if (FillWords.Length == 0 || !Name.Exists())
+            return;
+        var word = FillWords[Math.Min(FillWords.Length - 1, (int)(FillImg.fillAmount * FillWords.Length))];
+        if (!ReferenceEquals(Name!.text, word))
+            Name.text = word;
     }
 
     /// <summary>Moves the bar by <paramref name="val"/> over 0.3 s; the target is fixed from the fill at the call.</summary>

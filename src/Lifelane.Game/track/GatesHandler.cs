@@ -1,33 +1,16 @@
-using Lifelane.Engine.Collisions;
-
 namespace Lifelane.Game.Track;
 
 /// <summary>
 /// A gate pair across the track. The options come from the level's <see cref="GatesData"/> and change sides at
-/// random; the character's side when she crosses chooses (x exactly 0 counts as the right), once.
+/// random; the character's side when she crosses chooses.
 /// </summary>
-public class GatesHandler : Behaviour, IAutoplayChoice
+public class GatesHandler : GatePair<Gate>
 {
-    private const float SideOffset = 1.2f;
-
-    public Gate? leftGate;
-    public Gate? RightGate;
     public GatePickable leftGatePickable;
     public GatePickable RightGatePickable;
-    public Collider? trigger;
-
-    protected override void Start() => Spawn_n_Setup();
-
-    protected override void OnEnable() => AutoplayRegistry.Add(this);
-
-    protected override void OnDisable() => AutoplayRegistry.Remove(this);
-
-    public float ChoiceZ => transform.position.Z;
-
-    public bool IsOpen => isActiveAndEnabled && (!trigger.Exists() || trigger!.enabled);
 
     /// <summary>Good play runs through the option worth more, bad play through the one worth less.</summary>
-    public bool TryGetLane(bool good, out float x)
+    public override bool TryGetLane(bool good, out float x)
     {
         x = 0f;
         if (!leftGate.Exists() || !RightGate.Exists())
@@ -44,27 +27,15 @@ public class GatesHandler : Behaviour, IAutoplayChoice
     // The amount decides; the kind breaks a tie of amounts.
     private static float Worth(Gate gate) => gate.value + (gate.type == ItemType.Good ? 1e-3f : -1e-3f);
 
-    public void Spawn_n_Setup()
+    public override void Spawn_n_Setup()
     {
         DestroyObj();
         GameManager.SetInstance();
         var table = GameManager.Instance.Exists() ? GameManager.Instance!.gatesData : null;
         if (!table.Exists() || !table!.GatePrefab.Exists())
             return;
-        var position = transform.position;
-        leftGate = Make(table.GatePrefab!, position - new Vector3(SideOffset, 0f, 0f));
-        RightGate = Make(table.GatePrefab!, position + new Vector3(SideOffset, 0f, 0f));
+        MakePair(table.GatePrefab!);
         Setup(table);
-    }
-
-    /// <summary>Removes both gates at once.</summary>
-    public void DestroyObj()
-    {
-        if (leftGate.Exists())
-            DestroyImmediate(leftGate!.gameObject);
-        if (RightGate.Exists())
-            DestroyImmediate(RightGate!.gameObject);
-        leftGate = RightGate = null;
     }
 
     /// <summary>The two options change sides with everything that belongs to them.</summary>
@@ -90,24 +61,11 @@ public class GatesHandler : Behaviour, IAutoplayChoice
         r.Setup();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Cross(Gate? chosen)
     {
-        if (!other.CompareTag("Player"))
-            return;
-        if (trigger.Exists() && !trigger!.enabled)
-            return;
-        var chosen = other.transform.position.X < 0f ? leftGate : RightGate;
         if (chosen.Exists())
-            chosen!.OnPlayerHit();
-        if (trigger.Exists())
-            trigger!.enabled = false;
-    }
-
-    private Gate Make(Gate template, Vector3 at)
-    {
-        var gate = Instantiate(template.gameObject, at, Quaternion.Identity).GetComponent<Gate>()!;
-        gate.transform.SetParent(transform, true);
-        return gate;
+            chosen.OnPlayerHit();
+        CloseTrigger();
     }
 
     private void Setup(GatesData table)

@@ -1,6 +1,6 @@
 namespace Lifelane.Game.Track;
 
-/// <summary>The row of key icons; they start hidden and the row can hide itself after a while.</summary>
+/// <summary>The row of key icons: hidden at the start, one lit for each stored key; the row can hide itself after a while.</summary>
 public class KeyBar : Behaviour
 {
     public GameObject[] keys = [];
@@ -9,7 +9,17 @@ public class KeyBar : Behaviour
 
     public KeyBar() => _hide = Hide;
 
-    protected override void Start() => Extentions.HandleItems(keys, false);
+    protected override void Start() => Show(ChestBoxController.StoredKeys);
+
+    /// <summary>Lights the first <paramref name="count"/> icons.</summary>
+    public void Show(int count)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i].Exists())
+                keys[i].SetActive(i < count);
+        }
+    }
 
     public void HideWithDelay(float delay) => RunLater(delay, _hide);
 

@@ -36,6 +36,32 @@ public sealed class ProgressBarTests : HostFixture
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(BrideScene, 0.05f, "MESSY")]
+    [InlineData(BrideScene, 0.5f, "PRETTY")]
+    [InlineData(BrideScene, 1f, "DREAM BRIDE")]
+    [InlineData(5, 0.7f, "RISING STAR")]
+    public void PlainMode_Label_NamesTheFillInTheScenesWords(int scene, float fill, string expected)
+    {
+        LoadLevel(scene);
+        TapToStart();
+        Host.Step();
+        Bar.FillImg.fillAmount = fill;
+        Host.Step();
+        Assert.Equal(expected, Bar.Name!.text);
+    }
+
+    [Fact]
+    public void TieredMode_Label_KeepsNamingTheLook()
+    {
+        LoadLevel(EducationScene);
+        TapToStart();
+        Host.Step();
+        Bar.FillImg.fillAmount = 0.95f;
+        Host.Step();
+        Assert.Equal("NEUTRAL", Bar.Name!.text);
+    }
+
     [Fact]
     public void PlainMode_Move_TakesItsTargetFromTheFillAtTheCall()
     {

@@ -31,6 +31,38 @@ public sealed class ParticleSystemTests : EngineFixture
         Assert.Equal(35, ps.particleCount);
     }
 
+    // Confetti takes its colours from a palette and spins; a system that asks for neither keeps its one colour
+    // and does not spin.
+    [Fact]
+    public void Palette_ColoursEachParticle_AndSpinOnlyWhenAsked()
+    {
+        Color[] palette = [Color.red, Color.green, Color.blue];
+        var confetti = Make(p =>
+        {
+            p.main.playOnAwake = false;
+            p.main.startColors = palette;
+            p.main.randomRotation = true;
+            p.main.startRotationSpeed = new MinMax(90f, 90f);
+        });
+        confetti.Emit(60);
+        var seen = new HashSet<Color>();
+        foreach (var p in confetti.particles)
+        {
+            Assert.Contains(p.startColor, palette);
+            Assert.Equal(90f, MathF.Abs(p.angularVelocity));
+            seen.Add(p.startColor);
+        }
+        Assert.Equal(palette.Length, seen.Count);
+        var before = confetti.particles[0].rotation;
+        Advance(0.5f);
+        Assert.Equal(45f, MathF.Abs(confetti.particles[0].rotation - before), 0.5f);
+
+        var plain = Make(p => p.main.playOnAwake = false);
+        plain.Emit(1);
+        Assert.Equal(0f, plain.particles[0].angularVelocity);
+        Assert.Equal(Color.white, plain.particles[0].startColor);
+    }
+
     [Fact]
     public void Lifetime_EndsParticles()
     {

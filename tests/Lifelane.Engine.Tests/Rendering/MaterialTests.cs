@@ -159,4 +159,16 @@ public sealed class MaterialTests : EngineFixture
             Assert.Equal(0.5f, ramp.GetPixel(64, y).b, 1);
         }
     }
+
+    [Fact]
+    public void GradientSky_Shape_MapsThePlaceAlongTheRampToTheBlend()
+    {
+        var bottom = new Color(1f, 0f, 0f);
+        var top = new Color(0f, 0f, 1f);
+        var ramp = RenderSettings.CreateGradientSky(bottom, top, shape: along => along < 0.25f ? 0f : 1f).GetTexture(Shader.RampTex)!;
+
+        Assert.Equal(bottom, ramp.GetPixel(31, 0));
+        Assert.Equal(top, ramp.GetPixel(32, 1));
+        Assert.Equal(top, ramp.GetPixel(64, 0));
+    }
 }

@@ -24,68 +24,68 @@ internal static class DemoHud
 
     public static Canvas Build(bool testButton)
     {
-        var canvas = UiKit.Canvas("HUD", 0);
+        var canvas = HostUiKit.Canvas("HUD", 0);
         var root = canvas.transform;
         var top = new Vector2(0f, 1f);
 
-        var level = UiKit.Card("LevelPill", root, top, new Vector2(210f, -110f), new Vector2(300f, 110f), Color.white.WithAlpha(0.96f), 55);
-        UiKit.Label(UiKit.Stretch("Text", level.transform, Vector2.Zero, Vector2.One), "Level 7", 50, UiKit.Ink);
+        var level = HostUiKit.Card("LevelPill", root, top, new Vector2(210f, -110f), new Vector2(300f, 110f), Color.white.WithAlpha(0.96f), 55);
+        HostUiKit.Label(HostUiKit.Stretch("Text", level.transform, Vector2.Zero, Vector2.One), "Level 7", 50, HostUiKit.Ink);
 
-        var coins = UiKit.Card("CoinPill", root, Vector2.One, new Vector2(-210f, -110f), new Vector2(300f, 110f), Color.white.WithAlpha(0.96f), 55);
-        var coin = UiKit.Rect("Coin", coins.transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(72f, 72f));
-        UiKit.Rounded(coin, Gold, 36);
-        var coinShine = UiKit.Rect("Shine", coin.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(40f, 40f));
-        UiKit.Rounded(coinShine, Color.FromHex("#FFE08A"), 20);
-        UiKit.Label(UiKit.Stretch("Count", coins.transform, Vector2.Zero, Vector2.One, new Vector4(110f, 0f, 36f, 0f)), "1,250", 50, UiKit.Ink, TextAnchor.MiddleRight);
+        var coins = HostUiKit.Card("CoinPill", root, Vector2.One, new Vector2(-210f, -110f), new Vector2(300f, 110f), Color.white.WithAlpha(0.96f), 55);
+        var coin = HostUiKit.Rect("Coin", coins.transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(72f, 72f));
+        HostUiKit.Rounded(coin, Gold, 36);
+        var coinShine = HostUiKit.Rect("Shine", coin.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(40f, 40f));
+        HostUiKit.Rounded(coinShine, Color.FromHex("#FFE08A"), 20);
+        HostUiKit.Label(HostUiKit.Stretch("Count", coins.transform, Vector2.Zero, Vector2.One, new Vector4(110f, 0f, 36f, 0f)), "1,250", 50, HostUiKit.Ink, TextAnchor.MiddleRight);
 
         // Progress through the level: a rounded track and a rounded fill cut at the fill amount.
-        var bar = UiKit.Rect("Progress", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(620f, 44f));
-        UiKit.Rounded(bar, Color.white.WithAlpha(0.5f), 22);
-        var fill = UiKit.Rounded(UiKit.Stretch("Fill", bar.transform, Vector2.Zero, Vector2.One, new Vector4(6f, 6f, 6f, 6f)), Pink, 16);
+        var bar = HostUiKit.Rect("Progress", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(620f, 44f));
+        HostUiKit.Rounded(bar, Color.white.WithAlpha(0.5f), 22);
+        var fill = HostUiKit.Rounded(HostUiKit.Stretch("Fill", bar.transform, Vector2.Zero, Vector2.One, new Vector4(6f, 6f, 6f, 6f)), Pink, 16);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0.62f;
-        var percent = UiKit.Rect("Percent", root, new Vector2(0.5f, 1f), new Vector2(0f, -318f), new Vector2(300f, 60f));
-        UiKit.Rounded(percent, Color.white.WithAlpha(0.75f), 30);
-        UiKit.Label(UiKit.Stretch("Text", percent.transform, Vector2.Zero, Vector2.One), "62% of the way", 34, UiKit.Ink);
+        var percent = HostUiKit.Rect("Percent", root, new Vector2(0.5f, 1f), new Vector2(0f, -318f), new Vector2(300f, 60f));
+        HostUiKit.Rounded(percent, Color.white.WithAlpha(0.75f), 30);
+        HostUiKit.Label(HostUiKit.Stretch("Text", percent.transform, Vector2.Zero, Vector2.One), "62% of the way", 34, HostUiKit.Ink);
 
         // A round timer: the remaining time as a pie over a pale disc.
-        var timer = UiKit.Rect("Timer", root, Vector2.One, new Vector2(-110f, -250f), new Vector2(88f, 88f));
-        UiKit.Rounded(timer, Color.white.WithAlpha(0.5f), 44);
-        var pie = UiKit.Rounded(UiKit.Stretch("Pie", timer.transform, Vector2.Zero, Vector2.One, new Vector4(8f, 8f, 8f, 8f)), Gold, 36);
+        var timer = HostUiKit.Rect("Timer", root, Vector2.One, new Vector2(-110f, -250f), new Vector2(88f, 88f));
+        HostUiKit.Rounded(timer, Color.white.WithAlpha(0.5f), 44);
+        var pie = HostUiKit.Rounded(HostUiKit.Stretch("Pie", timer.transform, Vector2.Zero, Vector2.One, new Vector4(8f, 8f, 8f, 8f)), Gold, 36);
         pie.type = Image.Type.Filled;
         pie.fillMethod = Image.FillMethod.Radial360;
         pie.fillOrigin = (int)Image.Origin360.Top;
         pie.fillAmount = 0.7f;
 
-        var card = UiKit.Card("RewardCard", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(820f, 560f), Color.white, 48, 0.25f);
-        UiKit.Label(UiKit.Rect("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(720f, 90f)), "Daily reward", 64, UiKit.Ink);
-        UiKit.Label(UiKit.Rect("Body", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(700f, 150f)),
-            "Come back every day to keep your streak going. Day 3 brings a brand new outfit!", 40, UiKit.Soft, bold: false);
+        var card = HostUiKit.Card("RewardCard", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(820f, 560f), Color.white, 48, 0.25f);
+        HostUiKit.Label(HostUiKit.Rect("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(720f, 90f)), "Daily reward", 64, HostUiKit.Ink);
+        HostUiKit.Label(HostUiKit.Rect("Body", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(700f, 150f)),
+            "Come back every day to keep your streak going. Day 3 brings a brand new outfit!", 40, HostUiKit.Soft, bold: false);
         if (testButton)
         {
-            var button = UiKit.Button("TapMe", root, new Vector2(0.5f, 0.5f), TestButtonCentre, new Vector2(520f, 130f), Violet, "Tap me", Color.white);
+            var button = HostUiKit.Button("TapMe", root, new Vector2(0.5f, 0.5f), TestButtonCentre, new Vector2(520f, 130f), Violet, "Tap me", Color.white);
             button.gameObject.AddComponent<DemoClick>().Bind(button);
         }
         else
         {
-            var claim = UiKit.Button("Claim", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(520f, 130f), Violet, "Claim", Color.white);
+            var claim = HostUiKit.Button("Claim", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(520f, 130f), Violet, "Claim", Color.white);
             _ = claim;
         }
 
-        UiKit.Button("Play", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(480f, 150f), Mint, "Play", Color.white, 68);
-        UiKit.Button("Help", root, new Vector2(0.5f, 0f), new Vector2(-370f, 330f), new Vector2(130f, 130f), Coral, "?", Color.white, 64);
-        UiKit.Button("Style", root, new Vector2(0.5f, 0f), new Vector2(370f, 330f), new Vector2(130f, 130f), Violet, "+", Color.white, 72);
+        HostUiKit.Button("Play", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(480f, 150f), Mint, "Play", Color.white, 68);
+        HostUiKit.Button("Help", root, new Vector2(0.5f, 0f), new Vector2(-370f, 330f), new Vector2(130f, 130f), Coral, "?", Color.white, 64);
+        HostUiKit.Button("Style", root, new Vector2(0.5f, 0f), new Vector2(370f, 330f), new Vector2(130f, 130f), Violet, "+", Color.white, 72);
 
         // The bottom bar hangs on both side edges and the bottom, so it follows any window shape.
-        var nav = UiKit.Stretch("BottomBar", root, Vector2.Zero, new Vector2(1f, 0f), new Vector4(36f, 36f, 36f, -150f));
-        UiKit.Shadow(nav.transform, 44, 0.18f, 8f);
-        UiKit.Rounded(UiKit.Stretch("Body", nav.transform, Vector2.Zero, Vector2.One), Color.white, 44);
+        var nav = HostUiKit.Stretch("BottomBar", root, Vector2.Zero, new Vector2(1f, 0f), new Vector4(36f, 36f, 36f, -150f));
+        HostUiKit.Shadow(nav.transform, 44, 0.18f, 8f);
+        HostUiKit.Rounded(HostUiKit.Stretch("Body", nav.transform, Vector2.Zero, Vector2.One), Color.white, 44);
         string[] tabs = ["Home", "Shop", "Friends"];
         for (var i = 0; i < tabs.Length; i++)
         {
-            var tab = UiKit.Stretch(tabs[i], nav.transform, new Vector2(i / 3f, 0f), new Vector2((i + 1) / 3f, 1f));
-            UiKit.Label(tab, tabs[i], 40, i == 0 ? Violet : UiKit.Soft);
+            var tab = HostUiKit.Stretch(tabs[i], nav.transform, new Vector2(i / 3f, 0f), new Vector2((i + 1) / 3f, 1f));
+            HostUiKit.Label(tab, tabs[i], 40, i == 0 ? Violet : HostUiKit.Soft);
         }
         return canvas;
     }

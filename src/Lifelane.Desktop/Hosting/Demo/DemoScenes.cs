@@ -8,11 +8,11 @@ namespace Lifelane.Desktop.Hosting.Demo;
 /// (the benchmark's 500 lit meshes, 20 labels, 200 particles and a full interface), "test" (a red cube under a
 /// known sky, for the window tests), "ui" (the showcase under a full interface with a button that changes
 /// when clicked, for the window tests of the UI), "cast" (every figure cycling through its clips), and "props",
-/// "icons" and "features" (line-ups of the game's art for review).
+/// "icons" and "features" (line-ups of the game's art for review), and "effects" (the particle effects, replayed).
 /// </summary>
 public static class DemoScenes
 {
-    public static readonly string[] Names = ["showcase", "reference", "test", "ui", "cast", "props", "icons", "features"];
+    public static readonly string[] Names = ["showcase", "reference", "test", "ui", "cast", "props", "icons", "features", "effects"];
 
     public static bool Exists(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
 
@@ -29,6 +29,7 @@ public static class DemoScenes
             case "props": PropsDemo.BuildProps(); break;
             case "icons": PropsDemo.BuildIcons(); break;
             case "features": PropsDemo.BuildFeatures(); break;
+            case "effects": EffectsDemo.Build(); break;
             case "ui":
                 BuildShowcase();
                 DemoHud.Build(testButton: true);

@@ -1,3 +1,4 @@
+using Lifelane.Content.Art;
 using Lifelane.Engine.Rendering;
 
 namespace Lifelane.Desktop.Hosting.Demo;
@@ -19,18 +20,8 @@ internal sealed class SceneKit
 
     public static Color Hex(string hex) => Color.FromHex(hex);
 
-    public GameObject Prim(string name, Mesh mesh, Color color, Vector3 position, Transform? parent = null, Vector3? euler = null, Vector3? scale = null)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = position;
-        if (euler is { } e)
-            go.transform.localEulerAngles = e;
-        if (scale is { } s)
-            go.transform.localScale = s;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = Paint(color);
-        return go;
-    }
+    public GameObject Prim(string name, Mesh mesh, Color color, Vector3 position, Transform? parent = null, Vector3? euler = null, Vector3? scale = null) =>
+        Shapes.Prim(name, mesh, Paint(color), position, parent, euler, scale);
 
     public static TextMesh Label(string text, Vector3 position, float height, Color color, Transform? parent = null, FontStyle style = FontStyle.Bold, Vector3? euler = null)
     {
@@ -48,23 +39,10 @@ internal sealed class SceneKit
     }
 
     /// <summary>A sky glowing at the horizon and turning to the zenith colour within the first tens of degrees.</summary>
-    public static Material Sky(Color horizon, Color zenith)
-    {
-        // The sky ramp runs along x, horizon in the first column, as the game's sky switcher writes it.
-        const int columns = 128;
-        var ramp = new Texture2D(columns, 2) { name = "SkyRamp" };
-        for (var x = 0; x < columns; x++)
-        {
-            var t = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0f, 0.14f, x / (float)(columns - 1)));
-            var c = Color.Lerp(horizon, zenith, t);
-            ramp.SetPixel(x, 0, c);
-            ramp.SetPixel(x, 1, c);
-        }
-        ramp.Apply();
-        var sky = new Material("Skybox/Gradient") { name = "Sky" };
-        sky.SetTexture(Shader.RampTex, ramp);
-        return sky;
-    }
+    public static Material Sky(Color horizon, Color zenith) => RenderSettings.CreateGradientSky(horizon, zenith, shape: HorizonGlow);
+
+    // The ramp runs along x, horizon in the first column; the blend is done by 14 % of the way up.
+    private static float HorizonGlow(float along) => Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0f, 0.14f, along));
 
     /// <summary>A white disc fading to transparent at its rim, <paramref name="size"/> pixels across.</summary>
     public static Sprite SoftDot(int size, float pixelsPerUnit)

@@ -54,17 +54,17 @@ public sealed class PauseMenu
 
     private Canvas Build()
     {
-        var canvas = UiKit.Canvas("PauseMenu", SortingOrder);
+        var canvas = HostUiKit.Canvas("PauseMenu", SortingOrder);
         Object.DontDestroyOnLoad(canvas.gameObject);
         var root = canvas.transform;
         // The dim catches every press, so nothing underneath reacts while paused.
-        UiKit.Fill(UiKit.Stretch("Dim", root, Vector2.Zero, Vector2.One), new Color(0.08f, 0.06f, 0.16f, 0.6f));
-        var card = UiKit.Card("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(760f, 700f), Color.white, 56, 0.3f);
-        UiKit.Label(UiKit.Rect("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(680f, 110f)), "Paused", 84, UiKit.Ink);
-        UiKit.Label(UiKit.Rect("Hint", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(680f, 60f)), "Press Esc again to quit", 38, UiKit.Soft, bold: false);
-        var resume = UiKit.Button("Resume", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(540f, 140f), Color.FromHex("#3CCB7F"), "Resume", Color.white, 60);
+        HostUiKit.Fill(HostUiKit.Stretch("Dim", root, Vector2.Zero, Vector2.One), new Color(0.08f, 0.06f, 0.16f, 0.6f));
+        var card = HostUiKit.Card("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(760f, 700f), Color.white, 56, 0.3f);
+        HostUiKit.Label(HostUiKit.Rect("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(680f, 110f)), "Paused", 84, HostUiKit.Ink);
+        HostUiKit.Label(HostUiKit.Rect("Hint", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(680f, 60f)), "Press Esc again to quit", 38, HostUiKit.Soft, bold: false);
+        var resume = HostUiKit.Button("Resume", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(540f, 140f), Color.FromHex("#3CCB7F"), "Resume", Color.white, 60);
         resume.onClick.AddListener(Resume);
-        var quit = UiKit.Button("Quit", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(540f, 130f), Color.FromHex("#F1EEF8"), "Quit", UiKit.Ink, 54);
+        var quit = HostUiKit.Button("Quit", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(540f, 130f), Color.FromHex("#F1EEF8"), "Quit", HostUiKit.Ink, 54);
         quit.onClick.AddListener(Application.Quit);
         canvas.gameObject.SetActive(false);
         return canvas;

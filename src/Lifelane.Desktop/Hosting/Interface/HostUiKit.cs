@@ -1,3 +1,4 @@
+using Lifelane.Content.Scenes;
 using Lifelane.Engine.Rendering;
 using Lifelane.Engine.UI;
 using FontStyle = Lifelane.Engine.Rendering.FontStyle;
@@ -7,9 +8,10 @@ namespace Lifelane.Desktop.Hosting.Interface;
 
 /// <summary>
 /// Small helpers for the desktop's own screens (the pause panel, the built-in UI scenes), in canvas units of the
-/// 1080 × 1920 reference: rounded panels with soft shadows, labels in the project's font, tinted buttons.
+/// 1080 × 1920 reference: rounded panels with soft shadows, labels in the project's font, tinted buttons. Plainer
+/// than the game's own <see cref="UiKit"/>, whose rectangles it reuses.
 /// </summary>
-public static class UiKit
+public static class HostUiKit
 {
     public static readonly Font Regular = new("Quicksand", "fonts/Quicksand-Regular.ttf");
     public static readonly Font Bold = new("Quicksand Bold", "fonts/Quicksand-Bold.ttf");
@@ -27,13 +29,9 @@ public static class UiKit
     /// <summary>An empty rectangle; <paramref name="anchor"/> is both anchors (0..1 of the parent), positions in canvas units.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        var go = new GameObject(name, parent);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
+        var rt = UiKit.Rect(name, parent, anchor, position, size);
+        if (pivot is { } p)
+            rt.pivot = p;
         return rt;
     }
 
