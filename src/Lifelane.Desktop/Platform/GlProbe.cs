@@ -21,6 +21,7 @@ internal static unsafe partial class GlProbe
     private const int GlxContextCoreProfileBit = 0x0001;
 
     private static int s_xErrors;
+    private static IntPtr s_kept;
 
     /// <summary>Null when an OpenGL 3.3 core context can be made on <paramref name="display"/>, else why not; null too when GLX cannot be asked.</summary>
     public static string? Explain(string display)
@@ -78,7 +79,7 @@ internal static unsafe partial class GlProbe
         {
             _ = XSync(dpy, 0);
             XSetErrorHandler(previous);
-            _ = XCloseDisplay(dpy);
+            s_kept = dpy;
         }
     }
 
