@@ -19,10 +19,8 @@ public static class PlayCommand
         // The engine's start and frame 0's tick (which builds the first scene) need no window either: they run on
         // a worker while this thread opens the window and compiles the shaders, and the two meet before frame 0
         // is drawn. The engine keeps no per-thread state, and the window leaves it alone until then.
-        Console.Error.WriteLine($"T main {GameWindow.FirstFrameMs():0}");
         var starting = Task.Factory.StartNew(() => StartEngine(options, data), TaskCreationOptions.LongRunning);
         var noDisplay = probe.GetAwaiter().GetResult();
-        Console.Error.WriteLine($"T probe {GameWindow.FirstFrameMs():0}");
         if (noDisplay is not null)
         {
             using var headless = starting.GetAwaiter().GetResult();
@@ -43,7 +41,6 @@ public static class PlayCommand
             return 2;
         }
         var opened = GameWindow.TryOpen("lifelane", options, vsync: options.Frames is null, syncScreen: false);
-        Console.Error.WriteLine($"T window {GameWindow.FirstFrameMs():0}");
         EngineSession started;
         try
         {
@@ -57,7 +54,6 @@ public static class PlayCommand
         // The window closes before the session ends, as it always has.
         using var session = started;
         using var window = opened;
-        Console.Error.WriteLine($"T joined {GameWindow.FirstFrameMs():0}");
         if (window is null)
             return GameWindow.NoWindowExitCode;
         GameWindow.SyncScreen();
@@ -71,9 +67,7 @@ public static class PlayCommand
     private static EngineSession StartEngine(LaunchOptions options, DataFolder data)
     {
         var session = EngineSession.Start(options, data, loadFirstScene: true);
-        Console.Error.WriteLine($"T session {GameWindow.FirstFrameMs():0}");
         session.Loop.Tick(1f / 60f);
-        Console.Error.WriteLine($"T tick0 {GameWindow.FirstFrameMs():0}");
         if (options.Autoplay != Lifelane.Game.Flow.AutoplayPolicy.Off)
             Lifelane.Game.Flow.AutoPlayer.Play(options.Autoplay);
         return session;

@@ -51,7 +51,6 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape opens the pause screen instead
         Raylib.SetTargetFPS(vsync ? 60 : 0);
-        Console.Error.WriteLine($"T initwindow {FirstFrameMs():0}");
         Renderer = new SceneRenderer(FontsDir);
         if (syncScreen)
             SyncScreen();
