@@ -21,6 +21,9 @@ internal static unsafe partial class GlProbe
     private const int GlxContextCoreProfileBit = 0x0001;
 
     private static int s_xErrors;
+    // The checked connection stays open for the process's life: closing it unloads the GL driver, which the
+    // window then loads again (about 50 ms before the first frame under the software renderer).
+    private static IntPtr s_kept;
 
     /// <summary>Null when an OpenGL 3.3 core context can be made on <paramref name="display"/>, else why not; null too when GLX cannot be asked.</summary>
     public static string? Explain(string display)
@@ -78,7 +81,10 @@ internal static unsafe partial class GlProbe
         {
             _ = XSync(dpy, 0);
             XSetErrorHandler(previous);
-            _ = XCloseDisplay(dpy);
+            if (s_kept == IntPtr.Zero)
+                s_kept = dpy;
+            else
+                _ = XCloseDisplay(dpy);
         }
     }
 

@@ -150,10 +150,12 @@ internal sealed unsafe class GpuCache : IDisposable
         var data = (byte*)Raylib.MemAlloc((uint)(w * h * 4));
         CopyPixels(texture, data);
         var image = new Rl.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+        // Mipmaps made on the CPU: the software renderer's first generation of them costs about 100 ms, which
+        // would fall in the first frame (SceneRenderer warms that path for Refresh once the first frame is shown).
+        if (texture.filterMode == FilterMode.Trilinear)
+            Raylib.ImageMipmaps(&image);
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (texture.filterMode == FilterMode.Trilinear)
-            Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, texture.filterMode switch
         {
             FilterMode.Point => Rl.TextureFilter.Point,

@@ -65,6 +65,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the frame and presents it; with <paramref name="screenshotPath"/> also saves it as a PNG.</summary>
     public void RenderFrame(string? screenshotPath = null)
     {
+        if (_frames == 1)
+            WarmMipmapGeneration();
         Raylib.BeginDrawing();
         DrawContents();
         if (screenshotPath is not null)
@@ -195,6 +197,17 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginShaderMode(_sky);
         Raylib.DrawTexturePro(tex, new Rl.Rectangle(0, 0, tex.Width, tex.Height), new Rl.Rectangle(0, 0, viewW, viewH), Vector2.Zero, 0f, new Rl.Color(255, 255, 255, 255));
         Raylib.EndShaderMode();
+    }
+
+    // The software renderer builds its mipmap generator on first use (about 100 ms). Textures refreshed in place
+    // (GpuCache.Refresh) need it; paying for it on the second frame keeps it off the first frame and out of levels.
+    private static void WarmMipmapGeneration()
+    {
+        var image = Raylib.GenImageColor(4, 4, new Rl.Color(255, 255, 255, 255));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
     }
 
     private void EnsureTarget(int w, int h)

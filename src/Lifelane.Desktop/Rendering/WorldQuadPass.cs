@@ -24,10 +24,11 @@ internal sealed unsafe class WorldQuadPass : IDisposable
     public WorldQuadPass(FontAtlas fonts)
     {
         _fonts = fonts;
+        // Mipmaps made on the CPU, as GpuCache does, to keep the driver's first generation of them off the first frame.
         var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Rl.Color(255, 255, 255, 255), new Rl.Color(255, 255, 255, 0));
+        Raylib.ImageMipmaps(&image);
         var dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref dot);
         Raylib.SetTextureFilter(dot, Rl.TextureFilter.Trilinear);
         _dot = dot;
     }
