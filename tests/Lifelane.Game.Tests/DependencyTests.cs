@@ -46,5 +46,6 @@ public sealed class DependencyTests : DependencyRules
         "Lifelane.Game.UI -> Lifelane.Game.Monetization",
         "Lifelane.Game.UI -> Lifelane.Game.Platform",
         "Lifelane.Game.UI -> Lifelane.Game.Runner",
+        "Lifelane.Game.UI -> Lifelane.Game.Track",
     ];
 }

@@ -19,10 +19,12 @@ public static class BrideFigures
     public static readonly Color Lilac = Color.FromHex("#C9A7F2");
     private static readonly Color[] HairColors = [Color.FromHex("#5A3A2E"), Color.FromHex("#E8C07A"), Color.FromHex("#2B1E1A"), Color.FromHex("#B5562B"), Color.FromHex("#7A5230")];
 
-    // Where each bridesmaid walks beside the bride, relative to the group.
+    // Where each bridesmaid walks, relative to the group: two level with the bride on either side, the others
+    // far enough back that the camera (4.3 up, 6.6 behind) looks over their heads to her feet. Anywhere between,
+    // a bridesmaid in the bride's line would stand between the camera and her.
     private static readonly Vector3[] Places =
     [
-        new(-1.1f, 0f, -0.9f), new(1.1f, 0f, -0.9f), new(-0.6f, 0f, -1.9f), new(0.6f, 0f, -1.9f), new(0f, 0f, -2.8f),
+        new(-1.15f, 0f, 0f), new(1.15f, 0f, 0f), new(-0.75f, 0f, -2.9f), new(0.75f, 0f, -2.9f), new(0f, 0f, -3.7f),
     ];
 
     public static string BridesmaidName(int i) => Bridesmaid + "-" + i;

@@ -18,7 +18,7 @@ public static class FaceSkin
     private const int Height = 256;
     private const float Radius = 0.13f;
     /// <summary>The face sphere every figure's head is built on, and where it sits on the head.</summary>
-    public static Mesh FaceMesh => PrimitiveMeshes.Sphere(Radius, 20, 14);
+    public static Mesh FaceMesh => PrimitiveMeshes.Sphere(Radius, 18, 12);
     public static readonly Vector3 Centre = new(0f, 0.12f, 0.01f);
     public static readonly Vector3 Squash = new(0.92f, 1.05f, 0.95f);
 

@@ -28,7 +28,7 @@ public static class FigureMeshes
     public static Mesh Limb(float top, float bottom, float length) =>
         PropMesh.Shared(Key("Limb", top, bottom, length), () =>
         {
-            const int cap = 4;
+            const int cap = 3;
             var profile = new Vector2[cap * 2 + 2];
             for (var i = 0; i <= cap; i++)
             {
@@ -40,27 +40,27 @@ public static class FigureMeshes
                 var a = -MathF.PI / 2f * i / cap;
                 profile[cap + 1 + i] = new Vector2(MathF.Cos(a) * bottom, -length + MathF.Sin(a) * bottom);
             }
-            return PrimitiveMeshes.Lathe(profile, 12, "Limb");
+            return PrimitiveMeshes.Lathe(profile, 10, "Limb");
         });
 
     /// <summary>A mitten hand hanging from the wrist (y = 0): a flat palm with the fingers together and a thumb to the front.</summary>
     public static Mesh Hand(float size, Color skin) =>
         PropMesh.Get(Key("Hand", size, 0f, 0f, skin), p =>
         {
-            var sphere = PrimitiveMeshes.Sphere(0.5f, 12, 8);
+            var sphere = PrimitiveMeshes.Sphere(0.5f, 10, 6);
             p.Add(sphere, skin, new Vector3(0f, -size * 0.55f, 0f), scale: new Vector3(size * 0.72f, size * 1.25f, size * 1.02f));
-            p.Add(PrimitiveMeshes.Capsule(0.5f, 2.2f, 8, 2), skin, new Vector3(0f, -size * 0.3f, size * 0.42f), euler: new Vector3(35f, 0f, 0f), scale: new Vector3(size * 0.36f));
+            p.Add(PrimitiveMeshes.Capsule(0.5f, 2.2f, 6, 1), skin, new Vector3(0f, -size * 0.3f, size * 0.42f), euler: new Vector3(35f, 0f, 0f), scale: new Vector3(size * 0.36f));
         });
 
     /// <summary>A rounded shoe centred on its sole's middle: an upper, a toe, and a darker sole (none on bare feet).</summary>
     public static Mesh Shoe(Vector3 size, Color color, bool bare) =>
         PropMesh.Get(Key(bare ? "Foot" : "Shoe", size.X, size.Y, size.Z, color), p =>
         {
-            var sphere = PrimitiveMeshes.Sphere(0.5f, 14, 8);
+            var sphere = PrimitiveMeshes.Sphere(0.5f, 12, 6);
             p.Add(sphere, color, new Vector3(0f, size.Y * 0.08f, -size.Z * 0.14f), scale: new Vector3(size.X, size.Y * 1.1f, size.Z * 0.72f));
             p.Add(sphere, color, new Vector3(0f, size.Y * -0.02f, size.Z * 0.16f), scale: new Vector3(size.X * 1.02f, size.Y * 0.9f, size.Z * 0.7f));
             if (!bare)
-                p.Add(PrimitiveMeshes.RoundedBox(new Vector3(size.X * 1.06f, size.Y * 0.26f, size.Z * 1.02f), size.Y * 0.12f, 2), Color.Lerp(color, Pupil, 0.45f), new Vector3(0f, -size.Y * 0.37f, 0f));
+                p.Add(PrimitiveMeshes.RoundedBox(new Vector3(size.X * 0.97f, size.Y * 0.24f, size.Z * 0.95f), size.Y * 0.11f, 2), Color.Lerp(color, Pupil, 0.3f), new Vector3(0f, -size.Y * 0.38f, 0f));
         });
 
     /// <summary>
@@ -70,8 +70,9 @@ public static class FigureMeshes
     public static Mesh Features(Color skin, Color iris, Color brow, float browWeight, bool lids) =>
         PropMesh.Get(Key(lids ? "Features" : "PaintedFeatures", browWeight, 0f, 0f, skin, iris, brow), p =>
         {
-            var ball = PrimitiveMeshes.Sphere(0.5f, 14, 10);
-            var small = PrimitiveMeshes.Sphere(0.5f, 8, 6);
+            // Few facets: the parts are small on screen, and every figure carries them.
+            var ball = PrimitiveMeshes.Sphere(0.5f, 12, 7);
+            var small = PrimitiveMeshes.Sphere(0.5f, 6, 4);
             var lidTone = Color.Lerp(skin, Pupil, 0.08f);
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
@@ -87,7 +88,7 @@ public static class FigureMeshes
                 if (lids)
                     p.Add(ball, lidTone, eye + new Vector3(0f, 0.012f, 0f) - f * 0.0052f, turn, new Vector3(0.046f * 1.15f, EyeHalfHeight * 2.3f, 0.026f * 1.1f));
                 LashLine(p, eye, yaw, side, lids ? 0.019f : 0.0215f, lids ? 0.0088f : 0.0075f);
-                p.Add(PrimitiveMeshes.Capsule(0.5f, 6f, 6, 2), brow, new Vector3(side * 0.048f, BrowY, 0.1085f),
+                p.Add(PrimitiveMeshes.Capsule(0.5f, 6f, 6, 1), brow, new Vector3(side * 0.048f, BrowY, 0.1085f),
                     new Vector3(0f, yaw * 1.2f, 90f - side * 9f), new Vector3(0.012f * browWeight, 0.0085f, 0.012f * browWeight));
             }
             // A small button nose with a hint of a bridge.
@@ -99,7 +100,7 @@ public static class FigureMeshes
     private static void LashLine(PropMesh p, Vector3 eye, float yaw, float side, float height, float depth)
     {
         var turn = Matrix4x4.CreateRotationY(yaw * Mathf.Deg2Rad);
-        const int steps = 4;
+        const int steps = 3;
         var prev = Vector3.Zero;
         for (var i = 0; i <= steps + 1; i++)
         {
@@ -120,7 +121,7 @@ public static class FigureMeshes
     public static Mesh Smile(Color lips) =>
         PropMesh.Get(Key("Smile", 0f, 0f, 0f, lips), p =>
         {
-            const int steps = 6;
+            const int steps = 5;
             var centre = new Vector2(0f, 0.088f);
             const float radius = 0.032f;
             for (var i = 0; i < steps; i++)
@@ -159,7 +160,7 @@ public static class FigureMeshes
     {
         var d = to - from;
         var length = d.Length();
-        var capsule = PrimitiveMeshes.Capsule(0.5f, 1f + 0.5f * length / radius, 6, 2);
+        var capsule = PrimitiveMeshes.Capsule(0.5f, 1f + 0.5f * length / radius, 5, 1);
         var turn = FromUp(d / length);
         var m = Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         p.Add(capsule, color, m);

@@ -57,7 +57,7 @@ public static class ChestBoxScreen
     private static Chests Chest(ChestBoxController box, Transform card, int i)
     {
         var x = (i % 3 - 1) * 270f;
-        var y = 330f - i / 3 * 270f;
+        var y = 250f - i / 3 * 270f;
         var index = i;
         var button = UiKit.Button(ChestBoxController.ChestName(i), card, "", Centre, new Vector2(x, y), Color.white.WithAlpha(0f), () => box.ChestClick(index), 230f, null, 230f);
         var b = button.transform;

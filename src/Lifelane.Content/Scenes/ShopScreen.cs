@@ -13,7 +13,7 @@ public static class ShopScreen
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private const float CardWidth = 300f;
-    private const float CardHeight = 300f;
+    private const float CardHeight = 220f;
 
     private static readonly (string Name, string Title, Sprite Icon, Color Color)[] Upgrades =
     [
@@ -30,7 +30,9 @@ public static class ShopScreen
 
     public static Upgrading Build(Transform menu)
     {
-        var row = UiKit.Rect("Upgrades", menu, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(3 * CardWidth + 60f, CardHeight)).gameObject;
+        // Just above the banner's strip, whatever the screen's height.
+        var above = Lifelane.Game.Monetization.AdsManager.BannerAreaHeight + 40f + CardHeight / 2f;
+        var row = UiKit.Rect("Upgrades", menu, new Vector2(0.5f, 0f), new Vector2(0f, above), new Vector2(3 * CardWidth + 60f, CardHeight)).gameObject;
         var shop = row.AddComponent<Upgrading>();
         var things = new UpgradeThing[Upgrades.Length];
         for (var i = 0; i < Upgrades.Length; i++)
@@ -46,20 +48,21 @@ public static class ShopScreen
         var c = card.transform;
         UiKit.Image("Shadow", c, Centre, new Vector2(0f, -10f), new Vector2(CardWidth + 24f, CardHeight + 24f), Palette.UiShadow, Sprites.Shadow);
         var face = UiKit.Image("Face", c, Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight), Palette.UiPanel, Sprites.RoundedLarge);
-        UiKit.Image("Disc", c, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(100f, 100f), colour, Sprites.Circle).type = Image.Type.Simple;
-        UiKit.Icon("Icon", c, icon, new Vector2(0.5f, 1f), new Vector2(0f, -70f), 62f, Color.white);
-        UiKit.Label("Title", c, title, 40, new Vector2(0.5f, 1f), new Vector2(0f, -148f), new Vector2(CardWidth - 20f, 50f), Palette.UiText);
-        var level = UiKit.Label("Level", c, "Lvl.1", 34, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(CardWidth - 20f, 44f), Palette.UiMuted);
+        // The badge and the level on top, the name under them, the buy button along the bottom.
+        UiKit.Image("Disc", c, new Vector2(0.5f, 1f), new Vector2(-60f, -46f), new Vector2(72f, 72f), colour, Sprites.Circle).type = Image.Type.Simple;
+        UiKit.Icon("Icon", c, icon, new Vector2(0.5f, 1f), new Vector2(-60f, -46f), 44f, Color.white);
+        var level = UiKit.Label("Level", c, "Lvl.1", 36, new Vector2(0.5f, 1f), new Vector2(40f, -46f), new Vector2(150f, 50f), Palette.UiText);
+        UiKit.Label("Title", c, title, 34, new Vector2(0.5f, 1f), new Vector2(0f, -106f), new Vector2(CardWidth - 20f, 44f), Palette.UiMuted);
 
         var thing = card.gameObject.AddComponent<UpgradeThing>();
         thing.Name = name;
         thing.lvl = level;
         thing.btn = face.gameObject;
-        var buy = new Vector2(0f, -108f);
-        var coins = UiKit.Button(CoinsButton(name), c, "1000", Centre, buy, Palette.UiGold, () => shop.BuyBtn(index), CardWidth - 50f, Icons.Coin, 100f);
+        var buy = new Vector2(0f, -58f);
+        var coins = UiKit.Button(CoinsButton(name), c, "1000", Centre, buy, Palette.UiGold, () => shop.BuyBtn(index), CardWidth - 50f, Icons.Coin, 90f);
         thing.coinsBtn = coins.gameObject;
         thing.Coins = coins.transform.Find("Face")!.Find("Caption")!.GetComponent<Text>();
-        var video = UiKit.Button(VideoButton(name), c, "Watch", Centre, buy, Palette.UiBlue, () => shop.BuyBtn(index), CardWidth - 50f, Icons.Video, 100f);
+        var video = UiKit.Button(VideoButton(name), c, "Watch", Centre, buy, Palette.UiBlue, () => shop.BuyBtn(index), CardWidth - 50f, Icons.Video, 90f);
         thing.VideoBtn = video.gameObject;
         // Each level-up the card gives a little bounce.
         thing.onUpgrade.AddListener(() => card.transform.DOPunchScale(new Vector3(0.12f, 0.12f, 0f), 0.35f));

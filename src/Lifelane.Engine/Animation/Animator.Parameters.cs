@@ -140,15 +140,21 @@ public sealed partial class Animator
         _history.Add(record);
     }
 
+    private void SizeParameterTables()
+    {
+        var count = _controller!.parameters.Count;
+        if (_floats.Length != count)
+        {
+            _floats = new float[count];
+            _ints = new int[count];
+        }
+    }
+
     private void LoadDefaults()
     {
         _parameterSerial++;
         var parameters = _controller!.parameters;
-        if (_floats.Length != parameters.Count)
-        {
-            _floats = new float[parameters.Count];
-            _ints = new int[parameters.Count];
-        }
+        SizeParameterTables();
         for (var i = 0; i < parameters.Count; i++)
         {
             var p = parameters[i];

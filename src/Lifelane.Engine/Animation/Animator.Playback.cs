@@ -196,8 +196,40 @@ public sealed partial class Animator
 
     private void EnsureRig()
     {
-        if (_rest is not null)
-            return;
+        if (_rest is null)
+            BuildRig();
+        if (!_restTaken)
+            TakeRestPose();
+    }
+
+    /// <summary>
+    /// Builds the pose tables of an animator whose rig is set, so its first play allocates nothing; the rest
+    /// pose is still taken when it first plays. A rig found from the descendants waits for that play, as
+    /// children may be added until then.
+    /// </summary>
+    public void PrepareAtLoad()
+    {
+        if (_controller is not null)
+            SizeParameterTables();
+        if (_rest is null && _rig.Count > 0)
+            BuildRig();
+    }
+
+    private void TakeRestPose()
+    {
+        _restTaken = true;
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            if (_bones[i] is not { } bone)
+                continue;
+            _rest!.SetLocalRotation(i, bone.localRotation);
+            _rest.SetLocalPosition(i, bone.localPosition);
+        }
+    }
+
+    private void BuildRig()
+    {
+        _restTaken = false;
         var bones = new List<Transform>();
         if (_rig.Count > 0)
         {
@@ -222,11 +254,6 @@ public sealed partial class Animator
                 _ownBone = i;
         }
         _rest = new AnimationPose(names);
-        for (var i = 0; i < bones.Count; i++)
-        {
-            _rest.SetLocalRotation(i, bones[i].localRotation);
-            _rest.SetLocalPosition(i, bones[i].localPosition);
-        }
         _output = new AnimationPose(names);
         _current.EnsureBuffers(_rest);
         _next.EnsureBuffers(_rest);

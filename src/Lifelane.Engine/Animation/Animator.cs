@@ -8,7 +8,7 @@ namespace Lifelane.Engine.Animation;
 /// <para>Like the engines game code is written for, disabling the animator resets it to the default state and
 /// parameters when it is enabled again, unless <see cref="keepAnimatorStateOnDisable"/> is set.</para>
 /// </summary>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, IPreparedAtLoad
 {
     private AnimatorController? _controller;
     private float _speed = 1f;
@@ -24,6 +24,7 @@ public sealed partial class Animator : Behaviour
     [NonSerialized] private int _controllerVersion;
     [NonSerialized] private Transform?[] _bones = [];
     [NonSerialized] private AnimationPose? _rest;
+    [NonSerialized] private bool _restTaken;
     [NonSerialized] private AnimationPose? _output;
     [NonSerialized] private int _ownBone = -1;
     [NonSerialized] private float _blendElapsed;
@@ -89,6 +90,7 @@ public sealed partial class Animator : Behaviour
     {
         _bones = [];
         _rest = null;
+        _restTaken = false;
     }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)

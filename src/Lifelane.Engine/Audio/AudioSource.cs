@@ -19,7 +19,8 @@ public sealed class AudioSource : Behaviour
     private bool _mute;
 
     [NonSerialized] private readonly List<AudioPlayRecord> _played = new(PlayedLimit); // full size up front: no growing on a level frame
-    [NonSerialized] private readonly List<OneShotVoice> _oneShots = new(4);
+    // Room for the overlapping one-shots of a busy moment, so a burst of pick-ups does not grow the list mid-level.
+    [NonSerialized] private readonly List<OneShotVoice> _oneShots = new(16);
     [NonSerialized] private bool _playing;
     [NonSerialized] private bool _paused;
     [NonSerialized] private float _time;

@@ -8,7 +8,7 @@ namespace Lifelane.Engine.Effects;
 /// randomness from the engine's seeded <see cref="Random"/>, so a run is reproducible. The renderer reads
 /// <see cref="particles"/> as camera-facing billboards.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IPreparedAtLoad
 {
     private const float Gravity = 9.81f;
 
@@ -252,6 +252,9 @@ public sealed class ParticleSystem : Behaviour
             }
         }
     }
+
+    /// <summary>Sizes the particle buffer ahead of the first showing, so that showing allocates nothing.</summary>
+    public void PrepareAtLoad() => EnsureCapacity();
 
     private void EnsureCapacity()
     {

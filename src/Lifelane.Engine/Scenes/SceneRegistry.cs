@@ -81,6 +81,7 @@ internal sealed class SceneRegistry
         _active = scene;
         Unload(old);
         lifecycle.EndDefer();
+        _loop.GetOrAddSystem<ScenePreparer>().Prepare(scene);
         _loop.NotifySceneUnloaded();
         try
         {

@@ -15,8 +15,10 @@ public partial class StairsEnding : Ending
     private const float ClimbTime = 10f;
     private const float StopCompleteDelay = 5f;
     private const int TopStage = 3;
-    private const float ClimbCameraSide = 2.4f;
-    private const float ClimbCameraHeight = 3.2f;
+    // Inside the finish arch's pillars and above its crown as the camera passes under it: further out or
+    // lower, it flies through a pillar or the arch's blocks, which then fill the frame.
+    private const float ClimbCameraSide = 1.3f;
+    private const float ClimbCameraHeight = 4.6f;
     private const float ClimbCameraBack = -9f;
 
     private static readonly Vector3 Up1 = new(0f, 1f, 0f);

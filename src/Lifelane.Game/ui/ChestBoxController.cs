@@ -233,7 +233,17 @@ public class ChestBoxController : Behaviour, IAutoplayStation
             CloseBtn!.SetActive(true);
     }
 
-    public bool IsWaiting => isActiveAndEnabled;
+    /// <summary>Open and on top: a panel over it (the rating prompt) is answered first.</summary>
+    public bool IsWaiting => isActiveAndEnabled && !Covered();
+
+    private bool Covered()
+    {
+        var events = EventSystem.current;
+        if (events is null || GetComponent<RectTransform>() is not { } rect)
+            return false;
+        var hit = events.Raycast(rect.GetScreenRect().center).gameObject;
+        return hit is not null && !hit.transform.IsChildOf(transform);
+    }
 
     /// <summary>Good play opens the richest chests and takes the extra keys; bad play opens the first ones and leaves.</summary>
     public AutoplayAction NextAction(bool good)

@@ -83,6 +83,45 @@ public sealed class SquadTests : HostFixture
         // The group keeps up with the bride.
         Assert.Equal(Player.transform.position.Z, Squad.transform.position.Z, 1);
     }
+
+    // The bride drifted to either edge of the track and back to the middle, the whole squad walking with her.
+    [Theory]
+    [InlineData(-900f)]
+    [InlineData(0f)]
+    [InlineData(900f)]
+    public void FullSquad_AnywhereOnTheTrack_NoBridesmaidStandsBetweenTheCameraAndTheBride(float drag)
+    {
+        LoadLevel(1);
+        TapToStart();
+        Squad.Update_Crowd(10f);
+        Host.Advance(2.2f);
+        if (drag != 0f)
+            Host.Drag(drag, 0.6f);
+        var camera = Level.MainCamera!.transform;
+        var blocked = new List<string>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Host.Step();
+            var bride = Player.transform.position;
+            foreach (var maid in Squad.Pool.Where(m => m.gameObject.activeInHierarchy))
+            {
+                var at = maid.transform.position;
+                foreach (var height in (ReadOnlySpan<float>)[0.15f, 0.9f, 1.55f])
+                {
+                    // Where the sight line from the camera to this point of the bride crosses the bridesmaid's depth.
+                    var from = camera.position;
+                    var to = bride + new Vector3(0f, height, 0f);
+                    var t = (at.Z - from.Z) / (to.Z - from.Z);
+                    if (t is <= 0f or >= 1f)
+                        continue;
+                    var line = Vector3.Lerp(from, to, t);
+                    if (MathF.Abs(line.X - at.X) < 0.3f && line.Y < at.Y + 1.65f)
+                        blocked.Add($"frame {frame}: {maid.name} at ({at.X:F2}, {at.Z - bride.Z:F2} behind) hides the bride at {height} m (bride x {bride.X:F2})");
+                }
+            }
+        }
+        Assert.True(blocked.Count == 0, string.Join('\n', blocked.Take(8)));
+    }
 }
 
 public sealed class SquadOnAWeakDeviceTests : IDisposable

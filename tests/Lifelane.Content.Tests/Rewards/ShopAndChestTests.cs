@@ -44,6 +44,21 @@ public sealed class ShopAndChestTests : HostFixture
         Assert.Empty(Errors);
     }
 
+    // Level 1 keeps the game's own values; each level above adds its step.
+    [Theory]
+    [InlineData(1, 100, 3f, 1f)]
+    [InlineData(2, 120, 3.5f, 1.25f)]
+    [InlineData(4, 160, 4.5f, 1.75f)]
+    public void UpgradeEffects_FollowTheStoredLevels(int level, int coins, float boost, float chest)
+    {
+        LoadLevel(1);
+        foreach (var name in new[] { UpgradeEffects.Coins, UpgradeEffects.Boost, UpgradeEffects.Chest })
+            PlayerPrefs.SetInt(UpgradeThing.KeyOf(name), level);
+        Assert.Equal(coins, UpgradeEffects.LevelReward(100));
+        Assert.Equal(boost, UpgradeEffects.BoostSeconds, 3);
+        Assert.Equal(chest, UpgradeEffects.ChestScale, 3);
+    }
+
     [Fact]
     public void OpenOnCash_UnlocksAtExactlyThePrice_AndRelocksWhenTheBalanceIsGone()
     {
