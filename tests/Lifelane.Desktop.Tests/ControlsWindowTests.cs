@@ -37,8 +37,8 @@ public sealed class ControlsWindowTests
         var left = Play(start + " --pad-at -0.9,130,190");
 
         Assert.True(right.Picture is not null && left.Picture is not null, right.Log + left.Log);
-        var r = DressCentre(right.Picture!);
-        var l = DressCentre(left.Picture!);
+        var r = DressCentre(right.Picture);
+        var l = DressCentre(left.Picture);
         Assert.True(r > l + 40f, $"her dress is at x {r:0} after steering right and at {l:0} after steering left");
     }
 
@@ -73,7 +73,7 @@ public sealed class ControlsWindowTests
 
         var second = Play("--demo ui --frames 5", first.Data);
         Assert.True(second.Picture is not null, second.Log);
-        Assert.Equal((600, 800), (second.Picture!.Width, second.Picture.Height));
+        Assert.Equal((600, 800), (second.Picture.Width, second.Picture.Height));
 
         // A size on the command line wins over the saved one.
         var named = Play("--demo ui --frames 5 --size 540x960", first.Data);

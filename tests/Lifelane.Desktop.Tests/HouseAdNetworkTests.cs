@@ -69,7 +69,7 @@ public sealed class HouseAdNetworkTests : ServiceHostFixture
         _network.ShowInterstitial("Gameplay_Finish");
         var close = Object.FindObjectOfType<Lifelane.Engine.UI.Button>(includeInactive: true);
         Assert.NotNull(close);
-        Assert.False(close!.gameObject.activeSelf);
+        Assert.False(close.gameObject.activeSelf);
         Host.Advance(1.1f);
         Assert.True(close.gameObject.activeSelf);
         close.onClick.Invoke();

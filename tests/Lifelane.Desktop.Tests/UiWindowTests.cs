@@ -21,7 +21,7 @@ public sealed class UiWindowTests
         var (code, png, log) = Run(arguments);
         Assert.True(code == 0, $"exit {code}\n{log}");
         Assert.True(png is not null, $"no screenshot\n{log}");
-        return png!;
+        return png;
     }
 
     private static bool IsWhite(Color c) => c.r > 0.93f && c.g > 0.93f && c.b > 0.93f;

@@ -17,13 +17,13 @@ public static class ParticleSprites
     private static Texture2D? s_puff;
     private static Texture2D? s_sparkle;
 
-    public static Texture2D Heart => s_heart.Exists() ? s_heart! : s_heart = Draw("HeartParticle", HeartAt);
+    public static Texture2D Heart => s_heart.Exists() ? s_heart : s_heart = Draw("HeartParticle", HeartAt);
 
-    public static Texture2D Confetti => s_confetti.Exists() ? s_confetti! : s_confetti = Draw("ConfettiParticle", ConfettiAt);
+    public static Texture2D Confetti => s_confetti.Exists() ? s_confetti : s_confetti = Draw("ConfettiParticle", ConfettiAt);
 
-    public static Texture2D Puff => s_puff.Exists() ? s_puff! : s_puff = Draw("PuffParticle", PuffAt);
+    public static Texture2D Puff => s_puff.Exists() ? s_puff : s_puff = Draw("PuffParticle", PuffAt);
 
-    public static Texture2D Sparkle => s_sparkle.Exists() ? s_sparkle! : s_sparkle = Draw("SparkleParticle", SparkleAt);
+    public static Texture2D Sparkle => s_sparkle.Exists() ? s_sparkle : s_sparkle = Draw("SparkleParticle", SparkleAt);
 
     /// <summary>The shade (grey level) and coverage at a point of the picture, x and y from -1 to 1, y up.</summary>
     private delegate (float Shade, float Alpha) Picture(float x, float y);

@@ -38,10 +38,10 @@ public static class Sprites
     public static Sprite Shadow => s_shadow ??= BuildRounded(160, 56, soft: 22f);
 
     /// <summary>A question gate's answer panel at its world size (1.72 × 2.3 m at 100 pixels a metre), corners unstretched.</summary>
-    public static Sprite AnswerPanel => s_answerPanel.Exists() ? s_answerPanel! : s_answerPanel = BuildPlate(172, 230, 26, "AnswerPanel");
+    public static Sprite AnswerPanel => s_answerPanel.Exists() ? s_answerPanel : s_answerPanel = BuildPlate(172, 230, 26, "AnswerPanel");
 
     /// <summary>A question gate's board at its world size (3.7 × 0.64 m), a pill.</summary>
-    public static Sprite QuestionBoard => s_questionBoard.Exists() ? s_questionBoard! : s_questionBoard = BuildPlate(370, 64, 31, "QuestionBoard");
+    public static Sprite QuestionBoard => s_questionBoard.Exists() ? s_questionBoard : s_questionBoard = BuildPlate(370, 64, 31, "QuestionBoard");
 
     /// <summary>A black and white chequer, eight squares by two, for the finish strip.</summary>
     public static Texture2D Checker => s_checker ??= BuildChecker();

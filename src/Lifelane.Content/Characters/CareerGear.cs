@@ -37,8 +37,8 @@ public static class CareerGear
     /// <summary>The career's hat on her head bones, hidden.</summary>
     public static GameObject Head(CareerType type, Transform figure)
     {
-        var hair = figure.FindDeep(Rig.Hair)!;
-        var head = figure.FindDeep(Rig.Head)!;
+        var hair = figure.FindDeep(Rig.Hair);
+        var head = figure.FindDeep(Rig.Head);
         GameObject item;
         switch (type)
         {
@@ -91,7 +91,7 @@ public static class CareerGear
     /// <summary>The career's thing in her right hand, hidden.</summary>
     public static GameObject Hand(CareerType type, Transform figure)
     {
-        var hand = figure.FindDeep(Rig.LowerArmR)!;
+        var hand = figure.FindDeep(Rig.LowerArmR);
         var at = new Vector3(0f, -0.3f, 0.06f);
         var (name, mesh) = type switch
         {

@@ -23,7 +23,7 @@ public static class CarriedChild
     {
         var holder = Holder(player);
         if (player.BabyAnim.Exists())
-            return player.BabyAnim!;
+            return player.BabyAnim;
         var baby = Object.Instantiate(TemplateLibrary.Get(Baby.TemplateName)!, holder);
         baby.name = "Baby";
         baby.transform.localPosition = Vector3.Zero;
@@ -104,7 +104,7 @@ public static class CarriedChild
     public static Transform Holder(PlayerMovement player, Transform parent, Vector3 at)
     {
         if (player.babiesHolder.Exists())
-            return player.babiesHolder!;
+            return player.babiesHolder;
         var holder = new GameObject("BabiesHolder", parent) { tag = StairsCast.EvolutionTag };
         holder.transform.localPosition = at;
         var feeler = holder.AddComponent<BoxCollider>();

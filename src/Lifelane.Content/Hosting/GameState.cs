@@ -34,17 +34,17 @@ public static class GameState
         }
         // ending: the type name of the level's current ending, null when there is none (the break-up chase decides itself).
         if (level is not null && level._Ending.Exists())
-            w.WriteString("ending", level._Ending!.GetType().Name);
+            w.WriteString("ending", level._Ending.GetType().Name);
         else
             w.WriteNull("ending");
         w.WriteStartArray("screens");
         if (level is not null)
             WriteScreens(w, level);
-        if (FakeRating.instance.Exists() && FakeRating.instance!.Popup.Exists() && FakeRating.instance.Popup!.activeInHierarchy)
+        if (FakeRating.instance.Exists() && FakeRating.instance.Popup.Exists() && FakeRating.instance.Popup.activeInHierarchy)
             w.WriteStringValue("RatingPanel");
-        if (AdBlockerDetector.Instance.Exists() && AdBlockerDetector.Instance!.IsShown)
+        if (AdBlockerDetector.Instance.Exists() && AdBlockerDetector.Instance.IsShown)
             w.WriteStringValue("AdBlockerPanel");
-        if (InternetPanelManager.Panel.Exists() && InternetPanelManager.Panel!.activeInHierarchy)
+        if (InternetPanelManager.Panel.Exists() && InternetPanelManager.Panel.activeInHierarchy)
             w.WriteStringValue("NoInternetPanel");
         if (AdsUtility.IsLoading)
             w.WriteStringValue("Advertisement");
@@ -103,7 +103,7 @@ public static class GameState
             w.WriteNull("bar");
         }
         if (player.Exists() && player.motherCoustume.Exists())
-            w.WriteNumber("look", player.motherCoustume!.index);
+            w.WriteNumber("look", player.motherCoustume.index);
         else
             w.WriteNull("look");
         w.WriteBoolean("isLevelComplete", level.isLevelComplete);
@@ -120,17 +120,17 @@ public static class GameState
         Screen(w, "ActionPanel", level.ActionPanel);
         Screen(w, "ChestBox", level.ChestBox);
         Screen(w, "TutorialVideoPanel", level.TutorialVideoPanel);
-        Screen(w, "endingSpinPanel", level.endingSpinPanel.Exists() ? level.endingSpinPanel!.gameObject : null);
-        Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel!.gameObject : null);
-        Screen(w, "EnergyBar", level.breakUpControl.Exists() ? level.breakUpControl!.EnergyBar : null);
-        Screen(w, "makeUpButtonManager", level.makeUpButtonManager.Exists() ? level.makeUpButtonManager!.gameObject : null);
+        Screen(w, "endingSpinPanel", level.endingSpinPanel.Exists() ? level.endingSpinPanel.gameObject : null);
+        Screen(w, "focusPanel", level.focusPanel.Exists() ? level.focusPanel.gameObject : null);
+        Screen(w, "EnergyBar", level.breakUpControl.Exists() ? level.breakUpControl.EnergyBar : null);
+        Screen(w, "makeUpButtonManager", level.makeUpButtonManager.Exists() ? level.makeUpButtonManager.gameObject : null);
         Screen(w, "MarksPanel", level._Ending is Lifelane.Game.Endings.SchoolingEnding schooling ? schooling.MarksPanel : null);
-        Screen(w, "ClassActivity", level.classActivity.Exists() ? level.classActivity!.gameObject : null);
+        Screen(w, "ClassActivity", level.classActivity.Exists() ? level.classActivity.gameObject : null);
     }
 
     private static void Screen(Utf8JsonWriter w, string field, GameObject? screen)
     {
-        if (screen.Exists() && screen!.activeInHierarchy)
+        if (screen.Exists() && screen.activeInHierarchy)
             w.WriteStringValue(field);
     }
 }

@@ -277,7 +277,7 @@ public static class LevelScreens
         get
         {
             if (s_coin.Exists())
-                return s_coin!;
+                return s_coin;
             var template = GameObject.CreateTemplate("Coin");
             var rect = template.AddComponent<RectTransform>();
             rect.sizeDelta = new Vector2(84f, 84f);

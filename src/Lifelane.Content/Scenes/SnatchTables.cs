@@ -53,11 +53,11 @@ public static class SnatchTables
         stroller.transform.localPosition = StrollerAhead;
         // Toys land in the stroller's bag; her handbag stays at home.
         if (player.Bag.Exists())
-            player.Bag!.SetActive(false);
+            player.Bag.SetActive(false);
         player.Bag = stroller.transform.Find("Bag")!.gameObject;
         // Her right hand on the push bar.
         if (player.Motheranim.Exists())
-            player.Motheranim!.runtimeAnimatorController = CastControllers.WomanPushing;
+            player.Motheranim.runtimeAnimatorController = CastControllers.WomanPushing;
         // The child the stairs ending climbs with rides in the seat until the finish line.
         var holder = CarriedChild.Holder(player, stroller.transform.Find("Seat")!, Vector3.Zero);
         player.BabyAnim = SeatBaby(holder);

@@ -37,7 +37,7 @@ public static class StairsTables
         var ending = new GameObject("Ending").AddComponent<StairsEnding>();
         var root = gm.Menu.transform.parent!;
         if (gm.EndingScreen.Exists())
-            SpinPrompt(gm.EndingScreen!.transform, ending);
+            SpinPrompt(gm.EndingScreen.transform, ending);
         gm.ActionPanel = ActionPanel(root, ending);
         return ending;
     }

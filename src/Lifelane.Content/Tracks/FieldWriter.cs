@@ -109,8 +109,8 @@ internal static class FieldWriter
             throw new FormatException($"'{what}': {value.GetRawText()} is not a value of {type.Name} (one of {string.Join(", ", Enum.GetValues(type).Cast<object>().Select(v => $"{v} = {System.Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)}"))})");
         }
         var text = value.GetString() ?? string.Empty;
-        if (Enum.TryParse(type, text, ignoreCase: false, out var parsed) && Enum.IsDefined(type, parsed!))
-            return parsed!;
+        if (Enum.TryParse(type, text, ignoreCase: false, out var parsed) && Enum.IsDefined(type, parsed))
+            return parsed;
         throw new FormatException($"'{what}': '{text}' is not one of {string.Join(", ", Enum.GetNames(type))}");
     }
 

@@ -99,7 +99,7 @@ public static class ContentValidator
     /// <summary>An education run needs questions, each with one right answer (worth more than 0) and one wrong.</summary>
     public static void ValidateQuestions(Lifelane.Game.Mechanics.EducationRunData? data, string source, List<ContentProblem> problems)
     {
-        if (!data.Exists() || data!.DataLength == 0)
+        if (!data.Exists() || data.DataLength == 0)
         {
             problems.Add(new ContentProblem(source, "questions", "the question table is empty: the question gates would stay away"));
             return;

@@ -71,8 +71,8 @@ public sealed class ScreenKeys
             return false;
         return Shown(level.LvlFailscreen) || Shown(level.LvlFailscreenOnEnd) || Shown(level.EndingScreen)
             || Shown(level.ActionPanel) || Shown(level.ChestBox) || Shown(level.TutorialVideoPanel)
-            || (level.endingSpinPanel.Exists() && Shown(level.endingSpinPanel!.gameObject))
-            || (level.focusPanel.Exists() && Shown(level.focusPanel!.gameObject));
+            || (level.endingSpinPanel.Exists() && Shown(level.endingSpinPanel.gameObject))
+            || (level.focusPanel.Exists() && Shown(level.focusPanel.gameObject));
     }
 
     // The start menu waits for a first touch, and the spin for the tap that stops it.
@@ -81,12 +81,12 @@ public sealed class ScreenKeys
         var level = GameManager.Instance;
         if (level is null || !level.Exists())
             return false;
-        if (level.endingSpinPanel.Exists() && Shown(level.endingSpinPanel!.gameObject))
+        if (level.endingSpinPanel.Exists() && Shown(level.endingSpinPanel.gameObject))
             return true;
         return Shown(level.Menu) && !level.isLevelComplete;
     }
 
-    private static bool Shown(GameObject? screen) => screen.Exists() && screen!.activeInHierarchy;
+    private static bool Shown(GameObject? screen) => screen.Exists() && screen.activeInHierarchy;
 
     private static bool Find(string[] names, out Vector2 point)
     {

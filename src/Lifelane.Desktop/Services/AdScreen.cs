@@ -49,7 +49,7 @@ public sealed class AdScreen : Behaviour, IAutoplayStation
         _left -= Time.unscaledDeltaTime;
         Show();
         if (_left <= 0f && _close.Exists())
-            _close!.gameObject.SetActive(true);
+            _close.gameObject.SetActive(true);
     }
 
     private void Show()
@@ -58,7 +58,7 @@ public sealed class AdScreen : Behaviour, IAutoplayStation
         if (second == _shownSecond || !_countdown.Exists())
             return;
         _shownSecond = second;
-        _countdown!.text = second > 0 ? second.ToString(System.Globalization.CultureInfo.InvariantCulture) : (_rewarded ? "Reward earned" : "Done");
+        _countdown.text = second > 0 ? second.ToString(System.Globalization.CultureInfo.InvariantCulture) : (_rewarded ? "Reward earned" : "Done");
     }
 
     public void Close()

@@ -77,7 +77,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     public bool BannerLoaded => _banner.Exists() && _bannerLoaded;
 
     /// <summary>The banner strip is on screen.</summary>
-    public bool BannerVisible => _banner.Exists() && _banner!.gameObject.activeSelf;
+    public bool BannerVisible => _banner.Exists() && _banner.gameObject.activeSelf;
 
     /// <summary>The drawn banner strip, if one exists.</summary>
     public Canvas? Banner => _banner;
@@ -281,7 +281,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         {
             // A mediation banner shows only once it has loaded; the ads manager shows it then.
             if (!_mediation || _bannerLoaded)
-                _banner!.gameObject.SetActive(true);
+                _banner.gameObject.SetActive(true);
             return;
         }
         var width = AdsManager.BannerSize == BannerWidth.Half ? AdsManager.HalfBannerWidth * Dp : 1080f;
@@ -323,14 +323,14 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         _bannerWanted = false;
         if (_banner.Exists())
-            _banner!.gameObject.SetActive(false);
+            _banner.gameObject.SetActive(false);
     }
 
     public void DestroyBanner()
     {
         _bannerWanted = false;
         if (_banner.Exists())
-            Object.Destroy(_banner!.gameObject);
+            Object.Destroy(_banner.gameObject);
         _banner = null;
         _bannerLoaded = false;
     }
@@ -344,7 +344,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         }
         if (_mrec.Exists())
         {
-            _mrec!.gameObject.SetActive(true);
+            _mrec.gameObject.SetActive(true);
             return;
         }
         _mrec = Strip("AdMrec", AdsManager.AnchorOf(AdsManager.MrecPos), new Vector2(300f, 250f) * Dp * 0.5f, "House ad", null);
@@ -356,14 +356,14 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         _mrecWanted = false;
         if (_mrec.Exists())
-            _mrec!.gameObject.SetActive(false);
+            _mrec.gameObject.SetActive(false);
     }
 
     public void DestroyMrec()
     {
         _mrecWanted = false;
         if (_mrec.Exists())
-            Object.Destroy(_mrec!.gameObject);
+            Object.Destroy(_mrec.gameObject);
         _mrec = null;
     }
 

@@ -85,7 +85,7 @@ public sealed partial class Animator
     {
         var controller = _controller!;
         var transitions = controller.transitionList;
-        var source = _current.state!;
+        var source = _current.state;
         var quiet = _quietValid && _quietParameters == _parameterSerial && ReferenceEquals(_quietState, source)
             && ReferenceEquals(_quietController, controller) && _quietVersion == controller.version && _quietCount == transitions.Count;
         for (var i = 0; i < transitions.Count; i++)

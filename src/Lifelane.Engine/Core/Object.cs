@@ -39,7 +39,7 @@ public abstract class Object
     {
         if (!obj.Exists())
             return;
-        EngineLoop.Require().QueueDestroy(obj!, delay);
+        EngineLoop.Require().QueueDestroy(obj, delay);
     }
 
     /// <summary>Destroys at once: callbacks run before this returns.</summary>
@@ -47,7 +47,7 @@ public abstract class Object
     {
         if (!obj.Exists())
             return;
-        obj!.DestroyNow();
+        obj.DestroyNow();
     }
 
     /// <summary>Keeps a root object and its children alive across scene loads.</summary>
@@ -61,7 +61,7 @@ public abstract class Object
         };
         if (!go.Exists())
             return;
-        EngineLoop.Require().Scenes.MoveToPersistent(go!.transform.root.gameObject);
+        EngineLoop.Require().Scenes.MoveToPersistent(go.transform.root.gameObject);
     }
 
     public static T Instantiate<T>(T original) where T : Object =>

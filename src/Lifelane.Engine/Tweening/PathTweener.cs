@@ -70,9 +70,9 @@ public sealed class PathTweener : Tween
             return;
         var rotation = QuaternionUtil.LookRotation(dir, Vector3.UnitY);
         if (_local)
-            _transform!.localRotation = rotation;
+            _transform.localRotation = rotation;
         else
-            _transform!.rotation = rotation;
+            _transform.rotation = rotation;
     }
 
     internal override void Reset()

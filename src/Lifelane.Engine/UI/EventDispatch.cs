@@ -22,7 +22,7 @@ internal static class EventDispatch
     {
         if (!target.Exists())
             return;
-        var components = target!.components;
+        var components = target.components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

@@ -30,7 +30,7 @@ public class AstranoutEnding : CareerEnding
     {
         if (Rocket.Exists() || !RocketPosition.Exists() || !rocket.Exists())
             return;
-        Rocket = Instantiate(rocket!, RocketPosition!.position, RocketPosition.rotation);
+        Rocket = Instantiate(rocket, RocketPosition.position, RocketPosition.rotation);
         Rocket.transform.SetParent(RocketPosition, true);
     }
 
@@ -41,7 +41,7 @@ public class AstranoutEnding : CareerEnding
         if (!Rocket.Exists())
             return;
         RocketPosition!.gameObject.SetActive(true);
-        var t = Rocket!.transform;
+        var t = Rocket.transform;
         t.localPosition = Vector3.Zero;
         t.localRotation = Quaternion.Identity;
         t.localScale = new Vector3(RocketScale);
@@ -60,7 +60,7 @@ public class AstranoutEnding : CareerEnding
     public void ShowRewarded()
     {
         if (EndCam.Exists())
-            EndCam!.gameObject.SetActive(true);
+            EndCam.gameObject.SetActive(true);
         EndLevel(EndDelay);
         Trigger("Walk");
         if (PlayerTransform is { } player && player.Exists())
@@ -76,7 +76,7 @@ public class AstranoutEnding : CareerEnding
             LiftOff();
             return;
         }
-        figure!.transform.SetParent(Rocket!.transform, true);
+        figure.transform.SetParent(Rocket.transform, true);
         figure.transform.DOLocalMove(Seat, BoardTime).OnComplete(LiftOff);
     }
 
@@ -84,13 +84,13 @@ public class AstranoutEnding : CareerEnding
     {
         if (Rocket.Exists())
         {
-            Rocket!.transform.DOKill();
+            Rocket.transform.DOKill();
             var exhaust = Rocket.transform.FindDeep("Exhaust");
             if (exhaust.Exists())
-                exhaust!.gameObject.SetActive(true);
+                exhaust.gameObject.SetActive(true);
         }
         if (RocketPosition.Exists())
-            RocketPosition!.DOLocalMoveY(LaunchHeight, ClimbTime).SetDelay(LiftDelay).SetEase(Ease.InQuad);
+            RocketPosition.DOLocalMoveY(LaunchHeight, ClimbTime).SetDelay(LiftDelay).SetEase(Ease.InQuad);
     }
 
     public void EndLevel(float time) => Complete(time);
@@ -98,6 +98,6 @@ public class AstranoutEnding : CareerEnding
     protected override void OnDisable()
     {
         if (RocketPosition.Exists())
-            RocketPosition!.DOKill();
+            RocketPosition.DOKill();
     }
 }

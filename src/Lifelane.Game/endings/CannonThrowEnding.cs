@@ -76,11 +76,11 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
     protected override void Start()
     {
         if (Cannon.Exists())
-            EndingWarmUp.Animators(Cannon!.gameObject);
+            EndingWarmUp.Animators(Cannon.gameObject);
         EndingWarmUp.Effect(Confetti);
         GameManager.SetInstance();
         if (!spin.Exists() && GameManager.Instance.Exists())
-            spin = GameManager.Instance!.endingSpinPanel;
+            spin = GameManager.Instance.endingSpinPanel;
     }
 
     // A person keeps a finger on the screen until the cannon fires.
@@ -96,14 +96,14 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
             return;
         _loaded = true;
         TrackFeature.DisableOwnCollider(this, zone);
-        baby = player.BabyAnim!.transform;
+        baby = player.BabyAnim.transform;
         player.TempStop = true;
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(player.idle);
+            player.Motheranim.SetTrigger(player.idle);
         level.playerBar.gameObject.SetActive(false);
 
         baby.SetParent(null);
-        baby.position = CannonMouth!.position;
+        baby.position = CannonMouth.position;
         EndingWarmUp.Fresh(player.BabyAnim);
         baby.gameObject.SetActive(true);
         if (Cannon.Exists())
@@ -113,14 +113,14 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
             baby.localEulerAngles = new Vector3(0f, euler.Y, euler.Z);
         }
         if (ShootCamera.Exists())
-            ShootCamera!.gameObject.SetActive(true);
+            ShootCamera.gameObject.SetActive(true);
         this.RunDelayed(ReadyDelay, _ready);
     }
 
     private void Ready()
     {
         if (spin.Exists())
-            spin!.gameObject.SetActive(true);
+            spin.gameObject.SetActive(true);
         CanTouchToShoot = true;
     }
 
@@ -140,9 +140,9 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
         _shot = true;
         var level = GameManager.Instance!;
         if (Cannon.Exists())
-            ParticleManager.Live?.spawnParticles(ParticleType.Poof, Cannon!.position, Vector3.Zero, null);
+            ParticleManager.Live?.spawnParticles(ParticleType.Poof, Cannon.position, Vector3.Zero, null);
         if (spin.Exists())
-            spin!.gameObject.SetActive(false);
+            spin.gameObject.SetActive(false);
 
         var cam = level.movingCamera;
         if (cam.Exists())
@@ -152,21 +152,21 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
             Tween.To(() => cam.offset.X, x => cam.offset = new Vector3(x, cam.offset.Y, cam.offset.Z), CameraSide, FlightTime);
         }
         if (ShootCamera.Exists())
-            ShootCamera!.gameObject.SetActive(false);
-        if (Cannon.Exists() && Cannon!.GetComponent<Animator>() is { } recoil)
+            ShootCamera.gameObject.SetActive(false);
+        if (Cannon.Exists() && Cannon.GetComponent<Animator>() is { } recoil)
             recoil.enabled = true;
 
-        var flyer = baby!.GetComponent<Animator>();
+        var flyer = baby.GetComponent<Animator>();
         if (flyer.Exists())
-            flyer!.SetTrigger(FlyTrigger);
-        var points = ShootObjPath.Exists() ? ShootObjPath!.OpenCurve() : [];
+            flyer.SetTrigger(FlyTrigger);
+        var points = ShootObjPath.Exists() ? ShootObjPath.OpenCurve() : [];
         if (points.Length > 0)
             baby.DOPath(points, FlightTime).SetEase(Ease.Linear).SetLookAt(0.02f).OnComplete(_landed);
         else
             this.RunDelayed(FlightTime, _landed);
         baby.DOLocalRotate(Roll, FlightTime).OnComplete(_caught);
         if (Dad.Exists())
-            Dad!.SetTrigger(CatchTrigger);
+            Dad.SetTrigger(CatchTrigger);
     }
 
     private void Landed()
@@ -174,10 +174,10 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
         if (HasLanded)
             return;
         HasLanded = true;
-        if (baby.Exists() && baby!.GetComponent<Animator>() is { } anim)
+        if (baby.Exists() && baby.GetComponent<Animator>() is { } anim)
             anim.SetTrigger(HugTrigger);
         if (Confetti.Exists())
-            Confetti!.SetActive(true);
+            Confetti.SetActive(true);
         GameManager.Instance!.LvlComplete_Ad(CompleteDelay, true, Placement);
     }
 
@@ -186,7 +186,7 @@ public class CannonThrowEnding : Behaviour, IAutoplayStation
     {
         if (!baby.Exists() || !DadSpine.Exists())
             return;
-        baby!.SetParent(DadSpine);
+        baby.SetParent(DadSpine);
         baby.DOLocalRotate(heldEuler, SettleTime);
     }
 }

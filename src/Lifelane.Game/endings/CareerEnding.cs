@@ -65,14 +65,14 @@ public class CareerEnding : Ending
             return false;
         if (_chosen.Exists() && _chosen != ending)
         {
-            Show(_chosen!.Stage, false);
+            Show(_chosen.Stage, false);
             _chosen.gameObject.SetActive(false);
         }
         _chosen = ending;
-        ending!.gameObject.SetActive(true);
+        ending.gameObject.SetActive(true);
         Show(ending.Stage, true);
         if (GameManager.Instance.Exists())
-            GameManager.Instance!._Ending = ending;
+            GameManager.Instance._Ending = ending;
         return true;
     }
 
@@ -80,26 +80,26 @@ public class CareerEnding : Ending
     protected static Animator? Figure()
     {
         var level = GameManager.Instance;
-        if (!level.Exists() || !level!.Player.Exists())
+        if (!level.Exists() || !level.Player.Exists())
             return null;
         return level.Player.BabyAnim.Exists() ? level.Player.BabyAnim : null;
     }
 
     protected static Transform? PlayerTransform =>
-        GameManager.Instance.Exists() && GameManager.Instance!.Player.Exists() ? GameManager.Instance.Player.transform : null;
+        GameManager.Instance.Exists() && GameManager.Instance.Player.Exists() ? GameManager.Instance.Player.transform : null;
 
     protected static void Trigger(string name)
     {
         var figure = Figure();
         if (figure.Exists())
-            figure!.SetTrigger(name);
+            figure.SetTrigger(name);
     }
 
     protected static void Play(string state)
     {
         var figure = Figure();
         if (figure.Exists())
-            figure!.Play(state);
+            figure.Play(state);
     }
 
     /// <summary>Once per level: false when the ending has already started.</summary>
@@ -135,7 +135,7 @@ public class CareerEnding : Ending
             return;
         }
         Trigger("Walk");
-        player!.DOMove(_walkSpot!.position, WalkTime).OnComplete(Perform);
+        player.DOMove(_walkSpot.position, WalkTime).OnComplete(Perform);
     }
 
     private void Perform()
@@ -143,7 +143,7 @@ public class CareerEnding : Ending
         Show(_walkCam, true);
         var player = PlayerTransform;
         if (player.Exists())
-            player!.DOLocalRotate(new Vector3(0f, 180f, 0f), TurnTime);
+            player.DOLocalRotate(new Vector3(0f, 180f, 0f), TurnTime);
         Play(_walkState);
         Complete(CompleteDelay);
     }
@@ -158,6 +158,6 @@ public class CareerEnding : Ending
     protected static void Show(GameObject? go, bool on)
     {
         if (go.Exists())
-            go!.SetActive(on);
+            go.SetActive(on);
     }
 }

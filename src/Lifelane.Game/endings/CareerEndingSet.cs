@@ -31,10 +31,10 @@ public class CareerEndingSet : Behaviour
         GameManager.SetInstance();
         if (GameManager.Instance is not { } level || !level.Exists() || !level.careerEnding.Exists())
             return;
-        var endings = level.careerEnding!;
+        var endings = level.careerEnding;
         if (endings.Soccer.Exists())
         {
-            var soccer = endings.Soccer!;
+            var soccer = endings.Soccer;
             soccer.Stage = SoccerStage;
             soccer.BallPosition = BallPosition;
             soccer.BallPanel = BallPanel;
@@ -44,7 +44,7 @@ public class CareerEndingSet : Behaviour
         }
         if (endings.Astranout.Exists())
         {
-            var astronaut = endings.Astranout!;
+            var astronaut = endings.Astranout;
             astronaut.Stage = RocketStage;
             astronaut.RocketPosition = RocketPosition;
             astronaut.EndCam = EndCam;
@@ -52,13 +52,13 @@ public class CareerEndingSet : Behaviour
         }
         if (endings.Police.Exists())
         {
-            endings.Police!.Stage = PoliceStage;
+            endings.Police.Stage = PoliceStage;
             endings.Police.EndPosition = PoliceEndPosition;
             endings.Police.EndingCam = PoliceCam;
         }
         if (endings.Teacher.Exists())
         {
-            endings.Teacher!.Stage = TeacherStage;
+            endings.Teacher.Stage = TeacherStage;
             endings.Teacher.EndingPosition = TeacherEndPosition;
             endings.Teacher.EndingCam = TeacherCam;
         }

@@ -24,12 +24,12 @@ public class CelebrationEnding : Ending
         var player = level.Player;
         player.StopPlayer();
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(player.BootyDance);
+            player.Motheranim.SetTrigger(player.BootyDance);
         ParticleManager.Live?.spawnParticles(ParticleType.ConfettiBlast, player.transform.position + confettiOffset, ConfettiRotation, null);
         if (level.endingCam.Exists())
-            level.endingCam!.SetActive(true);
+            level.endingCam.SetActive(true);
         if (level.EndingScreen.Exists())
-            level.EndingScreen!.SetActive(true);
+            level.EndingScreen.SetActive(true);
         level.LvlComplete_Ad(CompleteDelay, true, "LevelEnd");
     }
 }

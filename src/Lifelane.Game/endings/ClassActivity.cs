@@ -31,7 +31,7 @@ public class ClassActivity : Behaviour, IAutoplayStation
         _answered = false;
         if (popUp.Exists())
         {
-            popUp!.localScale = Vector3.Zero;
+            popUp.localScale = Vector3.Zero;
             popUp.DOScale(Vector3.One, PopTime).SetEase(Ease.OutBack);
         }
         currentTest = Tests.Length > 0 ? Tests[Random.Range(0, Tests.Length)] : null;
@@ -52,7 +52,7 @@ public class ClassActivity : Behaviour, IAutoplayStation
             return;
         }
         if (QuestionText.Exists())
-            QuestionText!.text = currentTest.Question;
+            QuestionText.text = currentTest.Question;
         for (var k = 0; k < OptionsText.Length; k++)
         {
             if (OptionsText[k].Exists())

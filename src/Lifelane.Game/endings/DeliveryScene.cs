@@ -30,17 +30,17 @@ public class DeliveryScene : Behaviour
         if (Bed.Exists())
         {
             mother.TempStop = true;
-            mother.transform.SetPositionAndRotation(Bed!.position, Bed.rotation);
+            mother.transform.SetPositionAndRotation(Bed.position, Bed.rotation);
             if (mother.Motheranim.Exists())
-                mother.Motheranim!.SetTrigger(LayTrigger);
+                mother.Motheranim.SetTrigger(LayTrigger);
         }
         mother.UpdateBellyRadius(-1f);
         if (Doctor.Exists())
-            Doctor!.SetTrigger("Catch");
+            Doctor.SetTrigger("Catch");
         var baby = mother.BabyAnim;
         if (!baby.Exists() || !NewbornSpot.Exists())
             return;
-        var t = baby!.transform;
+        var t = baby.transform;
         t.SetParent(NewbornSpot, false);
         t.localPosition = Vector3.Zero;
         t.localRotation = Quaternion.Identity;

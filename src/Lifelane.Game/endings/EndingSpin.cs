@@ -18,7 +18,7 @@ public class EndingSpin : Behaviour
     public int StopArrow()
     {
         if (arrowPlayer.Exists())
-            arrowPlayer!.enabled = false;
+            arrowPlayer.enabled = false;
         return Multiplier();
     }
 

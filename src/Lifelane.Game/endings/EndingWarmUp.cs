@@ -13,14 +13,14 @@ public static class EndingWarmUp
     {
         if (!root.Exists())
             return;
-        foreach (var animator in root!.GetComponentsInChildren<Animator>(true))
+        foreach (var animator in root.GetComponentsInChildren<Animator>(true))
             animator.Update(0f);
     }
 
     /// <summary>Switches a hidden effect on and off again: its particle systems take their buffers and stay clear.</summary>
     public static void Effect(GameObject? hidden)
     {
-        if (!hidden.Exists() || hidden!.activeSelf)
+        if (!hidden.Exists() || hidden.activeSelf)
             return;
         hidden.SetActive(true);
         hidden.SetActive(false);
@@ -34,7 +34,7 @@ public static class EndingWarmUp
     {
         if (!animator.Exists())
             return;
-        var controller = animator!.runtimeAnimatorController;
+        var controller = animator.runtimeAnimatorController;
         animator.runtimeAnimatorController = null;
         animator.runtimeAnimatorController = controller;
     }

@@ -58,7 +58,7 @@ public class HospitalEnding : Ending
             Arrive();
             return;
         }
-        var target = _MovePoint!.position;
+        var target = _MovePoint.position;
         var toDoor = target - player.position;
         toDoor.Y = 0f;
         // She ran in with some steering left in her heading; she walks in straight.
@@ -71,7 +71,7 @@ public class HospitalEnding : Ending
     {
         // Without a fader the callback would never run and the level would never complete.
         if (SceneFader.Instance.Exists())
-            SceneFader.Instance!.InSceneFade(_whileDark);
+            SceneFader.Instance.InSceneFade(_whileDark);
         else
             WhileDark();
     }
@@ -88,17 +88,17 @@ public class HospitalEnding : Ending
     private void ShowDelivery()
     {
         if (Strecher.Exists())
-            ParticleManager.Live?.spawnParticles(ParticleType.HeartStream, Strecher!.position + HeartsOffset, Vector3.Zero, null);
+            ParticleManager.Live?.spawnParticles(ParticleType.HeartStream, Strecher.position + HeartsOffset, Vector3.Zero, null);
         if (_DoctorSceneObj.Exists())
-            _DoctorSceneObj!.SetActive(true);
+            _DoctorSceneObj.SetActive(true);
     }
 
     /// <summary>Shows the spin panel; for the scene to call.</summary>
     public void EnableSpin()
     {
         var level = GameManager.Instance;
-        if (level.Exists() && level!.endingSpinPanel.Exists())
-            level.endingSpinPanel!.gameObject.SetActive(true);
+        if (level.Exists() && level.endingSpinPanel.Exists())
+            level.endingSpinPanel.gameObject.SetActive(true);
         canSpin = true;
     }
 
@@ -109,10 +109,10 @@ public class HospitalEnding : Ending
         var level = GameManager.Instance;
         if (!level.Exists())
             return;
-        if (level!.endingCam.Exists())
-            level.endingCam!.SetActive(false);
+        if (level.endingCam.Exists())
+            level.endingCam.SetActive(false);
         if (level.endingSpinPanel.Exists())
-            level.endingSpinPanel!.gameObject.SetActive(false);
+            level.endingSpinPanel.gameObject.SetActive(false);
     }
 
     /// <summary>Throws <paramref name="num"/> babies from the spawn point to the throw target, one every 0.2 s; for the scene to call.</summary>
@@ -133,7 +133,7 @@ public class HospitalEnding : Ending
                 continue;
             baby.SetActive(true);
             var thrown = baby;
-            baby.transform.DOMove(BabyThorwPos!.position, ThrowTime).OnComplete(() => Destroy(thrown));
+            baby.transform.DOMove(BabyThorwPos.position, ThrowTime).OnComplete(() => Destroy(thrown));
         }
     }
 }

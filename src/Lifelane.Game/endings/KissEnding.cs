@@ -39,7 +39,7 @@ public class KissEnding : Ending
         var player = level.Player;
         if (player.Motheranim.Exists())
         {
-            player.Motheranim!.SetTrigger(player.idle);
+            player.Motheranim.SetTrigger(player.idle);
             level.movingCamera.Target = player.Motheranim.transform;
         }
         this.RunDelayed(1f, WalkToGroom);
@@ -51,10 +51,10 @@ public class KissEnding : Ending
     private void WalkToGroom()
     {
         var player = GameManager.Instance!.Player;
-        var bride = player.Motheranim.Exists() ? player.Motheranim!.transform : player.transform;
+        var bride = player.Motheranim.Exists() ? player.Motheranim.transform : player.transform;
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(player.Walk);
-        var points = path.Exists() ? WalkPoints(path!) : [];
+            player.Motheranim.SetTrigger(player.Walk);
+        var points = path.Exists() ? WalkPoints(path) : [];
         if (points.Length == 0)
         {
             MakeDecision();
@@ -70,7 +70,7 @@ public class KissEnding : Ending
     {
         var player = GameManager.Instance!.Player;
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(player.idle);
+            player.Motheranim.SetTrigger(player.idle);
         this.RunDelayed(1f, () =>
         {
             if (Kisses(imgFill, GameData.VisibleLevelId))
@@ -86,15 +86,15 @@ public class KissEnding : Ending
         var level = GameManager.Instance!;
         if (Groom.Exists())
         {
-            ParticleManager.Live?.spawnParticles(ParticleType.HeartStream, Groom!.transform.position + HeartsOffset, Vector3.Zero, null);
-            Groom!.SetTrigger("kiss");
+            ParticleManager.Live?.spawnParticles(ParticleType.HeartStream, Groom.transform.position + HeartsOffset, Vector3.Zero, null);
+            Groom.SetTrigger("kiss");
         }
         if (level.Player.Motheranim.Exists())
-            level.Player.Motheranim!.SetTrigger("kiss");
+            level.Player.Motheranim.SetTrigger("kiss");
         if (rotationalCamera.Exists())
-            rotationalCamera!.SetActive(true);
+            rotationalCamera.SetActive(true);
         if (particles.Exists())
-            particles!.SetActive(true);
+            particles.SetActive(true);
         level.LvlComplete_Ad(5f, false, "");
     }
 
@@ -103,13 +103,13 @@ public class KissEnding : Ending
         Kissed = false;
         var level = GameManager.Instance!;
         if (Groom.Exists())
-            Groom!.SetTrigger("kick");
+            Groom.SetTrigger("kick");
         if (kickCamera.Exists())
-            kickCamera!.SetActive(true);
+            kickCamera.SetActive(true);
         this.RunDelayed(0.4f, () =>
         {
             if (level.Player.Motheranim.Exists())
-                level.Player.Motheranim!.SetTrigger("groinHit");
+                level.Player.Motheranim.SetTrigger("groinHit");
         });
         this.RunDelayed(5f, level.LvlFailOnEnd);
     }

@@ -50,7 +50,7 @@ public class RampRewards : Behaviour, IAutoplayChoice
             _freeMystery = true;
         }
         if (isFree && AdIcon.Exists())
-            AdIcon!.SetActive(false);
+            AdIcon.SetActive(false);
     }
 
     protected override void OnEnable() => AutoplayRegistry.Add(this);
@@ -95,7 +95,7 @@ public class RampRewards : Behaviour, IAutoplayChoice
         }
     }
 
-    private static PlayerMovement? Player => GameManager.Instance.Exists() ? GameManager.Instance!.Player : null;
+    private static PlayerMovement? Player => GameManager.Instance.Exists() ? GameManager.Instance.Player : null;
 
     private static PlayerRewardControll? Presenter =>
         Player is { } p && p.playerRewardControll.Exists() ? p.playerRewardControll : null;
@@ -112,7 +112,7 @@ public class RampRewards : Behaviour, IAutoplayChoice
             case RampReward.Car:
                 rewards.GiveBabyACar();
                 if (rewards.car.Exists())
-                    Poof(rewards.car!.transform.position);
+                    Poof(rewards.car.transform.position);
                 Onsuccess.Invoke();
                 rewards.OnReward((int)RampReward.Car, null);
                 Hide();
@@ -126,7 +126,7 @@ public class RampRewards : Behaviour, IAutoplayChoice
             case RampReward.rocket:
                 Onsuccess.Invoke();
                 if (Rocket.Exists() && EndPoint.Exists())
-                    rewards.GiveMe_RocketRide(Rocket!, EndPoint!, Flames!);
+                    rewards.GiveMe_RocketRide(Rocket, EndPoint, Flames!);
                 break;
             case RampReward.MotherWing:
                 MotherWing(rewards, WingIndex, 1f);
@@ -157,7 +157,7 @@ public class RampRewards : Behaviour, IAutoplayChoice
     // With no child on the run the child's wing goes to the mother, so a mystery box always shows something.
     private void ChildWing(PlayerRewardControll rewards, int id, float bar)
     {
-        if (Player is not { } p || !p.BabyAnim.Exists() || p.BabyAnim == p.Motheranim || !p.BabyAnim!.gameObject.activeInHierarchy)
+        if (Player is not { } p || !p.BabyAnim.Exists() || p.BabyAnim == p.Motheranim || !p.BabyAnim.gameObject.activeInHierarchy)
         {
             MotherWing(rewards, id, bar);
             return;

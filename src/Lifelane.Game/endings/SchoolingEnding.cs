@@ -90,12 +90,12 @@ public class SchoolingEnding : Ending
         {
             var cam = rig.GetComponentInChildren<VirtualCamera>(true);
             if (cam.Exists())
-                cam!.transform.DOLocalRotate(CameraTurn, CameraTurnTime);
+                cam.transform.DOLocalRotate(CameraTurn, CameraTurnTime);
             Tween.To(() => rig.offset.X, x => rig.offset = rig.offset with { X = x }, 0f, CameraTurnTime);
         }
         var player = level.Player;
         if (player.BabyAnim.Exists())
-            player.BabyAnim!.SetTrigger(player.idle);
+            player.BabyAnim.SetTrigger(player.idle);
         player.transform.DOMoveX(0f, CenterTime).OnComplete(Walk);
     }
 
@@ -105,21 +105,21 @@ public class SchoolingEnding : Ending
             return;
         var player = level.Player;
         var stack = level._schoolingStackController;
-        var end = EndPos.Exists() ? EndPos!.position : player.transform.position;
+        var end = EndPos.Exists() ? EndPos.position : player.transform.position;
         if (!EndPos.Exists())
             Debug.LogWarning("SchoolingEnding: no end point; the walk has no length");
         totalDistance = Vector3.Distance(player.transform.position, end);
         if (EndPos.Exists() && totalDistance <= 1e-4f)
             Debug.LogWarning("SchoolingEnding: she is already at the end point; the walk has no length and earns no marks");
         if (stack.Exists() && level.movingCamera.Exists())
-            level.movingCamera.Target = stack!.transform;
+            level.movingCamera.Target = stack.transform;
         MoveTween = player.transform.DOMove(end, MoveTime).SetEase(Ease.Linear).SetRecyclable(false);
         if (!stack.Exists())
         {
             OnStackEmpty();
             return;
         }
-        stack!.RemoveUnnecesseryBooks(maxBooks);
+        stack.RemoveUnnecesseryBooks(maxBooks);
         this.RunDelayed(FirstDropDelay, () => stack.SubtractBookByTime(DropInterval, OnStackEmpty));
     }
 
@@ -130,8 +130,8 @@ public class SchoolingEnding : Ending
         MoveTween?.Pause();
         var player = level.Player;
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(player.idle);
-        currentdistance = EndPos.Exists() ? Vector3.Distance(player.transform.position, EndPos!.position) : 0f;
+            player.Motheranim.SetTrigger(player.idle);
+        currentdistance = EndPos.Exists() ? Vector3.Distance(player.transform.position, EndPos.position) : 0f;
         percentage = Marks(totalDistance, currentdistance);
         MarksTaken = true;
         this.RunDelayed(ToCelebration, Celebrate);
@@ -144,7 +144,7 @@ public class SchoolingEnding : Ending
             return;
         _celebrated = true;
         if (EndingCam.Exists())
-            EndingCam!.SetActive(true);
+            EndingCam.SetActive(true);
         var schooling = level.levelType == LevelType.Schooling;
         var child = level.Player.BabyAnim;
         if (!child.Exists())
@@ -152,11 +152,11 @@ public class SchoolingEnding : Ending
             Arrive();
             return;
         }
-        child!.SetTrigger(schooling ? "Run" : "Walk");
+        child.SetTrigger(schooling ? "Run" : "Walk");
         var t = child.transform;
         t.SetParent(null, true);
-        var start = BabyEndStartPosition.Exists() ? BabyEndStartPosition!.position : t.position;
-        var end = BabyEndPosition.Exists() ? BabyEndPosition!.position : start;
+        var start = BabyEndStartPosition.Exists() ? BabyEndStartPosition.position : t.position;
+        var end = BabyEndPosition.Exists() ? BabyEndPosition.position : start;
         // A child riding on her hip hops down on the way.
         Tween first = t.position.Y - start.Y > 0.3f ? t.DOJump(start, 0.5f, 1, RunToStart) : t.DOMove(start, RunToStart);
         Face(t, start);
@@ -182,13 +182,13 @@ public class SchoolingEnding : Ending
         var child = level.Player.BabyAnim;
         if (child.Exists())
         {
-            child!.transform.DOLocalRotate(schooling ? Vector3.Zero : new Vector3(0f, 200f, 0f), TurnTime);
+            child.transform.DOLocalRotate(schooling ? Vector3.Zero : new Vector3(0f, 200f, 0f), TurnTime);
             child.SetTrigger("BootyDance");
         }
         if (Father.Exists())
-            Father!.Play("Victory Idle");
+            Father.Play("Victory Idle");
         if (Teacher.Exists())
-            Teacher!.Play("Victory Idle");
+            Teacher.Play("Victory Idle");
         if (schooling)
             this.RunDelayed(PanelDelay, HandleUIPanel);
         level.LvlComplete(CompleteDelay);
@@ -197,7 +197,7 @@ public class SchoolingEnding : Ending
     public void HandleUIPanel()
     {
         if (MarksPanel.Exists())
-            MarksPanel!.SetActive(true);
+            MarksPanel.SetActive(true);
         var stars = StarsFor(percentage);
         ShowStar(Star1, 0f);
         if (stars >= 2)
@@ -206,7 +206,7 @@ public class SchoolingEnding : Ending
             ShowStar(Star3, 1f);
         if (!PercentageText.Exists())
             return;
-        var text = PercentageText!;
+        var text = PercentageText;
         _shown = ParseMarks(text.text);
         Tween.To(() => _shown, v =>
         {
@@ -219,7 +219,7 @@ public class SchoolingEnding : Ending
     {
         if (!star.Exists())
             return;
-        var s = star!;
+        var s = star;
         s.color = s.color.WithAlpha(0f);
         s.DOFade(1f, 1f).SetEase(Ease.InSine).SetDelay(delay).OnStart(() => s.gameObject.SetActive(true));
         s.transform.localScale = new Vector3(2f);

@@ -42,7 +42,7 @@ public class SoccerEnding : CareerEnding
     {
         if (Ball.Exists() || !BallPosition.Exists() || !ball.Exists())
             return;
-        Ball = Instantiate(ball!, BallPosition!.position, BallPosition.rotation);
+        Ball = Instantiate(ball, BallPosition.position, BallPosition.rotation);
         Ball.transform.SetParent(BallPosition, true);
     }
 
@@ -53,7 +53,7 @@ public class SoccerEnding : CareerEnding
         if (!Ball.Exists())
             return;
         BallPosition!.gameObject.SetActive(true);
-        var t = Ball!.transform;
+        var t = Ball.transform;
         t.localPosition = Vector3.Zero;
         t.localRotation = Quaternion.Identity;
         t.localScale = new Vector3(BallScale);
@@ -81,7 +81,7 @@ public class SoccerEnding : CareerEnding
             return;
         }
         // A world move: the spot is a world point, whatever she is parented to.
-        player!.DOMove(PlayerPosForKick!.position, 2f).OnComplete(TurnToKick);
+        player.DOMove(PlayerPosForKick.position, 2f).OnComplete(TurnToKick);
     }
 
     private void TurnToKick()
@@ -104,7 +104,7 @@ public class SoccerEnding : CareerEnding
         Show(Power, true);
         if (!Filler.Exists())
             return;
-        Filler!.fillAmount = 0f;
+        Filler.fillAmount = 0f;
         Filler.DOFillAmount(1f, 1f).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -133,7 +133,7 @@ public class SoccerEnding : CareerEnding
     {
         if (Ball.Exists())
         {
-            var t = Ball!.transform;
+            var t = Ball.transform;
             t.DOKill();
             var sphere = Ball.AddComponent<SphereCollider>();
             sphere.radius = BallRadius;
@@ -155,6 +155,6 @@ public class SoccerEnding : CareerEnding
     private void ShrinkPanel()
     {
         if (BallPanel.Exists())
-            BallPanel!.transform.DOScale(0f, 0.5f).SetEase(Ease.InBack);
+            BallPanel.transform.DOScale(0f, 0.5f).SetEase(Ease.InBack);
     }
 }

@@ -14,12 +14,12 @@ public class StairPoint : Behaviour
             return;
         if (boxCollider.Exists())
         {
-            if (!boxCollider!.enabled)
+            if (!boxCollider.enabled)
                 return;
             boxCollider.enabled = false;
         }
         GameManager.SetInstance();
-        if (GameManager.Instance.Exists() && GameManager.Instance!._Ending.Exists())
-            GameManager.Instance._Ending!.UpdateEvolution(canDance);
+        if (GameManager.Instance.Exists() && GameManager.Instance._Ending.Exists())
+            GameManager.Instance._Ending.UpdateEvolution(canDance);
     }
 }

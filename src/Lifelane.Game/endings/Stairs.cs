@@ -60,7 +60,7 @@ public class Stairs : Behaviour
                 if (!step.obj.Exists() || step.InitHeight <= goal)
                     continue;
                 var g = i == Data.Length - 1 ? goal + FoldDrop : goal;
-                var p = step.obj!.transform.position;
+                var p = step.obj.transform.position;
                 step.obj.transform.position = new Vector3(p.X, step.InitHeight + (g - step.InitHeight) * k, p.Z);
             }
             yield return null;
@@ -74,7 +74,7 @@ public class Stairs : Behaviour
         var slot = Index switch { 1 => 0, 2 => 1, _ => 2 };
         if (DoorRamp.Exists() && slot < DoorYPos.Length)
         {
-            var ramp = DoorRamp!.transform;
+            var ramp = DoorRamp.transform;
             var local = ramp.localPosition;
             ramp.localPosition = new Vector3(local.X, DoorYPos[slot], local.Z);
         }
@@ -93,8 +93,8 @@ public class Stairs : Behaviour
             if (!setter.Exists())
                 continue;
             if (col is not null)
-                setter!.color = col.Evaluate(j * (1f / count));
-            setter!.Set();
+                setter.color = col.Evaluate(j * (1f / count));
+            setter.Set();
         }
     }
 }

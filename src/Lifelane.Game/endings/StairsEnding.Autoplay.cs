@@ -54,7 +54,7 @@ public partial class StairsEnding : IAutoplayStation
     {
         if (Level is not { } level || !level.endingSpinPanel.Exists())
             return false;
-        var z = level.endingSpinPanel!.arrow.localEulerAngles.Z;
+        var z = level.endingSpinPanel.arrow.localEulerAngles.Z;
         return EndingSpin.MultiplierAt(z) == band
             && EndingSpin.MultiplierAt(Wrap(z - BandMargin)) == band
             && EndingSpin.MultiplierAt(Wrap(z + BandMargin)) == band;

@@ -26,7 +26,7 @@ public partial class StairsEnding
             return;
         _doorStarted = true;
         if (LastEndingPart.Exists())
-            LastEndingPart!.SetActive(false);
+            LastEndingPart.SetActive(false);
         foreach (var girl in Girls)
         {
             if (girl.Exists())
@@ -40,7 +40,7 @@ public partial class StairsEnding
         }
         pathTween?.Pause();
         if (stair.Exists())
-            stair!.StartCoroutine(stair.Handler_Stairs_Door(s, 0f));
+            stair.StartCoroutine(stair.Handler_Stairs_Door(s, 0f));
         foreach (var text in Texts)
         {
             if (text.Exists())
@@ -95,7 +95,7 @@ public partial class StairsEnding
             _doorPartner.transform.SetParent(m, true);
             _doorPartner.SetTrigger(player.Walk);
         }
-        var doorZ = stair.Exists() && stair!.DoorRamp.Exists() ? stair.DoorRamp!.transform.position.Z : m.position.Z;
+        var doorZ = stair.Exists() && stair.DoorRamp.Exists() ? stair.DoorRamp.transform.position.Z : m.position.Z;
         m.DOMove(new Vector3(0.3f, m.position.Y, doorZ + 10f), DoorWalk);
         RunLater(3f, OpenDoor);
         Complete(StopCompleteDelay);
@@ -104,6 +104,6 @@ public partial class StairsEnding
     private void OpenDoor()
     {
         if (DoorAnim.Exists())
-            DoorAnim!.SetTrigger("Open");
+            DoorAnim.SetTrigger("Open");
     }
 }

@@ -45,7 +45,7 @@ public partial class StairsEnding
     {
         if (_completed || chosenScene != 0 || Level is not { } level || !level.endingSpinPanel.Exists())
             return;
-        level.endingSpinPanel!.gameObject.SetActive(true);
+        level.endingSpinPanel.gameObject.SetActive(true);
         canSpin = true;
     }
 
@@ -53,9 +53,9 @@ public partial class StairsEnding
     {
         if (!canSpin || !Input.GetMouseButtonDown(0) || Level is not { } level || !level.endingSpinPanel.Exists())
             return;
-        var spin = level.endingSpinPanel!;
+        var spin = level.endingSpinPanel;
         if (spin.arrowPlayer.Exists())
-            spin.arrowPlayer!.enabled = false;
+            spin.arrowPlayer.enabled = false;
         SpinDecision(spin.Multiplier());
         canSpin = false;
     }
@@ -77,19 +77,19 @@ public partial class StairsEnding
         }
         var level = Level!;
         if (level.endingCam.Exists())
-            level.endingCam!.SetActive(false);
+            level.endingCam.SetActive(false);
         // The stars have been seen; the final scene plays in the clear.
         if (level.EndingScreen.Exists())
-            level.EndingScreen!.SetActive(false);
+            level.EndingScreen.SetActive(false);
         if (cam.Exists() && Player is { } player)
-            cam!.LookAt = player.babiesHolder;
+            cam.LookAt = player.babiesHolder;
         RunLater(0f, _hideSpinPanel);
     }
 
     private void HideSpinPanel()
     {
         if (Level is { } level && level.endingSpinPanel.Exists())
-            level.endingSpinPanel!.gameObject.SetActive(false);
+            level.endingSpinPanel.gameObject.SetActive(false);
     }
 
     private void OnBillionaireScene() => Move(Option1Path, SceneWalk, _billionaireArrived);
@@ -109,7 +109,7 @@ public partial class StairsEnding
             onComplete?.Invoke();
             return;
         }
-        var holder = player.babiesHolder!;
+        var holder = player.babiesHolder;
         var walk = holder.DOPath(points, time, PathType.Linear, PathMode.Full3D, 10);
         if (onComplete is not null)
             walk.OnComplete(onComplete);
@@ -120,7 +120,7 @@ public partial class StairsEnding
     {
         if (RichGirl.Exists())
         {
-            RichGirl!.SetTrigger("kiss");
+            RichGirl.SetTrigger("kiss");
             Particles(ParticleType.HeartStream, RichGirl.transform.position + Up1);
         }
         Child?.SetTrigger("kiss");
@@ -141,8 +141,8 @@ public partial class StairsEnding
         if (Player is not { } player || !player.babiesHolder.Exists())
             return;
         Child?.SetTrigger(player.Walk);
-        var to = BedPosition.Exists() ? BedPosition!.position : player.babiesHolder!.position;
-        player.babiesHolder!.DOMove(to, 1f).OnComplete(_onBed);
+        var to = BedPosition.Exists() ? BedPosition.position : player.babiesHolder.position;
+        player.babiesHolder.DOMove(to, 1f).OnComplete(_onBed);
     }
 
     private void OnBed()
@@ -150,11 +150,11 @@ public partial class StairsEnding
         if (Player is { } player)
             Child?.SetTrigger(player.idle);
         if (Level is { } level && level.ActionPanel.Exists())
-            level.ActionPanel!.SetActive(true);
+            level.ActionPanel.SetActive(true);
     }
 
     /// <summary>True while the action panel waits for its one press.</summary>
-    public bool AwaitsAction => actionTaken is null && !_completed && Level is { } level && level.ActionPanel.Exists() && level.ActionPanel!.activeInHierarchy;
+    public bool AwaitsAction => actionTaken is null && !_completed && Level is { } level && level.ActionPanel.Exists() && level.ActionPanel.activeInHierarchy;
 
     // The first press takes the panel away: the actions themselves leave it up, and a second press would complete the level again.
     private bool TakeAction(string name)
@@ -163,7 +163,7 @@ public partial class StairsEnding
             return false;
         actionTaken = name;
         if (Level is { } level && level.ActionPanel.Exists())
-            level.ActionPanel!.SetActive(false);
+            level.ActionPanel.SetActive(false);
         return true;
     }
 
@@ -180,7 +180,7 @@ public partial class StairsEnding
         }
         if (bedGirl.Exists())
         {
-            bedGirl!.transform.DORotate(new Vector3(0f, 100f, 0f), 0.5f);
+            bedGirl.transform.DORotate(new Vector3(0f, 100f, 0f), 0.5f);
             bedGirl.transform.DOMoveX(bedGirl.transform.position.X - 0.15f, 0.2f);
             Particles(ParticleType.HeartStream, bedGirl.transform.position + BedHearts);
             bedGirl.SetTrigger(player.BootyDance);
@@ -242,7 +242,7 @@ public partial class StairsEnding
     private void OnEnd()
     {
         if (rotationCam.Exists())
-            rotationCam!.SetActive(true);
+            rotationCam.SetActive(true);
         CompleteWithAd(ActionCompleteDelay);
     }
 }

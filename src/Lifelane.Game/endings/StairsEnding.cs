@@ -68,11 +68,11 @@ public partial class StairsEnding : Ending
     {
         _stopParticles = StopParticles;
         _hideSpinPanel = HideSpinPanel;
-        _getOffset = () => _rig.Exists() ? _rig!.offset : Vector3.Zero;
+        _getOffset = () => _rig.Exists() ? _rig.offset : Vector3.Zero;
         _setOffset = v =>
         {
             if (_rig.Exists())
-                _rig!.offset = v;
+                _rig.offset = v;
         };
         MakeFinalSceneCallbacks();
     }
@@ -138,10 +138,10 @@ public partial class StairsEnding : Ending
             return;
         _started = true;
         TakeCamera();
-        var holder = player.babiesHolder!;
+        var holder = player.babiesHolder;
         if (player.BabyAnim.Exists())
         {
-            player.BabyAnim!.gameObject.SetActive(true);
+            player.BabyAnim.gameObject.SetActive(true);
             player.BabyAnim.speed = 1.5f;
         }
         var level = Level!;
@@ -151,14 +151,14 @@ public partial class StairsEnding : Ending
         // The checkpoints answer the child only from now on: during the run it would brush every trigger it passes.
         var feeler = holder.GetComponent<Collider>();
         if (feeler.Exists())
-            feeler!.enabled = true;
+            feeler.enabled = true;
         if (player.BabyAnim.Exists())
-            player.BabyAnim!.SetTrigger(player.Walk);
+            player.BabyAnim.SetTrigger(player.Walk);
         if (!HasStageDecision(Type))
             ShowEveryStage();
         if (finalScenes.Exists())
         {
-            finalScenes!.SetActive(true);
+            finalScenes.SetActive(true);
             Pop(finalScenes.transform);
         }
         var points = CurveOf(path);
@@ -200,9 +200,9 @@ public partial class StairsEnding : Ending
     {
         if (!p.Exists())
             return [];
-        if (!_curves.TryGetValue(p!, out var curve))
+        if (!_curves.TryGetValue(p, out var curve))
         {
-            curve = p!.OpenCurve();
+            curve = p.OpenCurve();
             _curves[p] = curve;
         }
         return curve;
@@ -247,7 +247,7 @@ public partial class StairsEnding : Ending
         if (!Career)
         {
             if (player.BabyAnim.Exists())
-                player.BabyAnim!.gameObject.SetActive(false);
+                player.BabyAnim.gameObject.SetActive(false);
             foreach (var model in player.evolutionbabies)
             {
                 if (model.Exists())
@@ -286,7 +286,7 @@ public partial class StairsEnding : Ending
             top.SetTrigger(player.idle);
         if (Level is { } level && level.EndingScreen.Exists())
         {
-            var screen = level.EndingScreen!.transform;
+            var screen = level.EndingScreen.transform;
             if (screen.childCount > 1)
                 screen.GetChild(1).gameObject.SetActive(true);
             level.EndingScreen.SetActive(true);
@@ -320,7 +320,7 @@ public partial class StairsEnding : Ending
     public static bool StopsOnBar(float threshold, float bar) => threshold - 0.1f >= bar;
 
     private static int LookIndex(GameManager level) =>
-        level.Player.motherCoustume.Exists() ? level.Player.motherCoustume!.index : 0;
+        level.Player.motherCoustume.Exists() ? level.Player.motherCoustume.index : 0;
 
     private void PopNext(int s)
     {

@@ -11,9 +11,9 @@ public class StairsGate : Behaviour
     public void Onreward()
     {
         if (width.Exists())
-            width!.gameObject.SetActive(false);
+            width.gameObject.SetActive(false);
         if (rewardWidth.Exists())
-            rewardWidth!.gameObject.SetActive(true);
+            rewardWidth.gameObject.SetActive(true);
         gameObject.SetActive(false);
     }
 
@@ -21,7 +21,7 @@ public class StairsGate : Behaviour
     {
         if (!width.Exists())
             return;
-        var c = width!.center;
+        var c = width.center;
         width.center = new Vector3(0f, c.Y, c.Z);
         var s = width.size;
         width.size = new Vector3(4f, s.Y, s.Z);

@@ -99,7 +99,7 @@ public sealed partial class AutoPlayer : EngineSystem
                 Lift();
             return;
         }
-        var player = level!.Player;
+        var player = level.Player;
         var running = !player.TempStop && !level.isLevelComplete;
         var canStart = !FixedTouchField.Flag;
         if (!running && !canStart)

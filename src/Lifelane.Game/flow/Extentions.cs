@@ -24,7 +24,7 @@ public static class Extentions
         foreach (var item in items)
         {
             if (item.Exists())
-                item!.SetActive(enable);
+                item.SetActive(enable);
         }
     }
 

@@ -11,14 +11,14 @@ public partial class GameManager
     // The finish line of a bride level: the outfit is kept for the next one, the followers stand.
     private void FinishBrideLevel()
     {
-        if (levelType == LevelType.BrideMakeOver && brideMakeOverData.Exists() && brideMakeOverData!.dressUpd.Exists())
-            brideMakeOverData.dressUpd!.SetPrevious();
+        if (levelType == LevelType.BrideMakeOver && brideMakeOverData.Exists() && brideMakeOverData.dressUpd.Exists())
+            brideMakeOverData.dressUpd.SetPrevious();
         UnpinSquad();
     }
 
     private void UnpinSquad()
     {
         if (squadController.Exists())
-            squadController!.UnpinAll();
+            squadController.UnpinAll();
     }
 }

@@ -10,13 +10,13 @@ public partial class GameManager
     {
         ChestBoxController.StoredKeys++;
         if (keyBar.Exists())
-            keyBar!.Show(ChestBoxController.StoredKeys);
+            keyBar.Show(ChestBoxController.StoredKeys);
     }
 
     /// <summary>Opens the chest box when enough keys are stored; true when it opened.</summary>
     public bool OpenChestBoxIfKeys()
     {
-        if (!ChestBox.Exists() || ChestBox!.activeSelf || ChestBoxController.StoredKeys < ChestBoxController.KeysPerBox)
+        if (!ChestBox.Exists() || ChestBox.activeSelf || ChestBoxController.StoredKeys < ChestBoxController.KeysPerBox)
             return false;
         ChestBox.SetActive(true);
         return true;

@@ -17,8 +17,8 @@ public partial class GameManager
     {
         if (!Player.Bag.Exists())
             return;
-        var trail = Player.Bag!.GetComponent<TrailRenderer>();
+        var trail = Player.Bag.GetComponent<TrailRenderer>();
         if (trail.Exists())
-            trail!.enabled = false;
+            trail.enabled = false;
     }
 }

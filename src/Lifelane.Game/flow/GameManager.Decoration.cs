@@ -15,8 +15,8 @@ public partial class GameManager
     public float? FinishLineZ()
     {
         if (FinishLine.Exists())
-            return FinishLine!.position.Z;
+            return FinishLine.position.Z;
         var line = FindObjectOfType<FinishLine>();
-        return line.Exists() ? line!.transform.position.Z : null;
+        return line.Exists() ? line.transform.position.Z : null;
     }
 }

@@ -48,19 +48,19 @@ public partial class GameManager
         var filter = drunkFilter;
         var animate = levelType != LevelType.PregnantRun;
         if (filter.Exists())
-            filter!.enabled = true;
+            filter.enabled = true;
         if (animate && Player.Motheranim.Exists())
-            Player.Motheranim!.SetTrigger("Drunk");
+            Player.Motheranim.SetTrigger("Drunk");
         if (filter.Exists())
-            Tween.To(() => filter!.strength, v => filter!.strength = v, 1f, 1f);
+            Tween.To(() => filter.strength, v => filter.strength = v, 1f, 1f);
         yield return DrunkHold;
         if (!filter.Exists())
             yield break;
-        Tween.To(() => filter!.strength, v => filter!.strength = v, 0f, 1f).OnComplete(() =>
+        Tween.To(() => filter.strength, v => filter.strength = v, 0f, 1f).OnComplete(() =>
         {
-            filter!.enabled = false;
+            filter.enabled = false;
             if (animate && Player.Motheranim.Exists())
-                Player.Motheranim!.SetTrigger(Player.Walk);
+                Player.Motheranim.SetTrigger(Player.Walk);
         });
     }
 
@@ -69,6 +69,6 @@ public partial class GameManager
     partial void DisableDrunkFilter()
     {
         if (drunkFilter.Exists())
-            drunkFilter!.enabled = false;
+            drunkFilter.enabled = false;
     }
 }

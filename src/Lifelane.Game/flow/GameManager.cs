@@ -87,13 +87,13 @@ public partial class GameManager : Behaviour
     protected override void Start()
     {
         if (GameData.VisibleLevelId == AdsManager.RemoteSettings.ReviewPanelIn && FakeRating.instance.Exists())
-            FakeRating.instance!.ShowFakeRatingPanel();
+            FakeRating.instance.ShowFakeRatingPanel();
         if (AdsManager.Ram() <= 2.0f)
         {
             if (Clouds.Exists())
-                Clouds!.SetActive(false);
+                Clouds.SetActive(false);
             if (Water.Exists())
-                Water!.SetActive(false);
+                Water.SetActive(false);
         }
         AdsManager.ShowBanner();
     }
@@ -141,7 +141,7 @@ public partial class GameManager : Behaviour
         FixedTouchField.Flag = true;
         this.RunDelayed(0.5f, () =>
         {
-            TutorialVideoPanel!.SetActive(true);
+            TutorialVideoPanel.SetActive(true);
             OpenStartLatch();
         });
         return true;
@@ -154,7 +154,7 @@ public partial class GameManager : Behaviour
         Tutorial.SetActive(false);
         Menu.SetActive(false);
         if (MenuCam.Exists())
-            MenuCam!.SetActive(false);
+            MenuCam.SetActive(false);
         GamePlayScreen.SetActive(true);
         movingCamera.gameObject.SetActive(true);
         LevelEvent("_Start");
@@ -191,7 +191,7 @@ public partial class GameManager : Behaviour
             if (showAd && GameData.VisibleLevelId - 1 >= 2)
                 AdsUtility.ShowInterstitial(null, placement);
             if (endingCam.Exists())
-                endingCam!.SetActive(false);
+                endingCam.SetActive(false);
             SceneHandler.SwitchScene(false);
         });
     }
@@ -202,7 +202,7 @@ public partial class GameManager : Behaviour
             return;
         AdsUtility.ShowInterstitial(null, "Gameplay_Fail");
         if (Player.Motheranim.Exists())
-            Player.Motheranim!.speed = 0f;
+            Player.Motheranim.speed = 0f;
         DisableDrunkFilter();
         Player.TempStop = true;
         LvlFailscreen.SetActive(true);
@@ -218,7 +218,7 @@ public partial class GameManager : Behaviour
         if (!TryDecide(Outcome.FailOnEnd, nameof(LvlFailOnEnd)))
             return;
         if (Player.Motheranim.Exists())
-            Player.Motheranim!.speed = 0.1f;
+            Player.Motheranim.speed = 0.1f;
         DisableDrunkFilter();
         Player.TempStop = true;
         LvlFailscreenOnEnd.SetActive(true);
@@ -263,7 +263,7 @@ public partial class GameManager : Behaviour
             case LevelType.BabyRaise or LevelType.SnatchRun or LevelType.BabyMakeOver or LevelType.EducationRun:
                 SetFog(false);
                 if (Player.ElectricTrail.Exists())
-                    Player.ElectricTrail!.SetActive(false);
+                    Player.ElectricTrail.SetActive(false);
                 Player.StopPlayer();
                 if (levelType is LevelType.EducationRun or LevelType.BabyRaise && LookIndex == (int)ClothCatergory.Evil)
                 {
@@ -317,12 +317,12 @@ public partial class GameManager : Behaviour
 
     public bool isSchoolingEnding() => levelType == LevelType.Schooling;
 
-    private int LookIndex => Player.motherCoustume.Exists() ? Player.motherCoustume!.index : -1;
+    private int LookIndex => Player.motherCoustume.Exists() ? Player.motherCoustume.index : -1;
 
     private void StartEnding()
     {
         if (_Ending.Exists())
-            _Ending!.StartEnding();
+            _Ending.StartEnding();
     }
 
     private void CreditLevel()

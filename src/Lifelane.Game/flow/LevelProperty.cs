@@ -24,7 +24,7 @@ public class LevelProperty : Behaviour
     {
         GameManager.SetInstance();
         if (GameManager.Instance.Exists())
-            levelType = GameManager.Instance!.levelType;
+            levelType = GameManager.Instance.levelType;
         Destroy();
         gameObject.SetActive(true);
         StartCoroutine(LoadTrack());

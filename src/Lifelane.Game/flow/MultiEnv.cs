@@ -29,7 +29,7 @@ public class MultiEnv : Behaviour
             return;
         GameManager.SetInstance();
         if (GameManager.Instance.Exists())
-            Set((int)GameManager.Instance!.CurrentLevel.environmentType);
+            Set((int)GameManager.Instance.CurrentLevel.environmentType);
     }
 
     public void Set(int index)
@@ -40,9 +40,9 @@ public class MultiEnv : Behaviour
         {
             Debug.Log("Sky Index: " + index);
             if (Sun.Exists())
-                Sun!.SetActive(index == 3);
+                Sun.SetActive(index == 3);
             if (Sparkle.Exists())
-                Sparkle!.SetActive(index == 0);
+                Sparkle.SetActive(index == 0);
         }
         // An earlier environment stays; weak devices get none.
         if (AdsManager.Ram() > 2.0f && Environments.Length > 0)
@@ -53,7 +53,7 @@ public class MultiEnv : Behaviour
     {
         ApplySky(color);
         if (disableEnvironment && Environments.Length > 0 && o.Exists())
-            o!.SetActive(false);
+            o.SetActive(false);
     }
 
     public Texture2D CreateRampTexture(int index) => CreateRampTexture(skys[index]);

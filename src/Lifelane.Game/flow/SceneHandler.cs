@@ -20,7 +20,7 @@ public static class SceneHandler
     private static void Run(Action load)
     {
         if (SceneFader.Instance.Exists())
-            SceneFader.Instance!.FadeBeforeAction(load);
+            SceneFader.Instance.FadeBeforeAction(load);
         else
             load();
     }

@@ -55,13 +55,13 @@ public class Splash : Behaviour
     {
         if (gameLogo.Exists())
         {
-            gameLogo!.transform.localScale = Vector3.Zero;
+            gameLogo.transform.localScale = Vector3.Zero;
             gameLogo.gameObject.SetActive(true);
             gameLogo.transform.DOScale(1f, 0.5f).SetEase(Ease.OutBack);
         }
         if (progressBar.Exists())
         {
-            progressBar!.transform.parent?.gameObject.SetActive(true);
+            progressBar.transform.parent?.gameObject.SetActive(true);
             progressBar.fillAmount = 0f;
         }
         currentValue = targetValue = 0f;
@@ -77,7 +77,7 @@ public class Splash : Behaviour
         targetValue = loadOperation.progress / 0.9f;
         currentValue = Mathf.MoveTowards(currentValue, targetValue, progressAnimationMultiplier * Time.deltaTime);
         if (progressBar.Exists())
-            progressBar!.fillAmount = currentValue;
+            progressBar.fillAmount = currentValue;
         if (Mathf.Approximately(currentValue, 1f))
         {
             loadOperation.allowSceneActivation = true;

@@ -54,7 +54,7 @@ public class BabyMakeOverData : Behaviour
         foreach (var entry in List(type))
         {
             if (entry.Outfit.Exists())
-                entry.Outfit!.SetActive(false);
+                entry.Outfit.SetActive(false);
         }
     }
 
@@ -72,7 +72,7 @@ public class BabyMakeOverData : Behaviour
             DisableItems(BabyOutfitType.Diapers);
         var entry = list[Index];
         if (entry.Outfit.Exists())
-            entry.Outfit!.SetActive(true);
+            entry.Outfit.SetActive(true);
         entry.OnUpdate();
         RunLater(GaitDelay, _changeGait);
     }
@@ -93,7 +93,7 @@ public class BabyMakeOverData : Behaviour
         var level = GameManager.Instance.Exists() ? GameManager.Instance : null;
         if (level is null || !level.Player.Exists() || !level.Player.BabyAnim.Exists())
             return;
-        var baby = level.Player.BabyAnim!;
+        var baby = level.Player.BabyAnim;
         if (level.playerBar.Exists() && level.playerBar.Fill >= WalkingBar)
         {
             baby.SetTrigger(level.Player.Walk);

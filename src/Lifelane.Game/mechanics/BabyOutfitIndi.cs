@@ -17,6 +17,6 @@ public class BabyOutfitIndi
     public void UpdateME(int i)
     {
         if (PickableObj.Exists())
-            PickableObj!.UpdateMe(i, value, Itmetype);
+            PickableObj.UpdateMe(i, value, Itmetype);
     }
 }

@@ -80,7 +80,7 @@ public class BreakUpControl : Behaviour
     }
 
     private static CamFollow? Rig =>
-        GameManager.Instance.Exists() && GameManager.Instance!.movingCamera.Exists() ? GameManager.Instance.movingCamera : null;
+        GameManager.Instance.Exists() && GameManager.Instance.movingCamera.Exists() ? GameManager.Instance.movingCamera : null;
 
     /// <summary>True from the first touch; a revive does not start his run again.</summary>
     public bool Started { get; private set; }
@@ -93,7 +93,7 @@ public class BreakUpControl : Behaviour
     public bool Chasing => canMove;
 
     private static PlayerMovement? Player =>
-        GameManager.Instance.Exists() && GameManager.Instance!.Player.Exists() ? GameManager.Instance.Player : null;
+        GameManager.Instance.Exists() && GameManager.Instance.Player.Exists() ? GameManager.Instance.Player : null;
 
     /// <summary>The level is prepared: the opening scene plays, her run level is back at its start.</summary>
     public void Reset()
@@ -108,12 +108,12 @@ public class BreakUpControl : Behaviour
         SetActive(followCam, false);
         SetActive(LookAtCam, false);
         SetActive(Cam, true);
-        boy_anim = boy.Exists() ? boy!.GetComponentInChildren<Animator>() : null;
-        girl_anim = Girl.Exists() ? Girl!.GetComponentInChildren<Animator>() : null;
+        boy_anim = boy.Exists() ? boy.GetComponentInChildren<Animator>() : null;
+        girl_anim = Girl.Exists() ? Girl.GetComponentInChildren<Animator>() : null;
         if (Player is { } player)
             player.RunLevel = StartRunLevel;
         if (BarFill.Exists())
-            BarFill!.fillAmount = 1f - StartRunLevel;
+            BarFill.fillAmount = 1f - StartRunLevel;
         _opening = StartCoroutine(Opening());
     }
 
@@ -148,11 +148,11 @@ public class BreakUpControl : Behaviour
         Trigger(boy_anim, "Running");
         // She chases at a run, not the walk of the other levels.
         if (Player is { } player && player.Motheranim.Exists())
-            player.Motheranim!.SetFloat(Gait, RunGait);
+            player.Motheranim.SetFloat(Gait, RunGait);
         if (boy.Exists())
         {
-            boy!.rotation = Quaternion.Identity;
-            var points = path.Exists() ? KissEnding.WalkPoints(path!) : [];
+            boy.rotation = Quaternion.Identity;
+            var points = path.Exists() ? KissEnding.WalkPoints(path) : [];
             if (points.Length > 0)
                 Moving = boy.DOPath(points, ForwordSpeed, PathType.Linear, PathMode.Full3D, 10)
                     .SetEase(Ease.Linear).SetLookAt(PathLookAhead).OnComplete(_onRunAway);
@@ -161,7 +161,7 @@ public class BreakUpControl : Behaviour
         }
         if (Girl.Exists() && CheatingGirlEndPosition.Exists())
         {
-            Girl!.position = CheatingGirlEndPosition!.position;
+            Girl.position = CheatingGirlEndPosition.position;
             Girl.DOLocalRotate(new Vector3(0f, 180f, 0f), Turn);
         }
     }
@@ -176,11 +176,11 @@ public class BreakUpControl : Behaviour
             return;
         }
         if (BarFill.Exists())
-            BarFill!.fillAmount = Mathf.Lerp(BarFill.fillAmount, 1f - player.RunLevel, Mathf.Clamp(BarRate * Time.deltaTime, 0f, 1f));
+            BarFill.fillAmount = Mathf.Lerp(BarFill.fillAmount, 1f - player.RunLevel, Mathf.Clamp(BarRate * Time.deltaTime, 0f, 1f));
     }
 
     private bool InReach(PlayerMovement player) =>
-        boy.Exists() && player.transform.position.Z >= boy!.position.Z - CatchReach;
+        boy.Exists() && player.transform.position.Z >= boy.position.Z - CatchReach;
 
     /// <summary>She has caught him: he is stopped and slapped, and the level completes.</summary>
     public void OnCatch()
@@ -193,7 +193,7 @@ public class BreakUpControl : Behaviour
         {
             player.TempStop = true;
             if (player.Motheranim.Exists())
-                player.Motheranim!.SetTrigger(player.idle);
+                player.Motheranim.SetTrigger(player.idle);
         }
         Trigger(boy_anim, "Idle");
         KillMoving();
@@ -207,20 +207,20 @@ public class BreakUpControl : Behaviour
         var player = Player;
         if (player is not null && boy.Exists())
         {
-            boy!.DOMove(player.transform.position - new Vector3(SlapSide, 0f, 0f), Turn);
-            boy!.DORotate(new Vector3(0f, 90f, 0f), Turn);
+            boy.DOMove(player.transform.position - new Vector3(SlapSide, 0f, 0f), Turn);
+            boy.DORotate(new Vector3(0f, 90f, 0f), Turn);
             player.transform.DORotate(new Vector3(0f, -90f, 0f), Turn);
         }
         yield return OneSecond;
         if (player is not null && player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger("kick");
+            player.Motheranim.SetTrigger("kick");
         yield return SlapLands;
         SoundManager.Live?.PlayOnShot(SoundType.Slap, 1f);
         Trigger(boy_anim, "Hit");
         Play(slapParticles);
         yield return SlapHold;
         if (GameManager.Instance.Exists())
-            GameManager.Instance!.LvlComplete_Ad(0f, true, SlapPlacement);
+            GameManager.Instance.LvlComplete_Ad(0f, true, SlapPlacement);
     }
 
     /// <summary>His path is run: caught in its last metre after all, or he escapes and the level fails.</summary>
@@ -247,9 +247,9 @@ public class BreakUpControl : Behaviour
     {
         if (!boy.Exists())
             yield break;
-        var him = boy!;
+        var him = boy;
         if (boyEndPosition.Exists())
-            yield return him.DOMove(boyEndPosition!.position, EscapeWalk).SetEase(Ease.Linear);
+            yield return him.DOMove(boyEndPosition.position, EscapeWalk).SetEase(Ease.Linear);
         him.DORotate(new Vector3(0f, 180f, 0f), Turn);
         yield return TurnTime;
         Trigger(boy_anim, "BootyDance");
@@ -264,12 +264,12 @@ public class BreakUpControl : Behaviour
         player.transform.DORotate(new Vector3(0f, 180f, 0f), Turn);
         yield return TurnTime;
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger("Sad");
+            player.Motheranim.SetTrigger("Sad");
         Play(EscapedParticles);
         SoundManager.Live?.PlayOnShot(SoundType.Fail, 1f);
         yield return FailAfter;
         if (GameManager.Instance.Exists())
-            GameManager.Instance!.LvlFailOnEnd();
+            GameManager.Instance.LvlFailOnEnd();
     }
 
     /// <summary>
@@ -289,7 +289,7 @@ public class BreakUpControl : Behaviour
     // The chase is over: the run's bars and steering hint go, as at a finish line.
     private static void HideRunInterface()
     {
-        if (GameManager.Instance.Exists() && GameManager.Instance!.GamePlayScreen.Exists())
+        if (GameManager.Instance.Exists() && GameManager.Instance.GamePlayScreen.Exists())
             GameManager.Instance.GamePlayScreen.SetActive(false);
     }
 
@@ -304,26 +304,26 @@ public class BreakUpControl : Behaviour
     private static void Trigger(Animator? animator, string trigger)
     {
         if (animator.Exists())
-            animator!.SetTrigger(trigger);
+            animator.SetTrigger(trigger);
     }
 
     private static void Play(ParticleSystem? particles)
     {
         if (!particles.Exists())
             return;
-        particles!.gameObject.SetActive(true);
+        particles.gameObject.SetActive(true);
         particles.Play();
     }
 
     private static void Stop(ParticleSystem? particles)
     {
         if (particles.Exists())
-            particles!.Stop();
+            particles.Stop();
     }
 
     private static void SetActive(GameObject? go, bool on)
     {
         if (go.Exists())
-            go!.SetActive(on);
+            go.SetActive(on);
     }
 }

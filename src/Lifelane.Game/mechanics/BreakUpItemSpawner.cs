@@ -27,14 +27,14 @@ public class BreakUpItemSpawner : Behaviour
         if (!LRef.Exists())
         {
             GameManager.SetInstance();
-            LRef = GameManager.Instance.Exists() ? GameManager.Instance!.breakUpData : null;
+            LRef = GameManager.Instance.Exists() ? GameManager.Instance.breakUpData : null;
         }
         if (!LRef.Exists())
         {
             Debug.LogWarning("BreakUpItemSpawner: the level has no break-up food tables; nothing placed");
             return;
         }
-        var data = LRef!;
+        var data = LRef;
         var s = Random.Range(Range.X, Range.Y);
         var b = Random.Range(0, 2) == 0 ? 1 : -1;
         if ((BoothSame && Random.Range(0, 3) == 0) || BothPositive)
@@ -69,7 +69,7 @@ public class BreakUpItemSpawner : Behaviour
         _ = Dir;
         if (!LRef.Exists())
             return;
-        var food = LRef!.GetRandomObj(type);
+        var food = LRef.GetRandomObj(type);
         if (food is null)
             return; // an empty table, logged once by the data
         var template = randScore > 0f ? food.GoodObj : food.BadObj;
@@ -80,13 +80,13 @@ public class BreakUpItemSpawner : Behaviour
             Debug.LogWarning($"BreakUpItemSpawner: a {type} food has no template for this score; nothing placed");
             return;
         }
-        var copy = Instantiate(template!, transform);
+        var copy = Instantiate(template, transform);
         var t = copy.transform;
         t.localPosition = new Vector3(xValue, LRef.ObjHeight(type).Y, 0f);
         var angles = t.localEulerAngles;
         t.localEulerAngles = new Vector3(angles.X, 180f, angles.Z);
         var item = copy.GetComponent<BreakupItemPickable>();
         if (item.Exists())
-            item!.Score = randScore;
+            item.Score = randScore;
     }
 }

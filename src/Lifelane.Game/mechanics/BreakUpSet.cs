@@ -16,7 +16,7 @@ public class BreakUpSet : Behaviour
     protected override void Start()
     {
         GameManager.SetInstance();
-        if (!GameManager.Instance.Exists() || GameManager.Instance!.breakUpControl is not { } control || !control.Exists())
+        if (!GameManager.Instance.Exists() || GameManager.Instance.breakUpControl is not { } control || !control.Exists())
             return;
         control.path = path;
         control.boyEndPosition = boyEndPosition;

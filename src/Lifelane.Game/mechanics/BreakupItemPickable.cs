@@ -43,11 +43,11 @@ public class BreakupItemPickable : Behaviour, IAutoplayChoice
             return;
         _eaten = true;
         if (_Collider.Exists())
-            _Collider!.enabled = false;
+            _Collider.enabled = false;
         GameManager.SetInstance();
-        var control = GameManager.Instance.Exists() ? GameManager.Instance!.breakUpControl : null;
+        var control = GameManager.Instance.Exists() ? GameManager.Instance.breakUpControl : null;
         if (control.Exists())
-            control!.Update_RunSpeed(Score / -10f);
+            control.Update_RunSpeed(Score / -10f);
         gameObject.SetActive(false);
     }
 }

@@ -18,6 +18,6 @@ public class BrideData
     public void UpdateME(int i)
     {
         if (pickable.Exists())
-            pickable!.UpdateMe(i, value, yOffset, Itmetype);
+            pickable.UpdateMe(i, value, yOffset, Itmetype);
     }
 }

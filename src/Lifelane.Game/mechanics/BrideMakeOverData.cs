@@ -73,7 +73,7 @@ public class BrideMakeOverData : Behaviour
         foreach (var entry in List(type))
         {
             if (entry.CompatibleObj.Exists())
-                entry.CompatibleObj!.SetActive(false);
+                entry.CompatibleObj.SetActive(false);
         }
     }
 
@@ -95,19 +95,19 @@ public class BrideMakeOverData : Behaviour
             switch (type)
             {
                 case BrideMakeOverType.Clothes:
-                    dressUpd!.DisableAllClothes(true);
+                    dressUpd.DisableAllClothes(true);
                     break;
                 case BrideMakeOverType.Hairs:
-                    dressUpd!.DisableAllHairs();
+                    dressUpd.DisableAllHairs();
                     break;
                 case BrideMakeOverType.Accesories:
-                    dressUpd!.DisableAllAccesories();
+                    dressUpd.DisableAllAccesories();
                     break;
             }
         }
         var entry = list[Index];
         if (entry.CompatibleObj.Exists())
-            entry.CompatibleObj!.SetActive(true);
+            entry.CompatibleObj.SetActive(true);
         entry.OnUpdate();
         this.RunDelayed(WalkDelay, _changeWalk ??= ChangeWalk);
     }

@@ -60,7 +60,7 @@ public class CareerData : Behaviour
         var level = GameManager.Instance;
         if (!level.Exists())
             return;
-        var bar = level!.playerBar.Fill;
+        var bar = level.playerBar.Fill;
         level.playerBar.Updatebar(Val);
         // Before a career is chosen there is nothing to wear.
         var head = selectedCareer.HeadItem;
@@ -71,13 +71,13 @@ public class CareerData : Behaviour
             Wear(hand, false);
             return;
         }
-        if (head.Exists() && !head!.activeSelf)
+        if (head.Exists() && !head.activeSelf)
         {
             Wear(head, true);
             Poof(head);
             SoundManager.Live?.PlayOnShot(SoundType.MomUpgrade, 1f);
         }
-        if (bar > HandThreshold && hand.Exists() && !hand!.activeSelf)
+        if (bar > HandThreshold && hand.Exists() && !hand.activeSelf)
         {
             Wear(hand, true);
             Poof(hand);
@@ -94,7 +94,7 @@ public class CareerData : Behaviour
     private static void Wear(GameObject? item, bool on)
     {
         if (item.Exists())
-            item!.SetActive(on);
+            item.SetActive(on);
     }
 
     private static void Poof(GameObject item) =>

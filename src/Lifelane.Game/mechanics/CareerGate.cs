@@ -12,20 +12,20 @@ public class CareerGate : Behaviour
 
     [NonSerialized] private Carrer? c;
 
-    private static CareerData? Table => GameManager.Instance.Exists() ? GameManager.Instance!.careerData : null;
+    private static CareerData? Table => GameManager.Instance.Exists() ? GameManager.Instance.careerData : null;
 
     /// <summary>Shows <paramref name="ca"/>: its name (spelled for the player), icon and panel colour.</summary>
     public void Setup(CareerType ca)
     {
         career = ca;
         var table = Table;
-        c = table.Exists() ? table!.GetYouCareer(ca) : new Carrer();
+        c = table.Exists() ? table.GetYouCareer(ca) : new Carrer();
         if (text.Exists())
-            text!.text = Carrer.DisplayName(ca);
+            text.text = Carrer.DisplayName(ca);
         if (Icon.Exists())
-            Icon!.sprite = c.sprite;
+            Icon.sprite = c.sprite;
         if (Fade.Exists())
-            Fade!.color = c.color.WithAlpha(Fade.color.a);
+            Fade.color = c.color.WithAlpha(Fade.color.a);
     }
 
     /// <summary>She ran through: this gate's career becomes hers.</summary>
@@ -33,6 +33,6 @@ public class CareerGate : Behaviour
     {
         var table = Table;
         if (table.Exists())
-            table!.SelectCareer(career);
+            table.SelectCareer(career);
     }
 }

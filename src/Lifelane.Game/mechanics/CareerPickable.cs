@@ -78,7 +78,7 @@ public class CareerPickable : Behaviour, IAutoplayChoice
         var table = Table;
         if (!table.Exists())
             return;
-        foreach (var entry in table!.carrer)
+        foreach (var entry in table.carrer)
         {
             if (entry.type != type)
                 continue;
@@ -96,7 +96,7 @@ public class CareerPickable : Behaviour, IAutoplayChoice
         if (!table.Exists())
             return;
         _listening = true;
-        foreach (var entry in table!.carrer)
+        foreach (var entry in table.carrer)
         {
             if (entry.type != type)
                 continue;
@@ -129,18 +129,18 @@ public class CareerPickable : Behaviour, IAutoplayChoice
             return;
         var table = Table;
         if (table.Exists())
-            table!.FillBar(isSelected ? Step : -Step);
+            table.FillBar(isSelected ? Step : -Step);
         gameObject.SetActive(false);
         SoundManager.Live?.PlayOnShot(SoundType.Pick2, 1f);
     }
 
-    private static CareerData? Table => GameManager.Instance.Exists() ? GameManager.Instance!.careerData : null;
+    private static CareerData? Table => GameManager.Instance.Exists() ? GameManager.Instance.careerData : null;
 
     private void ShowSign(IconType sign)
     {
         if (!iconHolder.Exists())
             return;
-        iconHolder!.gameObject.SetActive(true);
+        iconHolder.gameObject.SetActive(true);
         iconHolder.iconType = sign;
         iconHolder.Setup();
     }
@@ -155,7 +155,7 @@ public class CareerPickable : Behaviour, IAutoplayChoice
             ShaderOutline = Shader.PropertyToID("_FirstOutlineWidth");
         }
         _block ??= new MaterialPropertyBlock();
-        mat!.GetPropertyBlock(_block);
+        mat.GetPropertyBlock(_block);
         _block.SetColor(ShaderColor, color);
         _block.SetFloat(ShaderOutline, width);
         mat.SetPropertyBlock(_block);
@@ -164,6 +164,6 @@ public class CareerPickable : Behaviour, IAutoplayChoice
     private static void Show(GameObject? go, bool on)
     {
         if (go.Exists())
-            go!.SetActive(on);
+            go.SetActive(on);
     }
 }

@@ -14,15 +14,15 @@ public class CareerSpawner : Behaviour
     {
         Destroy();
         GameManager.SetInstance();
-        var table = GameManager.Instance.Exists() ? GameManager.Instance!.careerData : null;
+        var table = GameManager.Instance.Exists() ? GameManager.Instance.careerData : null;
         if (!table.Exists())
             return;
         newPos = transform.position;
-        foreach (var entry in table!.carrer)
+        foreach (var entry in table.carrer)
         {
             if (entry.type != type || !entry.Pickable.Exists())
                 continue;
-            temp = Instantiate(entry.Pickable!.gameObject, newPos, Quaternion.Identity);
+            temp = Instantiate(entry.Pickable.gameObject, newPos, Quaternion.Identity);
             temp.transform.SetParent(transform, true);
         }
     }
@@ -31,7 +31,7 @@ public class CareerSpawner : Behaviour
     public void Destroy()
     {
         if (temp.Exists())
-            DestroyImmediate(temp!);
+            DestroyImmediate(temp);
         temp = null;
     }
 }

@@ -19,7 +19,7 @@ public class CarrerGateHandler : GatePair<CareerGate>
         x = 0f;
         if (!leftGate.Exists())
             return false;
-        x = leftGate!.transform.position.X;
+        x = leftGate.transform.position.X;
         return true;
     }
 
@@ -27,13 +27,13 @@ public class CarrerGateHandler : GatePair<CareerGate>
     {
         DestroyObj();
         GameManager.SetInstance();
-        var table = GameManager.Instance.Exists() ? GameManager.Instance!.careerData : null;
-        if (!table.Exists() || !table!.gate.Exists())
+        var table = GameManager.Instance.Exists() ? GameManager.Instance.careerData : null;
+        if (!table.Exists() || !table.gate.Exists())
         {
             Debug.LogWarning("Career gate pair without a career table: no gates");
             return;
         }
-        MakePair(table.gate!);
+        MakePair(table.gate);
         leftGate!.Setup(leftGatePickable);
         RightGate!.Setup(RightGatePickable);
         if (Random.Range(0, 2) == 1)
@@ -45,8 +45,8 @@ public class CarrerGateHandler : GatePair<CareerGate>
     {
         if (!leftGate.Exists() || !RightGate.Exists())
             return;
-        var left = leftGate!.career;
-        leftGate.Setup(RightGate!.career);
+        var left = leftGate.career;
+        leftGate.Setup(RightGate.career);
         RightGate.Setup(left);
     }
 
@@ -55,14 +55,14 @@ public class CarrerGateHandler : GatePair<CareerGate>
         CloseTrigger();
         if (!chosen.Exists())
             return;
-        chosen!.OnHit();
+        chosen.OnHit();
         chosen.gameObject.SetActive(false);
         var level = GameManager.Instance;
         if (!level.Exists())
             return;
         // The scene's dispatcher, not _Ending: after a first choice _Ending is the chosen career's own ending.
-        var ending = level!.careerEnding.Exists() ? level.careerEnding : level._Ending;
+        var ending = level.careerEnding.Exists() ? level.careerEnding : level._Ending;
         if (ending.Exists())
-            ending!.SetEnding((int)chosen.career);
+            ending.SetEnding((int)chosen.career);
     }
 }

@@ -23,7 +23,7 @@ public class ChairModel : Behaviour
         {
             var slot = Positions[i];
             if (slot.Exists())
-                Positions[i] = Instantiate(Model!, slot.position, slot.rotation, slot).transform;
+                Positions[i] = Instantiate(Model, slot.position, slot.rotation, slot).transform;
         }
     }
 

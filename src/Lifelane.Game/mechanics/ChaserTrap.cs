@@ -16,7 +16,7 @@ public class ChaserTrap : Behaviour, IAutoplayChoice
     public float ChoiceZ => transform.position.Z;
 
     public bool IsOpen =>
-        isActiveAndEnabled && TrackFeature.Level is { } level && level.crowd.Exists() && level.crowd!.civillians.Count > 0;
+        isActiveAndEnabled && TrackFeature.Level is { } level && level.crowd.Exists() && level.crowd.civillians.Count > 0;
 
     public bool TryGetLane(bool good, out float x)
     {

@@ -74,7 +74,7 @@ public class Civillian : Behaviour, IAutoplayChoice
             anim = GetComponentInChildren<Animator>();
         if (emoji.Exists())
         {
-            _emojiScale = emoji!.transform.localScale;
+            _emojiScale = emoji.transform.localScale;
             emoji.SetActive(false);
         }
     }
@@ -101,7 +101,7 @@ public class Civillian : Behaviour, IAutoplayChoice
         speed = Random.Range(forward - 1f, forward + 1f);
         offset.X = Random.Range(-1, 1);
         if (type == civilType.DancingBaby && anim.Exists())
-            anim!.SetBool("BootyDance", true);
+            anim.SetBool("BootyDance", true);
     }
 
     private void Subscribe()
@@ -109,7 +109,7 @@ public class Civillian : Behaviour, IAutoplayChoice
         if (_subscribed || !isActiveAndEnabled || Level is not { } level || !level.crowd.Exists())
             return;
         _crowd = level.crowd;
-        _crowd!.OnLvlFinish += _onStop;
+        _crowd.OnLvlFinish += _onStop;
         _crowd.OnPlayerStop += _onStop;
         _subscribed = true;
     }
@@ -120,7 +120,7 @@ public class Civillian : Behaviour, IAutoplayChoice
             return;
         if (_crowd.Exists())
         {
-            _crowd!.OnLvlFinish -= _onStop;
+            _crowd.OnLvlFinish -= _onStop;
             _crowd.OnPlayerStop -= _onStop;
         }
         _subscribed = false;
@@ -136,7 +136,7 @@ public class Civillian : Behaviour, IAutoplayChoice
                 return;
             OnPlayerSteal();
             if (visual.Exists())
-                visual!.SetActive(false);
+                visual.SetActive(false);
         }
         else if (canFollow && other.CompareTag(HurdleTag))
         {
@@ -150,11 +150,11 @@ public class Civillian : Behaviour, IAutoplayChoice
         _robbed = true;
         transform.SetParent(null, true);
         if (PickPocketItem.Exists())
-            PickPocketItem!.SetActive(true);
+            PickPocketItem.SetActive(true);
         if (item == stealItem.Item && PickPocketItem.Exists() && Level is { } level)
         {
-            ParticleManager.Live?.spawnParticles(ParticleType.Poof, PickPocketItem!.transform.position, Vector3.Zero, null);
-            level.Player.DoStealItem(PickPocketItem!, ItemType.Good);
+            ParticleManager.Live?.spawnParticles(ParticleType.Poof, PickPocketItem.transform.position, Vector3.Zero, null);
+            level.Player.DoStealItem(PickPocketItem, ItemType.Good);
         }
         RunLater(ChaseDelay, _startChase);
     }
@@ -162,13 +162,13 @@ public class Civillian : Behaviour, IAutoplayChoice
     private void StartChase()
     {
         if (anim.Exists())
-            anim!.SetTrigger("Run");
+            anim.SetTrigger("Run");
         if (Trail.Exists())
-            Trail!.SetActive(true);
+            Trail.SetActive(true);
         // The robbed child says what it thinks of that at once, not only when the crowd next picks it.
         ShowEmoji();
         if (Level is { } level && level.crowd.Exists())
-            level.crowd!.Remove_Add_Last(this);
+            level.crowd.Remove_Add_Last(this);
         else
             canFollow = true;
     }
@@ -178,18 +178,18 @@ public class Civillian : Behaviour, IAutoplayChoice
     {
         canFollow = false;
         if (anim.Exists())
-            anim!.SetTrigger("Idle");
+            anim.SetTrigger("Idle");
         if (Level is { } level && level.crowd.Exists())
-            level.crowd!.RemoveItem(this);
+            level.crowd.RemoveItem(this);
     }
 
     /// <summary>Chases again (for scene events).</summary>
     public void Resume()
     {
         if (anim.Exists())
-            anim!.SetTrigger("Run");
+            anim.SetTrigger("Run");
         if (Level is { } level && level.crowd.Exists())
-            level.crowd!.Remove_Add_Last(this);
+            level.crowd.Remove_Add_Last(this);
         else
             canFollow = true;
     }
@@ -198,19 +198,19 @@ public class Civillian : Behaviour, IAutoplayChoice
     public void OnDie()
     {
         if (Trail.Exists())
-            Trail!.SetActive(false);
+            Trail.SetActive(false);
         if (Level is { } level && level.crowd.Exists())
-            level.crowd!.RemoveItem(this);
+            level.crowd.RemoveItem(this);
         canFollow = false;
         if (anim.Exists())
-            anim!.SetBool("die", true);
+            anim.SetBool("die", true);
     }
 
     /// <summary>Caught her: a punch, and the level fails.</summary>
     public void HitPlayer()
     {
         if (anim.Exists())
-            anim!.SetBool("punch", true);
+            anim.SetBool("punch", true);
         if (Level is { } level)
             level.Player.OnCaught();
     }
@@ -220,7 +220,7 @@ public class Civillian : Behaviour, IAutoplayChoice
     {
         if (!emoji.Exists())
             return;
-        var t = emoji!.transform;
+        var t = emoji.transform;
         t.DOKill();
         emoji.SetActive(true);
         t.localScale = Vector3.Zero;
@@ -233,23 +233,23 @@ public class Civillian : Behaviour, IAutoplayChoice
     private void HideEmoji()
     {
         // A bubble shown again meanwhile stays for its own time.
-        if (emoji.Exists() && emoji!.activeSelf && Time.time >= _emojiUntil - 0.01f)
+        if (emoji.Exists() && emoji.activeSelf && Time.time >= _emojiUntil - 0.01f)
             emoji.transform.DOScale(Vector3.Zero, EmojiPop).SetEase(Ease.InBack).OnComplete(_emojiGone);
     }
 
     private void EmojiGone()
     {
         if (emoji.Exists())
-            emoji!.SetActive(false);
+            emoji.SetActive(false);
     }
 
     protected override void Update()
     {
         var level = Level;
-        if (emoji.Exists() && emoji!.activeSelf && level is not null && level.MainCamera.Exists())
+        if (emoji.Exists() && emoji.activeSelf && level is not null && level.MainCamera.Exists())
         {
             var e = emoji.transform;
-            e.LookAt(2f * e.position - level.MainCamera!.transform.position);
+            e.LookAt(2f * e.position - level.MainCamera.transform.position);
         }
         if (!canFollow || level is null || !level.Player.canFollowMe)
             return;

@@ -34,12 +34,12 @@ public class DadData : Behaviour, IAutoplayChoice
 
     public float ChoiceZ => transform.position.Z;
 
-    public bool IsOpen => collider.Exists() && collider!.enabled && gameObject.activeInHierarchy;
+    public bool IsOpen => collider.Exists() && collider.enabled && gameObject.activeInHierarchy;
 
     /// <summary>Good play takes the good father, bad play the bad one.</summary>
     public bool TryGetLane(bool good, out float x)
     {
-        x = collider.Exists() ? collider!.bounds.center.X : transform.position.X;
+        x = collider.Exists() ? collider.bounds.center.X : transform.position.X;
         return good == (type == ItemType.Good);
     }
 
@@ -49,24 +49,24 @@ public class DadData : Behaviour, IAutoplayChoice
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.Exists() || !other.CompareTag("Player") || (collider.Exists() && !collider!.enabled) || Player is not { } player)
+        if (!other.Exists() || !other.CompareTag("Player") || (collider.Exists() && !collider.enabled) || Player is not { } player)
             return;
         if (handler.Exists())
-            handler!.DisableAllColliders();
+            handler.DisableAllColliders();
         else if (collider.Exists())
-            collider!.enabled = false;
+            collider.enabled = false;
         if (holder.Exists())
-            holder!.gameObject.SetActive(false);
+            holder.gameObject.SetActive(false);
         player.TempStop = true;
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(player.idle);
-        var to = player.husbandPosition.Exists() ? player.husbandPosition!.position : player.transform.position + new Vector3(-0.8f, 0f, 0f);
+            player.Motheranim.SetTrigger(player.idle);
+        var to = player.husbandPosition.Exists() ? player.husbandPosition.position : player.transform.position + new Vector3(-0.8f, 0f, 0f);
         var look = player.transform.position - transform.position;
         look.Y = 0f;
         if (look.LengthSquared() > 1e-6f)
             transform.rotation = QuaternionUtil.LookRotation(look, Vector3.UnitY);
         if (anim.Exists())
-            anim!.SetTrigger("Walk");
+            anim.SetTrigger("Walk");
         transform.DOMove(to, 1f).OnComplete(_arrived);
     }
 
@@ -77,20 +77,20 @@ public class DadData : Behaviour, IAutoplayChoice
         if (Player is not { } player)
             return;
         if (anim.Exists())
-            anim!.SetTrigger("Picked");
+            anim.SetTrigger("Picked");
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger("picked");
+            player.Motheranim.SetTrigger("picked");
         transform.SetParent(player.transform, true);
         player.transform.DORotate(Turned, 1f, RotateMode.FastBeyond360);
         if (handler.Exists())
-            handler!.OnPicked(type, _detach);
+            handler.OnPicked(type, _detach);
     }
 
     private void Detach()
     {
-        var parent = handler.Exists() && handler!.parentOfDad.Exists() ? handler.parentOfDad : handler.Exists() ? handler!.transform : null;
+        var parent = handler.Exists() && handler.parentOfDad.Exists() ? handler.parentOfDad : handler.Exists() ? handler.transform : null;
         transform.SetParent(parent, true);
         if (anim.Exists())
-            anim!.SetTrigger("Idle");
+            anim.SetTrigger("Idle");
     }
 }

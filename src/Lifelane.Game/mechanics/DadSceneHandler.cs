@@ -72,7 +72,7 @@ public class DadSceneHandler : Behaviour
         foreach (var dad in Dads)
         {
             if (dad.Exists() && dad.collider.Exists())
-                dad.collider!.enabled = false;
+                dad.collider.enabled = false;
         }
     }
 
@@ -86,7 +86,7 @@ public class DadSceneHandler : Behaviour
         var player = level.Player;
         player.TempStop = false;
         if (path.Exists())
-            player.ExtraPath(path!, _reachedSofa);
+            player.ExtraPath(path, _reachedSofa);
         else
             ReachedSofa();
     }
@@ -96,7 +96,7 @@ public class DadSceneHandler : Behaviour
         _pickedDone?.Invoke();
         _pickedDone = null;
         if (Level is { } level && level.Player.Motheranim.Exists())
-            level.Player.Motheranim!.SetTrigger(level.Player.idle);
+            level.Player.Motheranim.SetTrigger(level.Player.idle);
         OnEnd(tempType);
     }
 
@@ -104,9 +104,9 @@ public class DadSceneHandler : Behaviour
     {
         tempType = type;
         if (RightCurtain.Exists())
-            RightCurtain!.DOScale(Closed, 1f);
+            RightCurtain.DOScale(Closed, 1f);
         if (leftCurtain.Exists())
-            leftCurtain!.DOScale(Closed, 1f).OnComplete(_curtainsClosed);
+            leftCurtain.DOScale(Closed, 1f).OnComplete(_curtainsClosed);
         else
             CurtainsClosed();
     }
@@ -114,13 +114,13 @@ public class DadSceneHandler : Behaviour
     private void CurtainsClosed()
     {
         onSofa = true;
-        var curtains = leftCurtain.Exists() && leftCurtain!.parent is { } parent ? parent.position : transform.position;
+        var curtains = leftCurtain.Exists() && leftCurtain.parent is { } parent ? parent.position : transform.position;
         ParticleManager.Live?.spawnParticles(ParticleType.HeartStream, new Vector3(0f, curtains.Y + 2f, curtains.Z - 3f), Vector3.Zero, null);
         if (Level is { } level)
         {
             var player = level.Player;
             if (player.BabyAnim.Exists())
-                player.BabyAnim!.gameObject.SetActive(true);
+                player.BabyAnim.gameObject.SetActive(true);
             if (player.TryGetComponent<Mother>(out var mother))
                 mother.babyArrived = true;
             level.playerBar.gameObject.SetActive(false);
@@ -143,25 +143,25 @@ public class DadSceneHandler : Behaviour
         var player = level.Player;
         if (player.BabyAnim.Exists())
         {
-            ParticleManager.Live?.spawnParticles(ParticleType.Poof, player.BabyAnim!.transform.position, Vector3.Zero, null);
-            player.BabyAnim!.SetTrigger("Crawl");
+            ParticleManager.Live?.spawnParticles(ParticleType.Poof, player.BabyAnim.transform.position, Vector3.Zero, null);
+            player.BabyAnim.SetTrigger("Crawl");
         }
         if (player.Motheranim.Exists())
         {
-            player.Motheranim!.SetTrigger(player.Walk);
+            player.Motheranim.SetTrigger(player.Walk);
             player.Motheranim.SetFloat("val", 0f);
         }
         level.playerBar.gameObject.SetActive(true);
         if (leftCurtain.Exists())
-            leftCurtain!.DOScale(Open, 1f);
+            leftCurtain.DOScale(Open, 1f);
         if (RightCurtain.Exists())
-            RightCurtain!.DOScale(Open, 1f);
+            RightCurtain.DOScale(Open, 1f);
         if (LoveSofa.Exists())
-            LoveSofa!.SetActive(false);
+            LoveSofa.SetActive(false);
         OnDadSelect(tempType);
         player.TempStop = false;
         if (outPath.Exists())
-            player.ExtraPath(outPath!, _backOnTrack);
+            player.ExtraPath(outPath, _backOnTrack);
         else
             onSofa = false;
     }

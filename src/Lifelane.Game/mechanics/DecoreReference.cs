@@ -100,8 +100,8 @@ public class DecoreReference : Behaviour
             p.Build();
         GameManager.SetInstance();
         var level = GameManager.Instance;
-        if (level.Exists() && level!.Player.Exists() && level.Player.Motheranim.Exists() && level.playerBar.Exists() && level.playerBar.FillImg.Exists())
-            level.Player.Motheranim!.SetFloat("val", level.playerBar.Fill >= 0.5f ? 0.25f : 0.5f);
+        if (level.Exists() && level.Player.Exists() && level.Player.Motheranim.Exists() && level.playerBar.Exists() && level.playerBar.FillImg.Exists())
+            level.Player.Motheranim.SetFloat("val", level.playerBar.Fill >= 0.5f ? 0.25f : 0.5f);
     }
 
     /// <summary>A random good or bad choice of <paramref name="type"/>; a bad one falls back to good when the kind has none.</summary>
@@ -131,8 +131,8 @@ public class DecoreReference : Behaviour
     /// <summary>Builds the door's drawn choice by the side's kind.</summary>
     public void Pickable(DecoreSides side)
     {
-        var door = side.Obj.Exists() ? side.Obj!.GetComponent<Pickable_Decore>() : null;
-        var data = door.Exists() ? door!.data : null;
+        var door = side.Obj.Exists() ? side.Obj.GetComponent<Pickable_Decore>() : null;
+        var data = door.Exists() ? door.data : null;
         if (side.type == DecoreTypes.Special)
         {
             Special();
@@ -166,13 +166,13 @@ public class DecoreReference : Behaviour
     public void Chairs(Pickable_Obj.ObjData data)
     {
         if (ChairPrefeb.Exists())
-            StartCoroutine(PlaceRows(ChairPrefeb!, data, ChairStart, ChairStep, -0.25f, chairsList, true));
+            StartCoroutine(PlaceRows(ChairPrefeb, data, ChairStart, ChairStep, -0.25f, chairsList, true));
     }
 
     public void Side_Decore(Pickable_Obj.ObjData data)
     {
         if (SidePrefeb.Exists())
-            StartCoroutine(PlaceRows(SidePrefeb!, data, SideStart, SideStep, 0f, SideList, false));
+            StartCoroutine(PlaceRows(SidePrefeb, data, SideStart, SideStep, 0f, SideList, false));
     }
 
     public void RUG(Pickable_Obj.ObjData data)
@@ -180,9 +180,9 @@ public class DecoreReference : Behaviour
         var level = GameManager.Instance;
         if (!RugPrefeb.Exists() || !level.Exists())
             return;
-        TempRug = Instantiate(RugPrefeb!, transform);
+        TempRug = Instantiate(RugPrefeb, transform);
         var p = TempRug.transform.position;
-        TempRug.transform.position = new Vector3(p.X, p.Y, level!.Player.transform.position.Z);
+        TempRug.transform.position = new Vector3(p.X, p.Y, level.Player.transform.position.Z);
         TempRug.StartWorking(data);
     }
 
@@ -192,23 +192,23 @@ public class DecoreReference : Behaviour
         {
             if (!Env.Exists())
                 return;
-            TempSky = Instantiate(Env!, transform);
+            TempSky = Instantiate(Env, transform);
         }
-        if (data.index >= 0 && data.index < TempSky!.skys.Length)
+        if (data.index >= 0 && data.index < TempSky.skys.Length)
             TempSky.Set(data.index);
     }
 
     public void Weather(Pickable_Obj.ObjData data)
     {
         if (data.EnvObj.Exists())
-            TempWeather = Instantiate(data.EnvObj!, WeatherParent);
+            TempWeather = Instantiate(data.EnvObj, WeatherParent);
     }
 
     public void Fireworks(Pickable_Obj.ObjData data)
     {
         if (TempFireWorks.Exists() || !data.EnvObj.Exists())
             return;
-        TempFireWorks = Instantiate(data.EnvObj!, transform);
+        TempFireWorks = Instantiate(data.EnvObj, transform);
     }
 
     /// <summary>The special set: its weather, its fireworks and its sky at once.</summary>
@@ -238,15 +238,15 @@ public class DecoreReference : Behaviour
         if (!template.Exists())
             return;
         var level = GameManager.Instance;
-        var end = level.Exists() ? RowsEnd(level!, fromZ) : fromZ + NoFinishReach;
+        var end = level.Exists() ? RowsEnd(level, fromZ) : fromZ + NoFinishReach;
         // One spare: she may cross the wall a little either side of its own z.
         var count = Math.Max(0, (int)MathF.Ceiling((end - fromZ - first) / step)) + 1;
-        var key = (template!, data.EnvObj!);
+        var key = (template, data.EnvObj);
         if (!_built.TryGetValue(key, out var rows))
             _built.Add(key, rows = new Stack<ChairModel>(count));
         for (var i = 0; i < count; i++)
         {
-            var row = Instantiate(template!, transform);
+            var row = Instantiate(template, transform);
             row.gameObject.SetActive(false);
             row.Model = data.EnvObj;
             row.Build();
@@ -280,12 +280,12 @@ public class DecoreReference : Behaviour
         var level = GameManager.Instance;
         if (!level.Exists() || !data.EnvObj.Exists())
             yield break;
-        var z = level!.Player.transform.position.Z + first;
+        var z = level.Player.transform.position.Z + first;
         var end = RowsEnd(level, z - first);
         var wait = new WaitForSeconds(RowSeconds);
         while (z < end)
         {
-            var row = TakeRow(template, data.EnvObj!, new Vector3(0f, y, z));
+            var row = TakeRow(template, data.EnvObj, new Vector3(0f, y, z));
             row.Model = data.EnvObj;
             row.SetUp();
             placed.Add(row);

@@ -22,7 +22,7 @@ public class DecoreWall : Behaviour, IAutoplayChoice
 
     public float ChoiceZ => transform.position.Z;
 
-    public bool IsOpen => BC.Exists() && BC!.enabled;
+    public bool IsOpen => BC.Exists() && BC.enabled;
 
     protected override void OnEnable() => AutoplayRegistry.Add(this);
 
@@ -35,16 +35,16 @@ public class DecoreWall : Behaviour, IAutoplayChoice
         _Reset();
         GameManager.SetInstance();
         var level = GameManager.Instance;
-        var table = level.Exists() ? level!.decoreRef : null;
-        if (!table.Exists() || !table!.DecorePickable.Exists())
+        var table = level.Exists() ? level.decoreRef : null;
+        if (!table.Exists() || !table.DecorePickable.Exists())
             return;
-        RightSide.Obj = MakeDoor(table.DecorePickable!, DoorOffset);
+        RightSide.Obj = MakeDoor(table.DecorePickable, DoorOffset);
         BC = gameObject.AddComponent<BoxCollider>();
         BC.isTrigger = true;
         BC.center = new Vector3(0f, 0.5f, 0f);
         BC.size = new Vector3(4.25f, 1f, 0.15f);
         Dress(RightSide, table);
-        LeftSide.Obj = MakeDoor(table.DecorePickable!, -DoorOffset);
+        LeftSide.Obj = MakeDoor(table.DecorePickable, -DoorOffset);
         Dress(LeftSide, table);
     }
 
@@ -52,13 +52,13 @@ public class DecoreWall : Behaviour, IAutoplayChoice
     public void _Reset()
     {
         if (LeftSide.Obj.Exists())
-            DestroyImmediate(LeftSide.Obj!);
+            DestroyImmediate(LeftSide.Obj);
         if (RightSide.Obj.Exists())
-            DestroyImmediate(RightSide.Obj!);
+            DestroyImmediate(RightSide.Obj);
         LeftSide.Obj = RightSide.Obj = null;
         var box = GetComponent<BoxCollider>();
         if (box.Exists())
-            DestroyImmediate(box!);
+            DestroyImmediate(box);
         BC = null;
         if (Random.Range(0, 2) == 1)
             SwitchSide();
@@ -77,12 +77,12 @@ public class DecoreWall : Behaviour, IAutoplayChoice
     {
         tempSide = side;
         var level = GameManager.Instance;
-        if (level.Exists() && level!.decoreRef.Exists())
-            level.decoreRef!.Pickable(side);
-        if (side.Obj.Exists() && side.Obj!.GetComponent<Pickable_Decore>() is { } door)
+        if (level.Exists() && level.decoreRef.Exists())
+            level.decoreRef.Pickable(side);
+        if (side.Obj.Exists() && side.Obj.GetComponent<Pickable_Decore>() is { } door)
             door.onPicked();
         if (BC.Exists())
-            BC!.enabled = false;
+            BC.enabled = false;
     }
 
     /// <summary>Good play runs through the good door, bad play through the bad one.</summary>
@@ -92,7 +92,7 @@ public class DecoreWall : Behaviour, IAutoplayChoice
         var want = good ? ItemType.Good : ItemType.Bad;
         foreach (var side in (ReadOnlySpan<DecoreSides>)[RightSide, LeftSide])
         {
-            if (side.Obj.Exists() && side.Obj!.GetComponent<Pickable_Decore>() is { } door && Drawn(door) == want)
+            if (side.Obj.Exists() && side.Obj.GetComponent<Pickable_Decore>() is { } door && Drawn(door) == want)
             {
                 x = side.Obj.transform.position.X;
                 return true;

@@ -62,7 +62,7 @@ public class DressHolder : Behaviour
         data.UpdateItem(BrideMakeOverData.BrideMakeOverType.Hairs, Random.Range(0, data.Hair.Length));
         var dress = auto
             ? Random.Range(0, data.Dress.Length)
-            : GameManager.Instance.Exists() ? GameManager.Instance!.CurrentLevel.startBrideClothIndex : 0;
+            : GameManager.Instance.Exists() ? GameManager.Instance.CurrentLevel.startBrideClothIndex : 0;
         data.UpdateItem(BrideMakeOverData.BrideMakeOverType.Clothes, dress);
     }
 
@@ -99,7 +99,7 @@ public class DressHolder : Behaviour
                     cloth.SetActive(false);
             }
             if (disableShoes && group.Shoes.Exists())
-                group.Shoes!.SetActive(false);
+                group.Shoes.SetActive(false);
         }
     }
 
@@ -136,5 +136,5 @@ public class DressHolder : Behaviour
     }
 
     private static BrideMakeOverData? Data =>
-        GameManager.Instance.Exists() && GameManager.Instance!.brideMakeOverData.Exists() ? GameManager.Instance.brideMakeOverData : null;
+        GameManager.Instance.Exists() && GameManager.Instance.brideMakeOverData.Exists() ? GameManager.Instance.brideMakeOverData : null;
 }

@@ -29,18 +29,18 @@ public class EducationGate : Behaviour, IAutoplayChoice
         [NonSerialized] private float _labelSize;
 
         /// <summary>The whole panel: the coloured renderer's parent.</summary>
-        public GameObject? Panel => gradient.Exists() && gradient!.transform.parent is { } p ? p.gameObject : null;
+        public GameObject? Panel => gradient.Exists() && gradient.transform.parent is { } p ? p.gameObject : null;
 
         public void Show(QuestionOptionData option)
         {
             Value = option.Value;
             if (text.Exists())
-                text!.text = option._titleText;
+                text.text = option._titleText;
             FitLabel();
             if (Icon.Exists())
-                Icon!.sprite = option._image;
+                Icon.sprite = option._image;
             if (gradient.Exists())
-                gradient!.color = option._color.ToColor();
+                gradient.color = option._color.ToColor();
         }
 
         /// <summary>Shrinks a label longer than <see cref="fitChars"/> so it stays on its panel.</summary>
@@ -49,8 +49,8 @@ public class EducationGate : Behaviour, IAutoplayChoice
             if (!text.Exists() || fitChars <= 0)
                 return;
             if (_labelSize <= 0f)
-                _labelSize = text!.characterSize;
-            var length = text!.text.Length;
+                _labelSize = text.characterSize;
+            var length = text.text.Length;
             text.characterSize = length > fitChars ? _labelSize * fitChars / length : _labelSize;
         }
     }
@@ -66,7 +66,7 @@ public class EducationGate : Behaviour, IAutoplayChoice
 
     public float ChoiceZ => transform.position.Z;
 
-    public bool IsOpen => gameObject.activeInHierarchy && (!trigger.Exists() || trigger!.enabled);
+    public bool IsOpen => gameObject.activeInHierarchy && (!trigger.Exists() || trigger.enabled);
 
     protected override void OnEnable() => AutoplayRegistry.Add(this);
 
@@ -76,7 +76,7 @@ public class EducationGate : Behaviour, IAutoplayChoice
     public void SetupGate(QuestionData data)
     {
         if (QuestionText.Exists())
-            QuestionText!.text = data._question;
+            QuestionText.text = data._question;
         First.Show(data.Option_1);
         Second.Show(data.Option_2);
         if (Random.Range(0, 2) == 1)
@@ -89,14 +89,14 @@ public class EducationGate : Behaviour, IAutoplayChoice
         (First.Value, Second.Value) = (Second.Value, First.Value);
         if (First.text.Exists() && Second.text.Exists())
         {
-            (First.text!.text, Second.text!.text) = (Second.text.text, First.text.text);
+            (First.text.text, Second.text.text) = (Second.text.text, First.text.text);
             First.FitLabel();
             Second.FitLabel();
         }
         if (First.Icon.Exists() && Second.Icon.Exists())
-            (First.Icon!.sprite, Second.Icon!.sprite) = (Second.Icon.sprite, First.Icon.sprite);
+            (First.Icon.sprite, Second.Icon.sprite) = (Second.Icon.sprite, First.Icon.sprite);
         if (First.gradient.Exists() && Second.gradient.Exists())
-            (First.gradient!.color, Second.gradient!.color) = (Second.gradient.color, First.gradient.color);
+            (First.gradient.color, Second.gradient.color) = (Second.gradient.color, First.gradient.color);
     }
 
     /// <summary>Good play runs through the answer worth more, bad play through the one worth less.</summary>
@@ -115,7 +115,7 @@ public class EducationGate : Behaviour, IAutoplayChoice
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || (trigger.Exists() && !trigger!.enabled))
+        if (!other.CompareTag("Player") || (trigger.Exists() && !trigger.enabled))
             return;
         Answer(other.transform.position);
     }
@@ -137,7 +137,7 @@ public class EducationGate : Behaviour, IAutoplayChoice
         if (level is not null && level.playerBar.Exists())
             level.playerBar.Updatebar(chosen.Value);
         if (trigger.Exists())
-            trigger!.enabled = false;
+            trigger.enabled = false;
         if (chosen.Panel is { } panel)
             panel.SetActive(false);
         transform.DOMoveY(SinkY, SinkTime).SetEase(Ease.OutCubic).OnComplete(_sunk).SetTarget(this);

@@ -21,11 +21,11 @@ public class EducationGateHandler : Behaviour
     public void Spawn()
     {
         if (Gate.Exists())
-            DestroyImmediate(Gate!.gameObject);
+            DestroyImmediate(Gate.gameObject);
         Gate = null;
         GameManager.SetInstance();
-        var data = GameManager.Instance.Exists() ? GameManager.Instance!.educationRunData : null;
-        if (!data.Exists() || !data!.GatePrefab.Exists())
+        var data = GameManager.Instance.Exists() ? GameManager.Instance.educationRunData : null;
+        if (!data.Exists() || !data.GatePrefab.Exists())
             return;
         if (data.DataLength == 0)
         {
@@ -37,7 +37,7 @@ public class EducationGateHandler : Behaviour
         var index = Mathf.Clamp(_CustomIndex, 0, data.DataLength - 1);
         questionData = data._questionData[index];
         data.MarkAsked(index);
-        Gate = Instantiate(data.GatePrefab!.gameObject, transform.position, Quaternion.Identity, transform).GetComponent<EducationGate>()!;
+        Gate = Instantiate(data.GatePrefab.gameObject, transform.position, Quaternion.Identity, transform).GetComponent<EducationGate>()!;
         Gate.SetupGate(questionData);
     }
 }

@@ -58,7 +58,7 @@ public class InterectableButton : Behaviour, IAutoplayChoice
         if (!TrackFeature.IsPlayer(other))
             return;
         _presses++;
-        var pressed = cap.Exists() ? cap! : transform;
+        var pressed = cap.Exists() ? cap : transform;
         pressed.DOLocalMoveY(PressDepth, PressTime).OnComplete(_act);
     }
 
@@ -67,14 +67,14 @@ public class InterectableButton : Behaviour, IAutoplayChoice
         if (type == InterectableType.Gate)
         {
             if (Gate1.Exists())
-                Gate1!.transform.DORotate(OpenWing, GateTime);
+                Gate1.transform.DORotate(OpenWing, GateTime);
             if (Gate2.Exists())
-                Gate2!.transform.DORotate(OpenWing, GateTime);
+                Gate2.transform.DORotate(OpenWing, GateTime);
             return;
         }
         if (glove.Exists())
-            glove!.transform.DOMoveX(PunchX, PunchTime);
+            glove.transform.DOMoveX(PunchX, PunchTime);
         if (spring.Exists())
-            spring!.transform.DOScaleZ(SpringLength, PunchTime);
+            spring.transform.DOScaleZ(SpringLength, PunchTime);
     }
 }

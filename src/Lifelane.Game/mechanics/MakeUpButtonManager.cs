@@ -23,8 +23,8 @@ public class MakeUpButtonManager : Behaviour
 
     [NonSerialized] private ButtonData tempbtnData;
 
-    private static MakeUpHandler.MakeupKit? Kit => GameManager.Instance.Exists() && GameManager.Instance!.makeUpHandler.Exists()
-        ? GameManager.Instance.makeUpHandler!.TempKit
+    private static MakeUpHandler.MakeupKit? Kit => GameManager.Instance.Exists() && GameManager.Instance.makeUpHandler.Exists()
+        ? GameManager.Instance.makeUpHandler.TempKit
         : null;
 
     /// <summary>Opens the panel on the buttons of the kit's kind and presses the first.</summary>
@@ -35,7 +35,7 @@ public class MakeUpButtonManager : Behaviour
             return;
         if (FillBar.Exists())
         {
-            FillBar!.maxFillRatio = kit.maxFill;
+            FillBar.maxFillRatio = kit.maxFill;
             FillBar.mask = kit.coverageMask;
             var player = GameManager.Instance!.Player;
             FillBar.target = player.GetComponentInChildren<PaintSurface>();
@@ -60,12 +60,12 @@ public class MakeUpButtonManager : Behaviour
         foreach (var b in btns)
         {
             if (b.Exists() && b.SelectedImg.Exists())
-                b.SelectedImg!.SetActive(false);
+                b.SelectedImg.SetActive(false);
         }
         if (btns.Length > 0 && btns[0].Exists())
             btns[0].OnClick();
         if (title.Exists())
-            title!.text = tempbtnData.TitleText ?? "";
+            title.text = tempbtnData.TitleText ?? "";
     }
 
     /// <summary>Every other button of the row loses its selection frame.</summary>
@@ -74,7 +74,7 @@ public class MakeUpButtonManager : Behaviour
         foreach (var b in tempbtnData.Btns ?? [])
         {
             if (b.Exists() && b.ID != ID && b.SelectedImg.Exists())
-                b.SelectedImg!.SetActive(false);
+                b.SelectedImg.SetActive(false);
         }
     }
 
@@ -82,8 +82,8 @@ public class MakeUpButtonManager : Behaviour
     public void Done()
     {
         var level = GameManager.Instance;
-        if (level.Exists() && level!.makeUpHandler.Exists())
-            level.makeUpHandler!.OnEnd();
+        if (level.Exists() && level.makeUpHandler.Exists())
+            level.makeUpHandler.OnEnd();
     }
 
     /// <summary>The built-in player's pick in the open row: the first pretty colour, or the first ugly one for bad play.</summary>

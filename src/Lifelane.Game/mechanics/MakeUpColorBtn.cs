@@ -18,19 +18,19 @@ public class MakeUpColorBtn : Behaviour
     /// <summary>Whether this is a colour a bride would wear; the built-in player's bad play avoids these.</summary>
     public bool pretty = true;
 
-    public bool IsSelected => SelectedImg.Exists() && SelectedImg!.activeSelf;
+    public bool IsSelected => SelectedImg.Exists() && SelectedImg.activeSelf;
 
     public void OnClick()
     {
         var level = GameManager.Instance;
         if (!level.Exists())
             return;
-        var station = level!.makeUpHandler;
-        if (station.Exists() && station!.TempKit is { } kit)
+        var station = level.makeUpHandler;
+        if (station.Exists() && station.TempKit is { } kit)
             kit.UpdateData(brushColor, brushTexture);
         if (SelectedImg.Exists())
-            SelectedImg!.SetActive(true);
+            SelectedImg.SetActive(true);
         if (level.makeUpButtonManager.Exists())
-            level.makeUpButtonManager!.UpdateSelected(ID);
+            level.makeUpButtonManager.UpdateSelected(ID);
     }
 }

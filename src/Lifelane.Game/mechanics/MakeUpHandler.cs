@@ -106,9 +106,9 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
     {
         GameManager.SetInstance();
         if (GameManager.Instance.Exists())
-            GameManager.Instance!.makeUpHandler = this;
+            GameManager.Instance.makeUpHandler = this;
         if (mousePainter.Exists())
-            mousePainter!.gameObject.SetActive(false);
+            mousePainter.gameObject.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -118,7 +118,7 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         var own = trigger.Exists() ? trigger : GetComponent<Collider>();
         if (own.Exists())
         {
-            if (!own!.enabled)
+            if (!own.enabled)
                 return;
             own.enabled = false;
         }
@@ -131,7 +131,7 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         var level = GameManager.Instance;
         if (!level.Exists())
             return;
-        level!.makeUpHandler = this;
+        level.makeUpHandler = this;
         tempkit = MakeUpKits;
         var player = level.Player;
         player.StopPlayer();
@@ -141,7 +141,7 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         if (tempkit.Cam.Exists())
         {
             // A close-up authored without a target frames the spot being painted.
-            if (tempkit.Cam!.GetComponent<VirtualCamera>() is { } close && !close.Follow.Exists() && _aim.Exists())
+            if (tempkit.Cam.GetComponent<VirtualCamera>() is { } close && !close.Follow.Exists() && _aim.Exists())
             {
                 close.Follow = _aim;
                 close.LookAt = _aim;
@@ -151,7 +151,7 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         if (vanityLight.Exists())
         {
             _sceneSun = RenderSettings.sun;
-            vanityLight!.gameObject.SetActive(true);
+            vanityLight.gameObject.SetActive(true);
             RenderSettings.sun = vanityLight;
         }
         this.RunDelayed(StopSeconds, OpenPanel);
@@ -163,22 +163,22 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         if (!level.Exists() || tempkit is null)
             return;
         if (mousePainter.Exists())
-            mousePainter!.gameObject.SetActive(true);
+            mousePainter.gameObject.SetActive(true);
         if (tempkit.makeUpStick.Exists())
         {
-            var stick = tempkit.makeUpStick!;
+            var stick = tempkit.makeUpStick;
             // It comes in beside the spot, not from wherever the station was built.
             if (_aim.Exists())
-                stick.transform.position = _aim!.position + new Vector3(0.08f, -0.05f, 0.15f);
+                stick.transform.position = _aim.position + new Vector3(0.08f, -0.05f, 0.15f);
             stick.gameObject.SetActive(true);
             stick.Move();
         }
         if (mousePainter.Exists())
-            tempkit.Init(mousePainter!);
+            tempkit.Init(mousePainter);
         _painting = true;
         _paintStart = Time.time;
-        if (level!.makeUpButtonManager.Exists())
-            level.makeUpButtonManager!.Active();
+        if (level.makeUpButtonManager.Exists())
+            level.makeUpButtonManager.Active();
     }
 
     /// <summary>Closes the close-up and the panel; the station sinks away and the character runs on.</summary>
@@ -189,29 +189,29 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
         if (tempkit is not null)
         {
             if (tempkit.Cam.Exists())
-                tempkit.Cam!.SetActive(false);
+                tempkit.Cam.SetActive(false);
             if (tempkit.makeUpStick.Exists())
-                tempkit.makeUpStick!.Stop();
+                tempkit.makeUpStick.Stop();
         }
-        if (level.Exists() && level!.makeUpButtonManager.Exists())
-            level.makeUpButtonManager!.gameObject.SetActive(false);
+        if (level.Exists() && level.makeUpButtonManager.Exists())
+            level.makeUpButtonManager.gameObject.SetActive(false);
         if (vanityLight.Exists() && RenderSettings.sun == vanityLight)
         {
             RenderSettings.sun = _sceneSun;
-            vanityLight!.gameObject.SetActive(false);
+            vanityLight.gameObject.SetActive(false);
         }
         transform.DOMoveY(-3f, 1f).SetEase(Ease.OutBack).SetDelay(1f).OnComplete(() =>
         {
             if (GameManager.Instance.Exists())
-                GameManager.Instance!.Player.ResumePlayer();
+                GameManager.Instance.Player.ResumePlayer();
             gameObject.SetActive(false);
         });
         if (level.Exists())
-            level!.makeUpHandler = null;
+            level.makeUpHandler = null;
         if (mousePainter.Exists())
-            mousePainter!.gameObject.SetActive(false);
+            mousePainter.gameObject.SetActive(false);
         if (level.Exists() && ParticleManager.Live is { } particles)
-            particles.spawnParticles(ParticleType.Poof, level!.Player.transform.position, Vector3.Zero, null);
+            particles.spawnParticles(ParticleType.Poof, level.Player.transform.position, Vector3.Zero, null);
     }
 
     /// <summary>
@@ -224,24 +224,24 @@ public class MakeUpHandler : Behaviour, IAutoplayStation
             return AutoplayAction.Wait;
         var elapsed = Time.time - _paintStart;
         var level = GameManager.Instance;
-        var panel = level.Exists() ? level!.makeUpButtonManager : null;
+        var panel = level.Exists() ? level.makeUpButtonManager : null;
         if (elapsed < AutoplayPickSeconds)
         {
-            var choice = panel.Exists() ? panel!.ButtonFor(good) : null;
-            return choice.Exists() && !choice!.IsSelected ? AutoplayAction.PressButton(choice.name) : AutoplayAction.Wait;
+            var choice = panel.Exists() ? panel.ButtonFor(good) : null;
+            return choice.Exists() && !choice.IsSelected ? AutoplayAction.PressButton(choice.name) : AutoplayAction.Wait;
         }
         if (elapsed < AutoplayPickSeconds + AutoplayPaintSeconds)
         {
             var cam = Camera.main;
             if (cam is null || !_aim.Exists())
                 return AutoplayAction.Wait;
-            var centre = cam.WorldToScreenPoint(_aim!.position);
+            var centre = cam.WorldToScreenPoint(_aim.position);
             // Small side-to-side sweeps across the spot, as a finger would.
             var sweep = MathF.Sin(elapsed * 5f) * Screen.width * 0.03f;
             var lift = MathF.Sin(elapsed * 11f) * Screen.width * 0.006f;
             return AutoplayAction.DragFinger(new Vector2(centre.X + sweep, centre.Y + lift));
         }
-        var done = panel.Exists() ? panel!.doneButton : null;
-        return done.Exists() ? AutoplayAction.PressButton(done!.name) : AutoplayAction.Wait;
+        var done = panel.Exists() ? panel.doneButton : null;
+        return done.Exists() ? AutoplayAction.PressButton(done.name) : AutoplayAction.Wait;
     }
 }

@@ -30,7 +30,7 @@ public class MakeUpStick : Behaviour
         if (!camera.Exists())
             return;
         mousePosition = Input.mousePosition;
-        var ray = camera!.ScreenPointToRay(mousePosition);
+        var ray = camera.ScreenPointToRay(mousePosition);
         // DistanceFromCam is a depth from the camera itself along the view axis (the ray starts on the near plane).
         var along = Vector3.Dot(ray.direction, camera.transform.forward);
         worldPosition = camera.transform.position + ray.direction * (DistanceFromCam / Math.Max(0.05f, along));
@@ -55,7 +55,7 @@ public class MakeUpStick : Behaviour
     {
         if (!pointingitemcolor.Exists())
             return;
-        var tip = pointingitemcolor!;
+        var tip = pointingitemcolor;
         var d = (Vector4)tip.color - (Vector4)color;
         if (d.LengthSquared() < 1e-10f)
             return;

@@ -22,18 +22,18 @@ public class NaughtySpawner : Behaviour
         Destroy();
         GameManager.SetInstance();
         var level = GameManager.Instance;
-        if (!level.Exists() || !level!.snatchData.Exists())
+        if (!level.Exists() || !level.snatchData.Exists())
         {
             Debug.LogWarning($"{name}: no toy catalogue in this scene, nothing spawned");
             return;
         }
-        var data = level.snatchData!.Data;
+        var data = level.snatchData.Data;
         for (var i = 0; i < data.Length; i++)
         {
             var entry = data[i];
             if (entry is null || entry.item != type || !entry.Prefab.Exists())
                 continue;
-            var copy = Instantiate(entry.Prefab!, transform.position, Quaternion.Identity);
+            var copy = Instantiate(entry.Prefab, transform.position, Quaternion.Identity);
             var t = copy.transform;
             newPos = t.position + new Vector3(0f, YPos, 0f);
             t.position = newPos;
@@ -46,7 +46,7 @@ public class NaughtySpawner : Behaviour
     public void Destroy()
     {
         if (temp.Exists())
-            DestroyImmediate(temp!);
+            DestroyImmediate(temp);
         temp = null;
     }
 }

@@ -47,24 +47,24 @@ public class Pickable_Decore : Behaviour
     {
         GameManager.SetInstance();
         var level = GameManager.Instance;
-        var table = level.Exists() ? level!.decoreRef : null;
-        data = table.Exists() ? table!.getObj(type, condition) : null;
+        var table = level.Exists() ? level.decoreRef : null;
+        data = table.Exists() ? table.getObj(type, condition) : null;
         if (txt.Exists())
-            txt!.text = data is not null && !string.IsNullOrEmpty(data.Name) ? data.Name : type.ToString();
+            txt.text = data is not null && !string.IsNullOrEmpty(data.Name) ? data.Name : type.ToString();
         if (data is null)
             return;
         XValue = data.XValue;
         if (data.ObjOnGate.Exists() && Icon.Exists())
         {
-            var icon = Icon!.transform;
+            var icon = Icon.transform;
             var local = icon.localPosition;
             icon.localPosition = new Vector3(local.X, 0f, local.Z - 0.5f);
-            var model = Instantiate(data.ObjOnGate!, icon.position, Quaternion.Identity, icon);
+            var model = Instantiate(data.ObjOnGate, icon.position, Quaternion.Identity, icon);
             Icon = model;
         }
         else if (data.icon is not null && Icon.Exists())
         {
-            Icon!.transform.localScale = new Vector3(1f / 1.5f);
+            Icon.transform.localScale = new Vector3(1f / 1.5f);
             if (Icon.GetComponent<SpriteRenderer>() is { } sprite)
             {
                 sprite.enabled = true;
@@ -74,14 +74,14 @@ public class Pickable_Decore : Behaviour
                 spin.enabled = false;
         }
         if (Img.Exists())
-            Img!.color = data.DoorColor;
-        if (Arrow.Exists() && level.Exists() && level!.gatesData.Exists())
-            Arrow!.sprite = condition == ItemType.Good ? level.gatesData!.GoodArrow : level.gatesData!.BadArrow;
+            Img.color = data.DoorColor;
+        if (Arrow.Exists() && level.Exists() && level.gatesData.Exists())
+            Arrow.sprite = condition == ItemType.Good ? level.gatesData.GoodArrow : level.gatesData.BadArrow;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!StandAlone || !other.CompareTag("Player") || !BC.Exists() || !BC!.enabled)
+        if (!StandAlone || !other.CompareTag("Player") || !BC.Exists() || !BC.enabled)
             return;
         Debug.Log("special decor hit");
         if (type == DecoreTypes.Special)
@@ -90,7 +90,7 @@ public class Pickable_Decore : Behaviour
             StandAlonePick();
         BC.enabled = false;
         if (canDestroy && Icon.Exists())
-            Icon!.SetActive(false);
+            Icon.SetActive(false);
     }
 
     /// <summary>The stand-alone door applies itself.</summary>
@@ -98,10 +98,10 @@ public class Pickable_Decore : Behaviour
     {
         temp = new DecoreSides { type = type, XValue = XValue, itemCondition = condition, Obj = gameObject };
         if (txt.Exists())
-            txt!.gameObject.SetActive(false);
+            txt.gameObject.SetActive(false);
         var level = GameManager.Instance;
-        if (level.Exists() && level!.decoreRef.Exists())
-            level.decoreRef!.Pickable(temp);
+        if (level.Exists() && level.decoreRef.Exists())
+            level.decoreRef.Pickable(temp);
         onPicked();
     }
 
@@ -114,26 +114,26 @@ public class Pickable_Decore : Behaviour
         else
             sound?.PlayOnShot(SoundType.Curse4, 0.5f);
         var level = GameManager.Instance;
-        if (level.Exists() && level!.playerBar.Exists())
+        if (level.Exists() && level.playerBar.Exists())
             level.playerBar.Updatebar(XValue);
         this.RunDelayed(0.3f, UpdateWalk);
         if (Img.Exists())
-            Img!.enabled = false;
+            Img.enabled = false;
         if (Icon.Exists())
-            Icon!.SetActive(false);
+            Icon.SetActive(false);
         if (txt.Exists())
-            txt!.gameObject.SetActive(false);
+            txt.gameObject.SetActive(false);
         if (Arrow.Exists())
-            Arrow!.gameObject.SetActive(false);
+            Arrow.gameObject.SetActive(false);
     }
 
     // Confident above half a bar, shy below.
     private static void UpdateWalk()
     {
         var level = GameManager.Instance;
-        if (!level.Exists() || !level!.Player.Exists() || !level.Player.Motheranim.Exists())
+        if (!level.Exists() || !level.Player.Exists() || !level.Player.Motheranim.Exists())
             return;
-        var anim = level.Player.Motheranim!;
+        var anim = level.Player.Motheranim;
         if (level.playerBar.Fill >= 0.5f)
         {
             Walk(anim, 0.25f);

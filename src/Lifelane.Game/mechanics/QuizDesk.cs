@@ -41,8 +41,8 @@ public class QuizDesk : Behaviour
         var player = level.Player;
         player.TempStop = true;
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(player.idle);
-        var quiz = level.classActivity!;
+            player.Motheranim.SetTrigger(player.idle);
+        var quiz = level.classActivity;
         quiz.DeclareResult ??= new Lifelane.Engine.UI.UIEvent<float>();
         quiz.DeclareResult.AddListener(_onResult);
         quiz.gameObject.SetActive(true);
@@ -59,7 +59,7 @@ public class QuizDesk : Behaviour
             foreach (var book in rewardBooks)
             {
                 if (book.Exists())
-                    level._schoolingStackController!.AddBookToStack(book);
+                    level._schoolingStackController.AddBookToStack(book);
             }
         }
         RunLater(CloseDelay, _resume);
@@ -70,7 +70,7 @@ public class QuizDesk : Behaviour
         if (Level is not { } level || level.isLevelComplete || level.LvlFailscreen.activeSelf)
             return;
         if (level.classActivity.Exists())
-            level.classActivity!.gameObject.SetActive(false);
+            level.classActivity.gameObject.SetActive(false);
         level.Player.OnStartMove();
         // Out of her way: the desk sinks into the track.
         transform.DOMoveY(transform.position.Y - SinkDepth, SinkTime);

@@ -30,18 +30,18 @@ public class RugMovemnt : Behaviour
         if (data.index >= 0 && data.index < _Data.Length && SpriteObj.Exists())
         {
             var sprite = _Data[data.index]._img;
-            SpriteObj!.sprite = sprite;
-            if (Roll.Exists() && sprite is not null && Roll!.GetComponentInChildren<MeshRenderer>() is { } roll)
+            SpriteObj.sprite = sprite;
+            if (Roll.Exists() && sprite is not null && Roll.GetComponentInChildren<MeshRenderer>() is { } roll)
                 roll.material!.mainTexture = sprite.texture;
         }
         if (Roll.Exists())
         {
-            Roll!.gameObject.SetActive(true);
+            Roll.gameObject.SetActive(true);
             var p = Roll.localPosition;
             Roll.localPosition = new Vector3(p.X, p.Y, 0f);
         }
         // Looked up once: the finish line does not move while the rug rolls.
-        _finishZ = GameManager.Instance.Exists() ? GameManager.Instance!.FinishLineZ() : null;
+        _finishZ = GameManager.Instance.Exists() ? GameManager.Instance.FinishLineZ() : null;
         canWork = true;
     }
 
@@ -49,14 +49,14 @@ public class RugMovemnt : Behaviour
     {
         if (canWork && Roll.Exists())
         {
-            if (_finishZ is { } z && Roll!.position.Z < z)
+            if (_finishZ is { } z && Roll.position.Z < z)
             {
                 Roll.Translate(new Vector3(0f, 0f, RollSpeed));
             }
             else
             {
                 canWork = false;
-                Roll!.gameObject.SetActive(false);
+                Roll.gameObject.SetActive(false);
             }
         }
         Span();
@@ -67,8 +67,8 @@ public class RugMovemnt : Behaviour
     {
         if (!SpriteObj.Exists() || !Roll.Exists())
             return;
-        var length = Roll!.localPosition.Z;
-        var t = SpriteObj!.transform;
+        var length = Roll.localPosition.Z;
+        var t = SpriteObj.transform;
         t.localPosition = new Vector3(0f, spriteHeight, length * 0.5f);
         var size = SpriteObj.size;
         if (size.X <= 0f || size.Y <= 0f)

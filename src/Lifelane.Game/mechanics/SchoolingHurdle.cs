@@ -36,7 +36,7 @@ public class SchoolingHurdle : Behaviour, IAutoplayChoice
         if (!collider.Exists())
             collider = GetComponent<BoxCollider>();
         if (quantityLabel.Exists())
-            quantityLabel!.text = "-" + MinimumStackQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            quantityLabel.text = "-" + MinimumStackQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnable() => AutoplayRegistry.Add(this);
@@ -70,7 +70,7 @@ public class SchoolingHurdle : Behaviour, IAutoplayChoice
         hitable.OnHit(MinimumStackQuantity);
         TrackFeature.DisableOwnCollider(this, Box);
         if (boom.Exists())
-            boom!.DOLocalRotate(BoomUp, BoomTime);
+            boom.DOLocalRotate(BoomUp, BoomTime);
         OnHit?.Invoke();
     }
 }

@@ -28,7 +28,7 @@ public class Squad : Behaviour
         {
             gameObject.SetActive(true);
             if (anim.Exists())
-                anim!.SetTrigger(TriggerOf(squadAnim));
+                anim.SetTrigger(TriggerOf(squadAnim));
             transform.SetParent(_parent, true);
             transform.DOKill();
             transform.DOLocalMove(MoveLocalPosition, MoveInTime);
@@ -43,7 +43,7 @@ public class Squad : Behaviour
     public void MoveOut()
     {
         if (anim.Exists())
-            anim!.SetTrigger("Idle");
+            anim.SetTrigger("Idle");
         transform.DOKill();
         // Leave the moving controller so she really stays behind.
         transform.SetParent(null, true);
@@ -53,7 +53,7 @@ public class Squad : Behaviour
     {
         squadAnim = walk;
         if (anim.Exists() && gameObject.activeInHierarchy)
-            anim!.SetTrigger(TriggerOf(walk));
+            anim.SetTrigger(TriggerOf(walk));
     }
 
     public void SetSpawnPos() => spawnLocalPosition = transform.localPosition;

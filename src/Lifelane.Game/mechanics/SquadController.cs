@@ -46,7 +46,7 @@ public class SquadController : Behaviour
             return;
         UpdateSquadCount(followers);
         if (HA.Exists())
-            HA!.SetpBack(step);
+            HA.SetpBack(step);
     }
 
     /// <summary>How many follow and how far the camera steps back at a score; false where nothing changes.</summary>
@@ -87,7 +87,7 @@ public class SquadController : Behaviour
     public SquadAnim GetAnim()
     {
         var level = GameManager.Instance;
-        var bar = level.Exists() && level!.playerBar.Exists() ? level.playerBar.Fill : 0f;
+        var bar = level.Exists() && level.playerBar.Exists() ? level.playerBar.Fill : 0f;
         return bar < 0.6f ? SquadAnim.Walk : SquadAnim.CatWalk;
     }
 
@@ -96,7 +96,7 @@ public class SquadController : Behaviour
         if (!Target.Exists())
             return;
         var t = transform;
-        var target = Target!.position;
+        var target = Target.position;
         targetPosition = new Vector3(offset.X + target.X / 1.5f, t.position.Y, target.Z + offset.Z);
         t.position = Vector3.MoveTowards(t.position, targetPosition, FollowSpeed * Time.deltaTime);
     }

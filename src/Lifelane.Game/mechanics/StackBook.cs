@@ -27,7 +27,7 @@ public class StackBook : Behaviour, IHitable, IAutoplayChoice
     public StackBook() => _moveEnded = () => _move = null;
 
     private static SchoolingStackController? Stack =>
-        GameManager.Instance.Exists() && GameManager.Instance!._schoolingStackController.Exists()
+        GameManager.Instance.Exists() && GameManager.Instance._schoolingStackController.Exists()
             ? GameManager.Instance._schoolingStackController
             : null;
 
@@ -54,7 +54,7 @@ public class StackBook : Behaviour, IHitable, IAutoplayChoice
         if (IsMain || isInStack)
             return;
         if (Sparkle.Exists())
-            Sparkle!.SetActive(false);
+            Sparkle.SetActive(false);
         isInStack = true;
         transform.SetParent(parent, true);
         transform.localPosition = Vector3.Zero;
@@ -70,7 +70,7 @@ public class StackBook : Behaviour, IHitable, IAutoplayChoice
         transform.SetParent(null, true);
         var box = GetComponent<BoxCollider>();
         if (box.Exists())
-            box!.enabled = false;
+            box.enabled = false;
         isInStack = false;
     }
 
@@ -117,7 +117,7 @@ public class StackBook : Behaviour, IHitable, IAutoplayChoice
         if (!other.Exists() || !other.CompareTag(BookTag) || !Stacked)
             return;
         temp = other.GetComponent<StackBook>();
-        if (temp.Exists() && !temp!.IsMain && !temp.isInStack && Stack is { } stack)
+        if (temp.Exists() && !temp.IsMain && !temp.isInStack && Stack is { } stack)
             stack.AddBookToStack(temp);
     }
 

@@ -35,14 +35,14 @@ public class StrollerRide : Behaviour
         if (GameManager.Instance is { } level && level.crowd.Exists())
         {
             _crowd = level.crowd;
-            _crowd!.OnLvlFinish += _hopOut;
+            _crowd.OnLvlFinish += _hopOut;
         }
     }
 
     protected override void OnDestroy()
     {
         if (_crowd.Exists())
-            _crowd!.OnLvlFinish -= _hopOut;
+            _crowd.OnLvlFinish -= _hopOut;
     }
 
     public void HopOut()
@@ -50,10 +50,10 @@ public class StrollerRide : Behaviour
         if (_out || !holder.Exists())
             return;
         _out = true;
-        var player = GameManager.Instance.Exists() ? GameManager.Instance!.Player.transform : transform.parent;
+        var player = GameManager.Instance.Exists() ? GameManager.Instance.Player.transform : transform.parent;
         if (baby.Exists() && walking is not null)
-            baby!.runtimeAnimatorController = walking;
-        var t = holder!;
+            baby.runtimeAnimatorController = walking;
+        var t = holder;
         t.SetParent(player, true);
         t.DOLocalJump(landing, HopHeight, 1, HopTime);
         t.DOLocalRotate(Vector3.Zero, HopTime);

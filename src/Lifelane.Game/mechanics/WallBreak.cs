@@ -52,12 +52,12 @@ public class WallBreak : Behaviour
         _broken = true;
         var box = GetComponent<BoxCollider>();
         if (box.Exists())
-            box!.enabled = false;
+            box.enabled = false;
         var player = level.Player;
 
         if (Baby.Exists())
         {
-            var child = Baby!.transform;
+            var child = Baby.transform;
             Baby.gameObject.SetActive(true);
             child.position = new Vector3(player.transform.position.X, child.position.Y, child.position.Z);
             Baby.SetTrigger("Run");
@@ -70,7 +70,7 @@ public class WallBreak : Behaviour
         player.canFollowMe = false;
         if (player.BabyAnim.Exists())
         {
-            player.BabyAnim!.SetTrigger("WallFlip");
+            player.BabyAnim.SetTrigger("WallFlip");
             _babyRide = player.BabyAnim.transform;
             // Back to where it rode, not to the floor: the stroller's baby sits above the ground.
             _babyStartY = _babyRide.position.Y;
@@ -86,7 +86,7 @@ public class WallBreak : Behaviour
     private void DropBaby()
     {
         if (_babyRide.Exists())
-            _babyRide!.DOMoveY(_babyStartY, DropTime).OnComplete(_resume);
+            _babyRide.DOMoveY(_babyStartY, DropTime).OnComplete(_resume);
         else
             Resume();
     }
@@ -102,13 +102,13 @@ public class WallBreak : Behaviour
         player.TempStop = false;
         player.canFollowMe = _followBefore;
         if (player.BabyAnim.Exists())
-            player.BabyAnim!.SetTrigger("Run");
+            player.BabyAnim.SetTrigger("Run");
     }
 
     private void WallChildDie()
     {
         if (Baby.Exists())
-            Baby!.SetTrigger("die");
+            Baby.SetTrigger("die");
     }
 
     // The bricks take one simulated step and the wall child one animated frame while the level loads, so the break
@@ -117,7 +117,7 @@ public class WallBreak : Behaviour
     {
         _warm = Rubble.BeginWarm(bricks);
         if (Baby.Exists())
-            Baby!.gameObject.SetActive(true);
+            Baby.gameObject.SetActive(true);
     }
 
     protected override void Update()
@@ -127,7 +127,7 @@ public class WallBreak : Behaviour
             Rubble.EndWarm(bricks, _warm);
             _warm = null;
         }
-        else if (!_broken && Baby.Exists() && Baby!.gameObject.activeSelf)
+        else if (!_broken && Baby.Exists() && Baby.gameObject.activeSelf)
         {
             Baby.gameObject.SetActive(false);
         }

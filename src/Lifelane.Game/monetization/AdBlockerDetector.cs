@@ -61,14 +61,14 @@ public class AdBlockerDetector : Behaviour
     {
         AnalyticsManager.ReportCustomEvent(AnalyticsType.Extras, ["Adblocker", "Retry_attempt"]);
         if (RetryBtn.Exists())
-            RetryBtn!.interactable = false;
+            RetryBtn.interactable = false;
         CheckForBlockerRetry();
     }
 
     public void CheckForBlockerRetry() => Probe(() =>
     {
         if (RetryBtn.Exists())
-            RetryBtn!.interactable = true;
+            RetryBtn.interactable = true;
         if (adBlockEnabled)
         {
             Toasts.Show("Not Connected!", longDuration: false);
@@ -116,7 +116,7 @@ public class AdBlockerDetector : Behaviour
             if (blocked is null)
             {
                 if (retry && RetryBtn.Exists())
-                    RetryBtn!.interactable = true;
+                    RetryBtn.interactable = true;
                 return;
             }
             adBlockEnabled = blocked.Value;
@@ -127,12 +127,12 @@ public class AdBlockerDetector : Behaviour
     public void ShowPopup(bool value)
     {
         if (PopUp.Exists())
-            PopUp!.SetActive(value);
+            PopUp.SetActive(value);
         if (PauseTimeScale)
             Time.timeScale = value ? 0f : 1f;
         if (MuteAudioListner)
             AudioListener.pause = value;
     }
 
-    public bool IsShown => PopUp.Exists() && PopUp!.activeInHierarchy;
+    public bool IsShown => PopUp.Exists() && PopUp.activeInHierarchy;
 }

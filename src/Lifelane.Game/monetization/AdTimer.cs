@@ -42,8 +42,8 @@ public class AdTimer : Behaviour
     {
         if (!AdsManager.HasRewarded)
             return;
-        if (GameManager.Instance.Exists() && GameManager.Instance!.focusPanel.Exists())
-            GameManager.Instance.focusPanel!.gameObject.SetActive(false);
+        if (GameManager.Instance.Exists() && GameManager.Instance.focusPanel.Exists())
+            GameManager.Instance.focusPanel.gameObject.SetActive(false);
         Countdown(() => AdsManager.ShowRewarded(OnReward, placementName));
     }
 
@@ -55,7 +55,7 @@ public class AdTimer : Behaviour
         Panel?.SetActive(true);
         void Done()
         {
-            if (gm.Exists() && gm!.Player.Exists() && !gm.isLevelComplete)
+            if (gm.Exists() && gm.Player.Exists() && !gm.isLevelComplete)
                 gm.Player.TempStop = false;
             Panel?.SetActive(false);
             show();
@@ -65,7 +65,7 @@ public class AdTimer : Behaviour
             Done();
             return;
         }
-        FillImg!.fillAmount = 0f;
+        FillImg.fillAmount = 0f;
         FillImg.DOFillAmount(1f, Duration).SetTarget(this).OnComplete(Done);
     }
 }

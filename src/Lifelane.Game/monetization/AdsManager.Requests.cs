@@ -236,7 +236,7 @@ public partial class AdsManager
     {
         if (Instance.Exists())
         {
-            Instance!.SetAppOpenAutoShowFor(value);
+            Instance.SetAppOpenAutoShowFor(value);
             return;
         }
         if (Mediation is { } network)
@@ -252,7 +252,7 @@ public partial class AdsManager
 
     public static void ShowAppOpen()
     {
-        if (Instance.Exists() && Instance!.IsForFamily)
+        if (Instance.Exists() && Instance.IsForFamily)
             return;
         if (Time.time > AppOpenTimer)
         {

@@ -114,7 +114,7 @@ public class AdsUtility : Behaviour
     // Without an overlay in the scene the request goes straight through.
     private static void Overlay(Action adFunction, bool holdFreeze = false)
     {
-        if (Instance.Exists() && Instance!.adLoadingDuration > 0f)
+        if (Instance.Exists() && Instance.adLoadingDuration > 0f)
         {
             Instance.StartCoroutine(Instance.AdLoading(Instance.adLoadingDuration, adFunction, holdFreeze));
             return;
@@ -139,7 +139,7 @@ public class AdsUtility : Behaviour
 
     private IEnumerator AdLoading(float delay, Action adFunction, bool holdFreeze)
     {
-        var overlay = loadingAdFillBar.Exists() ? loadingAdFillBar!.transform.parent?.gameObject : null;
+        var overlay = loadingAdFillBar.Exists() ? loadingAdFillBar.transform.parent?.gameObject : null;
         overlay?.SetActive(true);
         var fill = 0f;
         var shown = false;
@@ -149,7 +149,7 @@ public class AdsUtility : Behaviour
             fill += dt;
             delay -= dt;
             if (loadingAdFillBar.Exists())
-                loadingAdFillBar!.fillAmount = Mathf.Clamp01(fill);
+                loadingAdFillBar.fillAmount = Mathf.Clamp01(fill);
             if (!shown && delay <= adLoadingDuration / 3f)
             {
                 shown = true;
@@ -158,11 +158,11 @@ public class AdsUtility : Behaviour
             yield return null;
         }
         if (loadingAdFillBar.Exists())
-            loadingAdFillBar!.fillAmount = 0f;
+            loadingAdFillBar.fillAmount = 0f;
         overlay?.SetActive(false);
     }
 
     /// <summary>Whether the loading overlay is up.</summary>
-    public static bool IsLoading => Instance.Exists() && Instance!.loadingAdFillBar.Exists()
-        && Instance.loadingAdFillBar!.transform.parent is { } parent && parent.gameObject.activeInHierarchy;
+    public static bool IsLoading => Instance.Exists() && Instance.loadingAdFillBar.Exists()
+        && Instance.loadingAdFillBar.transform.parent is { } parent && parent.gameObject.activeInHierarchy;
 }

@@ -25,7 +25,7 @@ public class FakeRating : Behaviour
         StarsCount = 0;
         if (Submit.Exists())
         {
-            Submit!.gameObject.SetActive(false);
+            Submit.gameObject.SetActive(false);
             Submit.onClick.AddListener(OnSubmitFakeRating);
         }
     }
@@ -35,7 +35,7 @@ public class FakeRating : Behaviour
         if (PlayerPrefs.GetInt("IsRated", 0) == 1)
             return;
         if (Popup.Exists())
-            Popup!.SetActive(true);
+            Popup.SetActive(true);
     }
 
     public void Rate(int count)
@@ -47,7 +47,7 @@ public class FakeRating : Behaviour
         }
         StarsCount = count;
         if (Submit.Exists())
-            Submit!.gameObject.SetActive(true);
+            Submit.gameObject.SetActive(true);
     }
 
     public void OnSubmitFakeRating()
@@ -56,7 +56,7 @@ public class FakeRating : Behaviour
         AnalyticsManager.ReportCustomEvent(AnalyticsType.Extras, ["Rate", StarsCount.ToString(CultureInfo.InvariantCulture)]);
         PlayerPrefs.SetInt("Rating", StarsCount);
         if (Popup.Exists())
-            Popup!.SetActive(false);
+            Popup.SetActive(false);
         if (PlayerPrefs.GetInt("Rating", 0) > 3)
             AppRating.LaunchReview();
     }

@@ -48,7 +48,7 @@ public static class InternetPanelManager
         if (reachable)
         {
             if (Panel.Exists())
-                Object.Destroy(Panel!);
+                Object.Destroy(Panel);
             Panel = null;
             return;
         }

@@ -12,6 +12,6 @@ public partial class Booster
     partial void ScrollTexture()
     {
         if (mat.Exists())
-            mat!.SetVector(MainTexTransform, new Vector4(1f, 1f, rainbowScale.X, rainbowScale.Y));
+            mat.SetVector(MainTexTransform, new Vector4(1f, 1f, rainbowScale.X, rainbowScale.Y));
     }
 }

@@ -19,7 +19,7 @@ public class CamFollow : Behaviour
     {
         if (Auto || !Target.Exists() || !CanFollow)
             return;
-        var p = Target!.position;
+        var p = Target.position;
         Place(new Vector3((p.X + offset.X) / XOffsetVal, p.Y + offset.Y, p.Z + offset.Z));
     }
 
@@ -27,7 +27,7 @@ public class CamFollow : Behaviour
     {
         if (!Target.Exists())
             return;
-        var p = Target!.position;
+        var p = Target.position;
         Place(new Vector3((p.X + offset.X) * 0.5f, p.Y + offset.Y, p.Z + offset.Z));
     }
 
@@ -35,7 +35,7 @@ public class CamFollow : Behaviour
     {
         if (!Auto || !Target.Exists())
             return;
-        var p = Target!.position;
+        var p = Target.position;
         var x = ExcludeX ? (p.X + offset.X) / 5f : (p.X + offset.X) * 0.5f;
         Place(new Vector3(x, p.Y + offset.Y, p.Z + offset.Z));
     }

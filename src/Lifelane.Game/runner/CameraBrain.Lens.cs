@@ -11,6 +11,6 @@ public partial class CameraBrain
         if (!_camera.Exists())
             _camera = GetComponent<Camera>();
         if (_camera.Exists())
-            _camera!.fieldOfView = fov;
+            _camera.fieldOfView = fov;
     }
 }

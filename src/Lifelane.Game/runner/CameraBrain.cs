@@ -59,7 +59,7 @@ public partial class CameraBrain : Behaviour
     private const float FreeLookDistance = 8f;
 
     private static Vector3 LookPoint(VirtualCamera? camera, CameraPose pose) =>
-        camera.Exists() && camera!.LookAt.Exists() ? camera.LookAt!.position : pose.position + Vector3.Transform(Vector3.UnitZ, pose.rotation) * FreeLookDistance;
+        camera.Exists() && camera.LookAt.Exists() ? camera.LookAt.position : pose.position + Vector3.Transform(Vector3.UnitZ, pose.rotation) * FreeLookDistance;
 
     // Aims along the way at a point moving from one subject to the other: turning each rotation on its own
     // while the position travels can face away from both (a frame of only sea and sky). The residual turn of

@@ -27,7 +27,7 @@ public class FinishLine : Behaviour
                 AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
             GC.Collect();
             if (level.levelType == LevelType.SnatchRun && level.crowd.Exists())
-                level.crowd!.RaiseLvlFinish();
+                level.crowd.RaiseLvlFinish();
             level.OnFinishLine();
         }
         TrackFeature.DisableOwnCollider(this, collider);

@@ -78,7 +78,7 @@ public class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUpHandler
     private void ShowHelp(bool show)
     {
         if (Help.Exists())
-            Help!.SetActive(show);
+            Help.SetActive(show);
     }
 
     /// <summary>Forgets the process-wide touch state (a fresh boot).</summary>

@@ -10,9 +10,9 @@ public partial class FocusOnObject
         var cam = Camera.main;
         if (!cam.Exists() || !_panel.Exists())
             return;
-        var projected = cam!.WorldToScreenPoint(transform.position + Offset);
+        var projected = cam.WorldToScreenPoint(transform.position + Offset);
         screenPos = projected;
-        var rect = _panel!.GetComponent<RectTransform>();
+        var rect = _panel.GetComponent<RectTransform>();
         var parent = _panel.transform.parent?.GetComponent<RectTransform>();
         if (rect is null || parent is null)
         {

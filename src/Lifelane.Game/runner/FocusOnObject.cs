@@ -32,8 +32,8 @@ public partial class FocusOnObject : Behaviour
         var level = GameManager.Instance;
         if (!level.Exists())
             return;
-        if (level!.focusPanel.Exists())
-            _panel = level.focusPanel!.gameObject;
+        if (level.focusPanel.Exists())
+            _panel = level.focusPanel.gameObject;
         if (level.Player.Exists())
             _player = level.Player.transform;
     }
@@ -42,7 +42,7 @@ public partial class FocusOnObject : Behaviour
     {
         if (!_player.Exists())
             return;
-        distance = Vector3.DistanceSquared(_player!.position, transform.position);
+        distance = Vector3.DistanceSquared(_player.position, transform.position);
         if (distance <= DistanceToActive && distance >= CloseEnough && !isActive)
         {
             SetPanel(true);
@@ -64,8 +64,8 @@ public partial class FocusOnObject : Behaviour
     {
         canFocus = true;
         GameManager.SetInstance();
-        if (GameManager.Instance.Exists() && GameManager.Instance!.focusPanel.Exists())
-            GameManager.Instance.focusPanel!.SetText(Title);
+        if (GameManager.Instance.Exists() && GameManager.Instance.focusPanel.Exists())
+            GameManager.Instance.focusPanel.SetText(Title);
     }
 
     public void FocusOff() => canFocus = false;
@@ -75,7 +75,7 @@ public partial class FocusOnObject : Behaviour
     private void SetPanel(bool show)
     {
         if (_panel.Exists())
-            _panel!.SetActive(show);
+            _panel.SetActive(show);
     }
 
     // Projects through the main camera; lives with the renderer's types in FocusOnObject.Screen.cs.

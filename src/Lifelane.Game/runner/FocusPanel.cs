@@ -10,6 +10,6 @@ public class FocusPanel : Behaviour
     public void SetText(string t)
     {
         if (Title.Exists())
-            Title!.text = t;
+            Title.text = t;
     }
 }

@@ -23,7 +23,7 @@ public class HightAdjust : Behaviour
     protected override void Start()
     {
         if (cam.Exists())
-            init = cam!.offset;
+            init = cam.offset;
         initAngle = transform.localEulerAngles;
         adjustHeight();
     }
@@ -34,7 +34,7 @@ public class HightAdjust : Behaviour
         var aspect = (float)Screen.width / Screen.height;
         Offset = new Vector3(0f, 0f, Mathf.Clamp(aspect * 6.6666665f - 5f, -1f, 0f));
         if (cam.Exists())
-            cam!.offset = init + Offset;
+            cam.offset = init + Offset;
     }
 
     /// <summary>Each step (0..5) moves the camera 1 m back and tilts it 3° down, over 1 s.</summary>
@@ -44,11 +44,11 @@ public class HightAdjust : Behaviour
             return;
         steps = Mathf.Clamp(steps, 0f, MaxSteps);
         // The accessors are made once: a squad step mid-run should not allocate.
-        _getOffset ??= () => cam.Exists() ? cam!.offset : init + Offset;
+        _getOffset ??= () => cam.Exists() ? cam.offset : init + Offset;
         _setOffset ??= v =>
         {
             if (cam.Exists())
-                cam!.offset = v;
+                cam.offset = v;
         };
         Tween.To(_getOffset, _setOffset, init + Offset - new Vector3(0f, 0f, steps), 1f);
         transform.DOLocalRotate(new Vector3(initAngle.X + 3f * steps, initAngle.Y, initAngle.Z), 1f, RotateMode.Fast);

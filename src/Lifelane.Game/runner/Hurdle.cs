@@ -72,17 +72,17 @@ public class Hurdle : Behaviour, IAutoplayChoice
         {
             level.playerBar.Updatebar(Value);
             if (player.Motheranim.Exists())
-                player.Motheranim!.SetTrigger(player.Stumble);
+                player.Motheranim.SetTrigger(player.Stumble);
             return;
         }
         // Elsewhere a kill hurdle is scenery.
         if (level.levelType != LevelType.SnatchRun)
             return;
         if (player.BabyAnim.Exists())
-            player.BabyAnim!.SetTrigger("die");
+            player.BabyAnim.SetTrigger("die");
         player.StopPlayer();
         if (level.crowd.Exists())
-            level.crowd!.RaisePlayerStop();
+            level.crowd.RaisePlayerStop();
         level.LvlFail();
         TrackFeature.DisableOwnCollider(this);
     }

@@ -22,7 +22,7 @@ public class ItemFollow : Behaviour
         if (!Target.Exists())
             return;
         var own = transform.position;
-        var target = Target!.position;
+        var target = Target.position;
         var goal = new Vector3(IncludeX ? target.X : own.X, own.Y, target.Z + offset.Z);
         transform.position = Vector3.Lerp(own, goal, Mathf.Clamp01(2f * Time.deltaTime));
     }

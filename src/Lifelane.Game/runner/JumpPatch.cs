@@ -19,7 +19,7 @@ public class JumpPatch : Behaviour
     protected override void Start()
     {
         if (ShowTutorial && tutorial.Exists())
-            tutorial!.SetActive(true);
+            tutorial.SetActive(true);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -47,9 +47,9 @@ public class JumpPatch : Behaviour
     private static void Animate(PlayerMovement player, int trigger)
     {
         if (player.Motheranim.Exists())
-            player.Motheranim!.SetTrigger(trigger);
-        var inCar = player.playerRewardControll.Exists() && player.playerRewardControll!.CarActive;
+            player.Motheranim.SetTrigger(trigger);
+        var inCar = player.playerRewardControll.Exists() && player.playerRewardControll.CarActive;
         if (player.BabyAnim.Exists() && !inCar)
-            player.BabyAnim!.SetTrigger(trigger);
+            player.BabyAnim.SetTrigger(trigger);
     }
 }

@@ -10,7 +10,7 @@ public class LookAt : Behaviour
         // The main camera is the one the brain drives.
         var brain = FindObjectOfType<CameraBrain>();
         if (brain.Exists())
-            camTransform = brain!.transform;
+            camTransform = brain.transform;
     }
 
     protected override void Update()
@@ -18,6 +18,6 @@ public class LookAt : Behaviour
         if (!camTransform.Exists())
             return;
         var own = transform.position;
-        transform.LookAt(2f * own - camTransform!.position);
+        transform.LookAt(2f * own - camTransform.position);
     }
 }

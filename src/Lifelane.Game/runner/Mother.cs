@@ -28,8 +28,8 @@ public class Mother : Behaviour
         SoundManager.Live?.StopBabyCry();
         // A baby shown only later (born on the way, left behind) has its rig bound now, not on the frame it appears.
         if (Baby.Exists())
-            Baby!.Update(0f);
-        if (babyPos.Exists() && babyPos!.TryGetComponent<Animator>(out var behind))
+            Baby.Update(0f);
+        if (babyPos.Exists() && babyPos.TryGetComponent<Animator>(out var behind))
             behind.Update(0f);
     }
 
@@ -41,7 +41,7 @@ public class Mother : Behaviour
             var rewards = Runner is { } r ? r.playerRewardControll : null;
             if (!rewards.Exists())
                 return true;
-            return !rewards!.CarActive && !rewards.isBabyWingEnable;
+            return !rewards.CarActive && !rewards.isBabyWingEnable;
         }
     }
 
@@ -55,7 +55,7 @@ public class Mother : Behaviour
         SoundManager.Live?.PlayBabyCry(SoundType.BabyCrying, CryVolume);
         Baby!.gameObject.SetActive(false);
         if (babyPos.Exists())
-            babyPos!.gameObject.SetActive(true);
+            babyPos.gameObject.SetActive(true);
     }
 
     public void OnBad() => Look(0.5f, stopCry: true, tears: true, "SadWalk");
@@ -74,9 +74,9 @@ public class Mother : Behaviour
         if (!HasBaby)
             return;
         if (babyPos.Exists())
-            babyPos!.gameObject.SetActive(false);
+            babyPos.gameObject.SetActive(false);
         if (MainBabyCryParticle.Exists())
-            MainBabyCryParticle!.SetActive(tears);
+            MainBabyCryParticle.SetActive(tears);
         if (!BabyCanWalk)
             return;
         Baby!.gameObject.SetActive(true);
@@ -86,7 +86,7 @@ public class Mother : Behaviour
     private void SetGait(float value)
     {
         if (Runner is { } r && r.Motheranim.Exists())
-            r.Motheranim!.SetFloat("val", value);
+            r.Motheranim.SetFloat("val", value);
     }
 
     /// <summary>The end of her falling clip (an animation event): she may fall again, and walks on with the baby.</summary>
@@ -96,8 +96,8 @@ public class Mother : Behaviour
             return;
         runner.canFall = true;
         if (runner.Motheranim.Exists())
-            runner.Motheranim!.SetTrigger(runner.Walk);
+            runner.Motheranim.SetTrigger(runner.Walk);
         if (HasBaby && BabyCanWalk && runner.BabyAnim.Exists())
-            runner.BabyAnim!.SetTrigger(runner.Walk);
+            runner.BabyAnim.SetTrigger(runner.Walk);
     }
 }

@@ -17,9 +17,9 @@ public partial class PlayerMovement
     /// <summary>The baby snatches <paramref name="pickPocket"/>, reaching to the side it stands on.</summary>
     public void DoStealItem(GameObject pickPocket, ItemType type)
     {
-        var flying = playerRewardControll.Exists() && playerRewardControll!.isBabyWingEnable;
+        var flying = playerRewardControll.Exists() && playerRewardControll.isBabyWingEnable;
         if (!flying && BabyAnim.Exists())
-            BabyAnim!.SetBool(pickPocket.transform.position.X > transform.position.X ? "PickR" : "PickL", true);
+            BabyAnim.SetBool(pickPocket.transform.position.X > transform.position.X ? "PickR" : "PickL", true);
         PutObjInBag(pickPocket, type);
         SoundManager.Live?.PlayOnShot(SoundType.Pick1, 0.5f);
     }
@@ -33,7 +33,7 @@ public partial class PlayerMovement
         if (Bag.Exists())
         {
             var t = obj.transform;
-            t.SetParent(Bag!.transform, true);
+            t.SetParent(Bag.transform, true);
             t.DOLocalJump(Vector3.Zero, BagJumpHeight, 1, BagTime).OnComplete(() => obj.SetActive(false));
             var shrink = t.DOScale(Vector3.Zero, BagTime);
             if (BagItemScale is not null)
@@ -56,16 +56,16 @@ public partial class PlayerMovement
     {
         TempStop = true;
         if (BabyAnim.Exists())
-            BabyAnim!.SetBool("Cry", true);
+            BabyAnim.SetBool("Cry", true);
         canFollowMe = false;
         var body = GetComponent<Collider>();
         if (body.Exists())
-            body!.enabled = false;
+            body.enabled = false;
         var level = Level;
         if (level is not null)
         {
             if (level.crowd.Exists())
-                level.crowd!.RaisePlayerStop();
+                level.crowd.RaisePlayerStop();
             level.LvlFail();
         }
         TempStop = true;

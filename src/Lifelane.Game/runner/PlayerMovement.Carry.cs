@@ -26,7 +26,7 @@ public partial class PlayerMovement
             Mathf.Clamp(_bellyRadius.Y + Value, BellyMin, BellyMax),
             Mathf.Clamp(_bellyRadius.Z + Value, BellyMin, BellyMax));
         if (Belly.Exists())
-            Belly!.DOScale(_bellyRadius, 0.5f).SetEase(Ease.OutCirc);
+            Belly.DOScale(_bellyRadius, 0.5f).SetEase(Ease.OutCirc);
     }
 
     // The spin's callbacks are made with the character, so a look change allocates nothing.
@@ -45,7 +45,7 @@ public partial class PlayerMovement
     {
         if (!Motheranim.Exists())
             return;
-        var anim = Motheranim!;
+        var anim = Motheranim;
         _spinAnim = anim;
         anim.applyRootMotion = true;
         anim.transform.DORotate(new Vector3(0f, -360f, 0f), SpinTime, RotateMode.FastBeyond360).OnComplete(_spinDone);

@@ -80,7 +80,7 @@ public partial class PlayerMovement
     private void BoostRise(int i)
     {
         if (BabyAnim.Exists())
-            BabyAnim!.speed = 1.5f;
+            BabyAnim.speed = 1.5f;
         StartSpeedLerp(ForwordSpeed, tempSpeed * _routines[i].val, 5f);
         _routines[i].kind = RoutineKind.BoostWaiting;
         _routines[i].resumeAt = Time.time + _routines[i].time;
@@ -90,7 +90,7 @@ public partial class PlayerMovement
     {
         StartSpeedLerp(ForwordSpeed, tempSpeed, 5f);
         if (BabyAnim.Exists())
-            BabyAnim!.speed = 1f;
+            BabyAnim.speed = 1f;
         _routines[i].done = true;
     }
 

@@ -178,11 +178,11 @@ public partial class PlayerMovement : Behaviour
         if (t.position.Y - h > FallDrop && canFall)
         {
             if (Motheranim.Exists())
-                Motheranim!.SetTrigger(Falling);
+                Motheranim.SetTrigger(Falling);
             var reward = playerRewardControll;
-            if (reward.Exists() && reward!.car.Exists() && reward.Wings.Count > 0 && !reward.CarActive
+            if (reward.Exists() && reward.car.Exists() && reward.Wings.Count > 0 && !reward.CarActive
                 && !reward.isBabyWingEnable && BabyAnim.Exists())
-                BabyAnim!.SetTrigger(Falling);
+                BabyAnim.SetTrigger(Falling);
             canFall = false;
         }
     }
@@ -217,23 +217,23 @@ public partial class PlayerMovement : Behaviour
         if (level is not null && level.movingCamera.Exists())
             level.movingCamera.gameObject.SetActive(true);
         if (Motheranim.Exists())
-            Motheranim!.SetTrigger(Walk);
+            Motheranim.SetTrigger(Walk);
         if (!BabyAnim.Exists())
             return;
         switch (CurrentType)
         {
             case LevelType.BabyMakeOver:
-                BabyAnim!.SetTrigger("Crawl");
+                BabyAnim.SetTrigger("Crawl");
                 break;
             case LevelType.SnatchRun:
-                BabyAnim!.SetTrigger(run);
+                BabyAnim.SetTrigger(run);
                 this.RunDelayed(2f, () => canFollowMe = true);
                 break;
             case LevelType.Schooling:
-                BabyAnim!.SetTrigger(Idle2);
+                BabyAnim.SetTrigger(Idle2);
                 break;
             default:
-                BabyAnim!.SetTrigger(Walk);
+                BabyAnim.SetTrigger(Walk);
                 break;
         }
     }
@@ -244,9 +244,9 @@ public partial class PlayerMovement : Behaviour
         OnStartMove();
         var body = GetComponent<Collider>();
         if (body.Exists())
-            body!.enabled = true;
+            body.enabled = true;
         if (Motheranim.Exists())
-            Motheranim!.speed = 1f;
+            Motheranim.speed = 1f;
     }
 
     public void StopPlayer()
@@ -282,7 +282,7 @@ public partial class PlayerMovement : Behaviour
     public void DoBoost(float time, float val, bool sound)
     {
         _ = sound;
-        if (playerRewardControll.Exists() && playerRewardControll!.isBabyWingEnable)
+        if (playerRewardControll.Exists() && playerRewardControll.isBabyWingEnable)
             return;
         StartBoost(time, val);
     }
@@ -294,15 +294,15 @@ public partial class PlayerMovement : Behaviour
     {
         TempStop = true;
         if (rigidbody.Exists())
-            rigidbody!.velocity = Vector3.Zero;
+            rigidbody.velocity = Vector3.Zero;
         if (Motheranim.Exists())
-            Motheranim!.applyRootMotion = true;
+            Motheranim.applyRootMotion = true;
         transform.position += new Vector3(0f, 0.1f, 0f);
         Vibration.Vibrate(50);
         yield return FallRecover;
         TempStop = false;
         if (Motheranim.Exists())
-            Motheranim!.applyRootMotion = false;
+            Motheranim.applyRootMotion = false;
         transform.position -= new Vector3(0f, 0.1f, 0f);
     }
 
@@ -314,14 +314,14 @@ public partial class PlayerMovement : Behaviour
         _path = path;
         TempStop = true;
         if (rigidbody.Exists())
-            rigidbody!.velocity = Vector3.Zero;
+            rigidbody.velocity = Vector3.Zero;
         StartCoroutine(WalkPath(path, OnComplete));
     }
 
     private IEnumerator WalkPath(ExtraPath path, Action? onComplete)
     {
         if (Motheranim.Exists())
-            Motheranim!.SetTrigger(Walk);
+            Motheranim.SetTrigger(Walk);
         foreach (var point in path.points)
         {
             if (!point.Exists())
@@ -352,8 +352,8 @@ public partial class PlayerMovement : Behaviour
     private void TriggerBoth(int id)
     {
         if (Motheranim.Exists())
-            Motheranim!.SetTrigger(id);
+            Motheranim.SetTrigger(id);
         if (BabyAnim.Exists())
-            BabyAnim!.SetTrigger(id);
+            BabyAnim.SetTrigger(id);
     }
 }

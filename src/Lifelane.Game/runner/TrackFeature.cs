@@ -22,6 +22,6 @@ internal static class TrackFeature
     {
         var c = collider.Exists() ? collider : owner.GetComponent<Collider>();
         if (c.Exists())
-            c!.enabled = false;
+            c.enabled = false;
     }
 }

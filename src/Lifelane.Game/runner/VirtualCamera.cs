@@ -31,17 +31,17 @@ public class VirtualCamera : Behaviour
     {
         get
         {
-            var position = Follow.Exists() ? Follow!.position + followOffset : transform.position;
+            var position = Follow.Exists() ? Follow.position + followOffset : transform.position;
             var rotation = transform.rotation;
             if (LookAt.Exists())
             {
-                var toTarget = LookAt!.position - position;
+                var toTarget = LookAt.position - position;
                 if (toTarget.LengthSquared() > 1e-8f)
                     rotation = QuaternionUtil.LookRotation(toTarget);
             }
             if (!_extension.Exists())
                 _extension = GetComponent<CameraOffset>();
-            if (_extension.Exists() && _extension!.enabled)
+            if (_extension.Exists() && _extension.enabled)
                 position += Vector3.Transform(_extension.offset, rotation);
             return new CameraPose(position, rotation, fieldOfView);
         }

@@ -71,7 +71,7 @@ public class BarHandler : Behaviour
         if (FillWords.Length == 0 || !Name.Exists())
             return;
         var word = FillWords[Math.Min(FillWords.Length - 1, (int)(FillImg.fillAmount * FillWords.Length))];
-        if (!ReferenceEquals(Name!.text, word))
+        if (!ReferenceEquals(Name.text, word))
             Name.text = word;
     }
 
@@ -113,7 +113,7 @@ public class BarHandler : Behaviour
     {
         var squad = Level?.squadController;
         if (squad.Exists())
-            squad!.Update_Crowd(FillImg.fillAmount * 10f);
+            squad.Update_Crowd(FillImg.fillAmount * 10f);
     }
 
     private void UpdateOnPregnancy(float val)
@@ -191,6 +191,6 @@ public class BarHandler : Behaviour
     {
         var looks = Level?.Player.motherCoustume;
         if (looks.Exists())
-            looks!.UpdatePlayer(look);
+            looks.UpdatePlayer(look);
     }
 }

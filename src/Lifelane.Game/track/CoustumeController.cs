@@ -70,7 +70,7 @@ public class CoustumeController : Behaviour
         Data[index].Show(true);
         var label = Level?.playerBar.Name;
         if (label.Exists())
-            label!.text = Data[index].Name;
+            label.text = Data[index].Name;
     }
 
     /// <summary>Shows combination <paramref name="count"/> of look <paramref name="index"/> without effects, rotation or label.</summary>

@@ -17,7 +17,7 @@ public class Gate : Behaviour
     public float value;
     public UIEvent? ontrigger;
 
-    private static GatesData? Table => GameManager.Instance.Exists() ? GameManager.Instance!.gatesData : null;
+    private static GatesData? Table => GameManager.Instance.Exists() ? GameManager.Instance.gatesData : null;
 
     /// <summary>Applies the gate's kind: colour, arrow and particles.</summary>
     public void Setup()
@@ -32,7 +32,7 @@ public class Gate : Behaviour
     {
         var table = Table;
         if (table.Exists())
-            Paint(table!.GoodColor, table.GoodArrow);
+            Paint(table.GoodColor, table.GoodArrow);
         Switch(GoodParticle, true);
         Switch(BadParticle, false);
     }
@@ -41,7 +41,7 @@ public class Gate : Behaviour
     {
         var table = Table;
         if (table.Exists())
-            Paint(table!.BadColor, table.BadArrow);
+            Paint(table.BadColor, table.BadArrow);
         Switch(BadParticle, true);
         Switch(GoodParticle, false);
     }
@@ -51,7 +51,7 @@ public class Gate : Behaviour
     {
         var level = GameManager.Instance;
         if (level.Exists())
-            level!.playerBar.Updatebar(value);
+            level.playerBar.Updatebar(value);
         ontrigger?.Invoke();
         gameObject.SetActive(false);
     }
@@ -59,14 +59,14 @@ public class Gate : Behaviour
     private void Paint(Color color, Sprite? arrow)
     {
         if (gradient.Exists())
-            gradient!.color = color;
+            gradient.color = color;
         if (Icon.Exists())
-            Icon!.sprite = arrow;
+            Icon.sprite = arrow;
     }
 
     private static void Switch(GameObject? go, bool on)
     {
         if (go.Exists())
-            go!.SetActive(on);
+            go.SetActive(on);
     }
 }

@@ -15,11 +15,11 @@ public class GatesHandler : GatePair<Gate>
         x = 0f;
         if (!leftGate.Exists() || !RightGate.Exists())
             return false;
-        var left = Worth(leftGate!);
-        var right = Worth(RightGate!);
+        var left = Worth(leftGate);
+        var right = Worth(RightGate);
         if (left == right)
             return false;
-        var gate = (left > right) == good ? leftGate! : RightGate!;
+        var gate = (left > right) == good ? leftGate : RightGate;
         x = gate.transform.position.X;
         return true;
     }
@@ -31,10 +31,10 @@ public class GatesHandler : GatePair<Gate>
     {
         DestroyObj();
         GameManager.SetInstance();
-        var table = GameManager.Instance.Exists() ? GameManager.Instance!.gatesData : null;
-        if (!table.Exists() || !table!.GatePrefab.Exists())
+        var table = GameManager.Instance.Exists() ? GameManager.Instance.gatesData : null;
+        if (!table.Exists() || !table.GatePrefab.Exists())
             return;
-        MakePair(table.GatePrefab!);
+        MakePair(table.GatePrefab);
         Setup(table);
     }
 
@@ -43,20 +43,20 @@ public class GatesHandler : GatePair<Gate>
     {
         if (!leftGate.Exists() || !RightGate.Exists())
             return;
-        var l = leftGate!;
-        var r = RightGate!;
+        var l = leftGate;
+        var r = RightGate;
         if (l.text.Exists() && r.text.Exists())
-            (l.text!.text, r.text!.text) = (r.text.text, l.text.text);
+            (l.text.text, r.text.text) = (r.text.text, l.text.text);
         (l.value, r.value) = (r.value, l.value);
         (l.type, r.type) = (r.type, l.type);
         (l.ontrigger, r.ontrigger) = (r.ontrigger, l.ontrigger);
         if (l._img.Exists() && r._img.Exists())
-            (l._img!.sprite, r._img!.sprite) = (r._img.sprite, l._img.sprite);
+            (l._img.sprite, r._img.sprite) = (r._img.sprite, l._img.sprite);
         (l.Tempenvironment, r.Tempenvironment) = (r.Tempenvironment, l.Tempenvironment);
         if (l.Tempenvironment.Exists())
-            l.Tempenvironment!.transform.position = l.transform.position;
+            l.Tempenvironment.transform.position = l.transform.position;
         if (r.Tempenvironment.Exists())
-            r.Tempenvironment!.transform.position = r.transform.position;
+            r.Tempenvironment.transform.position = r.transform.position;
         l.Setup();
         r.Setup();
     }
@@ -87,21 +87,21 @@ public class GatesHandler : GatePair<Gate>
     private static void Apply(Gate gate, GateDataHolder entry)
     {
         if (gate.text.Exists())
-            gate.text!.text = entry.Text;
+            gate.text.text = entry.Text;
         gate.value = entry.value;
         gate.type = entry.type;
         gate.ontrigger = entry.OnTrigger;
         if (entry.isEnvironmentIcon && entry.environmentIcon.Exists())
         {
-            var env = Instantiate(entry.environmentIcon!, gate.transform.position, Quaternion.Identity);
+            var env = Instantiate(entry.environmentIcon, gate.transform.position, Quaternion.Identity);
             env.transform.SetParent(gate.transform, true);
             gate.Tempenvironment = env;
             if (gate._img.Exists())
-                gate._img!.sprite = null;
+                gate._img.sprite = null;
         }
         else if (gate._img.Exists())
         {
-            gate._img!.sprite = entry.Icon;
+            gate._img.sprite = entry.Icon;
         }
     }
 }

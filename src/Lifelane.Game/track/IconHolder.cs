@@ -22,20 +22,20 @@ public class IconHolder : Behaviour
             for (var i = 0; i < iconData.Length; i++)
             {
                 if (iconData[i].iconType == iconType)
-                    spriteRenderer!.sprite = iconData[i].Icon;
+                    spriteRenderer.sprite = iconData[i].Icon;
             }
         }
         GameManager.SetInstance();
         var level = GameManager.Instance;
-        var cam = level.Exists() && level!.MainCamera.Exists() ? level.MainCamera : Camera.main;
-        camTransform = cam.Exists() ? cam!.transform : null;
+        var cam = level.Exists() && level.MainCamera.Exists() ? level.MainCamera : Camera.main;
+        camTransform = cam.Exists() ? cam.transform : null;
     }
 
     protected override void Update()
     {
         if (!camTransform.Exists())
             return;
-        var cam = camTransform!.position;
+        var cam = camTransform.position;
         var own = transform.position;
         // Behind the camera nobody sees which way it faces; it turns again in the update before it is back in view.
         if (Vector3.Dot(own - cam, camTransform.forward) < 0f)

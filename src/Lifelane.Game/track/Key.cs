@@ -12,6 +12,6 @@ public class Key : TrackBonus
         gameObject.SetActive(false);
         GameManager.SetInstance();
         if (GameManager.Instance.Exists())
-            GameManager.Instance!.CollectKey();
+            GameManager.Instance.CollectKey();
     }
 }

@@ -28,7 +28,7 @@ public class PercentageCalculator : Behaviour
     protected override void Start()
     {
         if (texture.Exists())
-            pixels = texture!.GetPixels();
+            pixels = texture.GetPixels();
     }
 
     protected override void Update()
@@ -42,7 +42,7 @@ public class PercentageCalculator : Behaviour
 
     private void Check()
     {
-        var main = material.Exists() ? material!.mainTexture : null;
+        var main = material.Exists() ? material.mainTexture : null;
         if (!main.Exists())
         {
             Debug.LogError("No texture assigned!");

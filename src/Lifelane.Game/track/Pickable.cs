@@ -48,8 +48,8 @@ public class Pickable : Behaviour, IAutoplayChoice
         kind = itemType;
         if (onlyCollide)
             return true;
-        var catalogue = GameManager.Instance.Exists() ? GameManager.Instance!.pickableData : null;
-        var entry = catalogue.Exists() ? catalogue!.Find(item) : null;
+        var catalogue = GameManager.Instance.Exists() ? GameManager.Instance.pickableData : null;
+        var entry = catalogue.Exists() ? catalogue.Find(item) : null;
         if (entry is null)
             return false;
         kind = entry.type;
@@ -61,13 +61,13 @@ public class Pickable : Behaviour, IAutoplayChoice
         if (onlyCollide)
             return;
         if (GoodVisual.Exists())
-            GoodVisual!.SetActive(false);
+            GoodVisual.SetActive(false);
         if (BadVisual.Exists())
-            BadVisual!.SetActive(false);
+            BadVisual.SetActive(false);
         GameManager.SetInstance();
-        var catalogue = GameManager.Instance.Exists() ? GameManager.Instance!.pickableData : null;
+        var catalogue = GameManager.Instance.Exists() ? GameManager.Instance.pickableData : null;
         if (catalogue.Exists())
-            catalogue!.SetupPickable(this);
+            catalogue.SetupPickable(this);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -81,21 +81,21 @@ public class Pickable : Behaviour, IAutoplayChoice
             if (itemType == ItemType.Bad)
             {
                 if (level.Exists())
-                    level!.playerBar.Updatebar(-1f);
+                    level.playerBar.Updatebar(-1f);
             }
             else
             {
                 if (level.Exists())
-                    level!.playerBar.Updatebar(1f);
+                    level.playerBar.Updatebar(1f);
                 SoundManager.Live?.PlayOnShot(SoundType.Pick4, 1f);
             }
             RunLater(RemoveDelay, _hide);
         }
         else
         {
-            var catalogue = GameManager.Instance.Exists() ? GameManager.Instance!.pickableData : null;
+            var catalogue = GameManager.Instance.Exists() ? GameManager.Instance.pickableData : null;
             if (catalogue.Exists())
-                catalogue!.OnPickableCollide(this);
+                catalogue.OnPickableCollide(this);
         }
         Vibration.Vibrate(TouchBuzz);
     }

@@ -26,7 +26,7 @@ public class PickableData : Behaviour
             return;
         var visual = entry.type == ItemType.Bad ? pickable.BadVisual : pickable.GoodVisual;
         if (visual.Exists())
-            visual!.SetActive(true);
+            visual.SetActive(true);
     }
 
     /// <summary>Collects a catalogue item: hides it and moves the bar by the entry's amount.</summary>
@@ -38,6 +38,6 @@ public class PickableData : Behaviour
         pickable.gameObject.SetActive(false);
         var level = GameManager.Instance;
         if (level.Exists())
-            level!.playerBar.Updatebar(entry.Value);
+            level.playerBar.Updatebar(entry.Value);
     }
 }

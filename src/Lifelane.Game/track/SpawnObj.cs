@@ -33,30 +33,30 @@ public class SpawnObj : Behaviour
     {
         Destroy();
         GameManager.SetInstance();
-        var catalogue = GameManager.Instance.Exists() ? GameManager.Instance!.pickableData : null;
+        var catalogue = GameManager.Instance.Exists() ? GameManager.Instance.pickableData : null;
         if (!catalogue.Exists())
             return;
         switch (type)
         {
             case ObjectType.Toy:
-                foreach (var entry in catalogue!.toyData)
+                foreach (var entry in catalogue.toyData)
                 {
                     if (entry.item == pickableType && entry.Prefab.Exists())
-                        Place(entry.Prefab!.gameObject, ToyLift);
+                        Place(entry.Prefab.gameObject, ToyLift);
                 }
                 break;
             case ObjectType.Prop:
-                foreach (var entry in catalogue!.propData)
+                foreach (var entry in catalogue.propData)
                 {
                     if (entry.prop == prop && entry.prefab.Exists())
-                        Place(entry.prefab!.gameObject, 0f);
+                        Place(entry.prefab.gameObject, 0f);
                 }
                 break;
             case ObjectType.RewardProp:
-                foreach (var entry in catalogue!.rewardData)
+                foreach (var entry in catalogue.rewardData)
                 {
                     if (entry.reward == reward && entry.prefab.Exists())
-                        Place(entry.prefab!, 0f);
+                        Place(entry.prefab, 0f);
                 }
                 break;
         }
@@ -66,7 +66,7 @@ public class SpawnObj : Behaviour
     public void Destroy()
     {
         if (temp.Exists())
-            DestroyImmediate(temp!);
+            DestroyImmediate(temp);
         temp = null;
     }
 

@@ -15,7 +15,7 @@ public class cashPick : TrackBonus
     {
         if (PerformanceHandler.DisableCashRotation || !spinner.Exists())
             return;
-        spinner!.DOLocalRotate(new Vector3(0f, 360f, 0f), TurnTime, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
+        spinner.DOLocalRotate(new Vector3(0f, 360f, 0f), TurnTime, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -26,7 +26,7 @@ public class cashPick : TrackBonus
         GameData.Temp_Coins += value;
         SoundManager.Live?.PlayOnShot(SoundType.Pick1, 0.5f);
         var level = GameManager.Instance;
-        if (level.Exists() && level!.coinGenerator.Exists())
+        if (level.Exists() && level.coinGenerator.Exists())
             level.coinGenerator.Generate(null, 1, transform.position);
         gameObject.SetActive(false);
     }

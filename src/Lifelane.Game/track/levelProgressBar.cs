@@ -28,7 +28,7 @@ public class levelProgressBar : Behaviour
             return;
         if ((totalDistance <= 0f || !finish.Exists()) && !Measure())
             return;
-        distanceToFinish = Vector3.Distance(level!.Player.transform.position, finish!.position);
+        distanceToFinish = Vector3.Distance(level.Player.transform.position, finish!.position);
         progress = Mathf.Clamp01(1f - distanceToFinish / totalDistance);
         progressBar.fillAmount = Mathf.Lerp(progressBar.fillAmount, progress, Mathf.Clamp01(2f * Time.deltaTime));
     }
@@ -37,7 +37,7 @@ public class levelProgressBar : Behaviour
     private bool Measure()
     {
         var level = GameManager.Instance;
-        if (!level.Exists() || level!.Levels.Length == 0)
+        if (!level.Exists() || level.Levels.Length == 0)
             return false;
         finish = Finish(level);
         var start = level.CurrentLevel.StartingPosition;
@@ -52,6 +52,6 @@ public class levelProgressBar : Behaviour
         if (level.FinishLine.Exists())
             return level.FinishLine;
         var line = FindObjectOfType<FinishLine>();
-        return line.Exists() ? line!.transform : null;
+        return line.Exists() ? line.transform : null;
     }
 }

@@ -47,7 +47,7 @@ public class AnimationHandler : Behaviour
     public void FadeOnly()
     {
         if (canvasGroup.Exists())
-            Finish(canvasGroup!.DOFade(val, time));
+            Finish(canvasGroup.DOFade(val, time));
     }
 
     public void CloseOnly() => Finish(transform.DOScale(Vector3.Zero, time));
@@ -56,7 +56,7 @@ public class AnimationHandler : Behaviour
     {
         if (!rect.Exists())
             return;
-        var r = rect!;
+        var r = rect;
         var y = r.transform.position.Y;
         r.anchoredPosition = new Vector2(r.anchoredPosition.X, y);
         Finish(Tween.To(() => r.anchoredPosition.Y, v => r.anchoredPosition = new Vector2(r.anchoredPosition.X, v), y + ArrowRise, time));
@@ -67,14 +67,14 @@ public class AnimationHandler : Behaviour
     public void Fill()
     {
         if (image.Exists())
-            image!.DOFillAmount(1f, FillTime).SetTarget(this).OnComplete(callBack.Invoke);
+            image.DOFillAmount(1f, FillTime).SetTarget(this).OnComplete(callBack.Invoke);
     }
 
     public void FadenOut()
     {
         if (!_img.Exists())
             return;
-        var img = _img!;
+        var img = _img;
         Shape(img.DOFade(1f, time)).OnComplete(() =>
             Shape(img.DOFade(0f, time)).SetDelay(FlashHold).OnComplete(() => gameObject.SetActive(false)));
     }
@@ -84,7 +84,7 @@ public class AnimationHandler : Behaviour
         if (type == AnimationType.Enter)
             transform.localScale = Vector3.Zero;
         else if (type == AnimationType.Fade && canvasGroup.Exists())
-            canvasGroup!.alpha = 0f;
+            canvasGroup.alpha = 0f;
     }
 
     private T Shape<T>(T tween) where T : Tween

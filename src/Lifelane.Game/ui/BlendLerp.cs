@@ -14,7 +14,7 @@ public class BlendLerp : Behaviour
     {
         if (!skinnedMeshRenderer.Exists())
             return;
-        var shapes = skinnedMeshRenderer!;
+        var shapes = skinnedMeshRenderer;
         // The pulse reshapes the mesh: its copy is made here, not on the frame the first swell begins.
         shapes.PrepareCopy();
         // The pulse belongs to this component and dies with it.

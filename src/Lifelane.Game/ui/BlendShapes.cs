@@ -45,7 +45,7 @@ public class BlendShapes : Behaviour
         if (_mesh is not null)
             return true;
         var f = filter.Exists() ? filter : GetComponent<MeshFilter>();
-        if (!f.Exists() || f!.sharedMesh is null)
+        if (!f.Exists() || f.sharedMesh is null)
             return false;
         _mesh = f.mesh;
         _rest = (Vector3[])_mesh!.vertices.Clone();

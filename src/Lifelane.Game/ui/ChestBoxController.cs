@@ -76,7 +76,7 @@ public class ChestBoxController : Behaviour, IAutoplayStation
         openCOunt = 0;
         _claimed = false;
         if (FinalColse.Exists())
-            FinalColse!.SetActive(false);
+            FinalColse.SetActive(false);
         // Made again on every opening, so the list does not grow.
         BoxesAnim.Clear();
         var count = Math.Min(m_Chests.Length, MaxChests);
@@ -102,7 +102,7 @@ public class ChestBoxController : Behaviour, IAutoplayStation
         ResetKeys();
         SetShown(ClaimBtn, false);
         if (CloseBtn.Exists())
-            CloseBtn!.SetActive(false);
+            CloseBtn.SetActive(false);
         transform.DOScale(Vector3.One, 0.2f);
     }
 
@@ -111,7 +111,7 @@ public class ChestBoxController : Behaviour, IAutoplayStation
     private static void SetShown(Transform? t, bool shown)
     {
         if (t.Exists())
-            t!.gameObject.SetActive(shown);
+            t.gameObject.SetActive(shown);
     }
 
     /// <summary>Hides the claim and close buttons and shows every key.</summary>
@@ -120,7 +120,7 @@ public class ChestBoxController : Behaviour, IAutoplayStation
         _ = keys;
         SetShown(ClaimBtn, false);
         if (CloseBtn.Exists())
-            CloseBtn!.SetActive(false);
+            CloseBtn.SetActive(false);
         ResetKeys();
     }
 
@@ -166,7 +166,7 @@ public class ChestBoxController : Behaviour, IAutoplayStation
         TotalCash += amount;
         GameData.AddCoins(amount);
         if (coinGen.Exists() && m_Chests[i].close is { } closed)
-            coinGen!.Generate(closed.transform, 6);
+            coinGen.Generate(closed.transform, 6);
         SoundManager.Live?.PlayOnShot(SoundType.Pick1, 1f);
         OpenChest(i);
         if (_keys == 0)
@@ -185,9 +185,9 @@ public class ChestBoxController : Behaviour, IAutoplayStation
         }
         SetShown(ClaimBtn, false);
         if (CloseBtn.Exists())
-            CloseBtn!.SetActive(false);
+            CloseBtn.SetActive(false);
         if (coinGen.Exists())
-            coinGen!.gameObject.SetActive(false);
+            coinGen.gameObject.SetActive(false);
     }
 
     public void CloseClick()
@@ -195,9 +195,9 @@ public class ChestBoxController : Behaviour, IAutoplayStation
         SoundManager.Live?.PlayOnShot(SoundType.ButtonClick, 1f);
         transform.localScale = new Vector3(0.95f, 0.95f, 0.95f);
         if (CloseBtn.Exists())
-            CloseBtn!.SetActive(false);
+            CloseBtn.SetActive(false);
         if (coinGen.Exists())
-            coinGen!.gameObject.SetActive(true);
+            coinGen.gameObject.SetActive(true);
         gameObject.SetActive(false);
     }
 
@@ -230,7 +230,7 @@ public class ChestBoxController : Behaviour, IAutoplayStation
     private void ShowClose()
     {
         if (_keys == 0 && CloseBtn.Exists())
-            CloseBtn!.SetActive(true);
+            CloseBtn.SetActive(true);
     }
 
     /// <summary>Open and on top: a panel over it (the rating prompt) is answered first.</summary>
@@ -263,9 +263,9 @@ public class ChestBoxController : Behaviour, IAutoplayStation
             }
             return pick >= 0 ? AutoplayAction.PressButton(_chestNames[pick]) : AutoplayAction.Wait;
         }
-        if (good && ClaimBtn.Exists() && ClaimBtn!.gameObject.activeInHierarchy)
+        if (good && ClaimBtn.Exists() && ClaimBtn.gameObject.activeInHierarchy)
             return AutoplayAction.PressButton(ClaimBtn.name);
-        if (CloseBtn.Exists() && CloseBtn!.activeInHierarchy)
+        if (CloseBtn.Exists() && CloseBtn.activeInHierarchy)
             return AutoplayAction.PressButton(CloseBtn.name);
         return AutoplayAction.Wait;
     }

@@ -19,10 +19,10 @@ public class ChestBoxOpener : Behaviour
     private void TryOpen()
     {
         GameManager.SetInstance();
-        if (!GameManager.Instance.Exists() || !GameManager.Instance!.Menu.Exists() || !GameManager.Instance.Menu.activeInHierarchy)
+        if (!GameManager.Instance.Exists() || !GameManager.Instance.Menu.Exists() || !GameManager.Instance.Menu.activeInHierarchy)
             return;
         var gm = GameManager.Instance;
-        if (gm.TutorialVideoPanel.Exists() && gm.TutorialVideoPanel!.activeInHierarchy)
+        if (gm.TutorialVideoPanel.Exists() && gm.TutorialVideoPanel.activeInHierarchy)
         {
             RunLater(Look, _try);
             return;

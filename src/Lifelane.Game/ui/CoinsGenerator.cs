@@ -34,7 +34,7 @@ public class CoinsGenerator : Behaviour
             return;
         for (var i = 0; i < PollingArray.Length; i++)
         {
-            var coin = Instantiate(coin1!, transform);
+            var coin = Instantiate(coin1, transform);
             coin.gameObject.SetActive(false);
             PollingArray[i] = coin;
         }
@@ -112,11 +112,11 @@ public class CoinsGenerator : Behaviour
     // A world point in the generator's local units (as the coins' positions are), seen through the level's camera.
     private Vector3 OriginOnScreen(Vector3 world)
     {
-        var cam = GameManager.Instance.Exists() && GameManager.Instance!.MainCamera.Exists() ? GameManager.Instance.MainCamera : Camera.main;
+        var cam = GameManager.Instance.Exists() && GameManager.Instance.MainCamera.Exists() ? GameManager.Instance.MainCamera : Camera.main;
         var rect = GetComponent<RectTransform>();
         if (!cam.Exists() || rect is null)
             return Vector3.Zero;
-        var screen = cam!.WorldToScreenPoint(world);
+        var screen = cam.WorldToScreenPoint(world);
         return rect.ScreenPointToLocalPoint(new Vector2(screen.X, screen.Y), out var local) ? new Vector3(local, 0f) : Vector3.Zero;
     }
 
@@ -125,7 +125,7 @@ public class CoinsGenerator : Behaviour
         for (var i = 0; i < PollingArray.Length; i++)
         {
             var coin = PollingArray[i];
-            if (coin.Exists() && !coin!.gameObject.activeInHierarchy)
+            if (coin.Exists() && !coin.gameObject.activeInHierarchy)
                 return coin;
         }
         return null;

@@ -24,7 +24,7 @@ public class CountUp : Behaviour
     protected override void OnEnable()
     {
         if (levelReward && GameManager.Instance.Exists())
-            amount = GameManager.Instance!.TempTotalCash;
+            amount = GameManager.Instance.TempTotalCash;
         _t = -delay;
         Show(0);
     }

@@ -37,10 +37,10 @@ public class DrunkEffect : Behaviour, IAutoplayChoice
         if (level.Exists())
         {
             if (drunk)
-                level!.DrunkEffect();
-            var anim = level!.Player.Motheranim;
+                level.DrunkEffect();
+            var anim = level.Player.Motheranim;
             if (anim.Exists())
-                anim!.SetTrigger(level.Player.Stumble);
+                anim.SetTrigger(level.Player.Stumble);
         }
         OnPlayerHit.Invoke();
     }

@@ -10,7 +10,7 @@ public class EnableLater : Behaviour
     {
         if (!obj.Exists())
             return;
-        obj!.SetActive(false);
+        obj.SetActive(false);
         this.RunDelayed(time, () => obj.SetActive(true));
     }
 }

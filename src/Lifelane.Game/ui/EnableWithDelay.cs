@@ -12,7 +12,7 @@ public class EnableWithDelay : Behaviour
         foreach (var entry in ObjectsToShow)
         {
             if (entry.obj.Exists())
-                entry.obj!.SetActive(false);
+                entry.obj.SetActive(false);
         }
         StartCoroutine(Show());
     }
@@ -23,7 +23,7 @@ public class EnableWithDelay : Behaviour
         {
             yield return new WaitForSeconds(entry.time);
             if (entry.obj.Exists())
-                entry.obj!.SetActive(true);
+                entry.obj.SetActive(true);
             yield return null;
         }
     }

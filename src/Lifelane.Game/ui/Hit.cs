@@ -18,7 +18,7 @@ public class Hit : Behaviour
         if (!other.CompareTag("Player"))
             return;
         if (collider.Exists())
-            collider!.isTrigger = false;
+            collider.isTrigger = false;
         OnHit();
     }
 

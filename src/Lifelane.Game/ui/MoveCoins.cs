@@ -121,7 +121,7 @@ public class MoveCoins : Behaviour
     {
         if (RT.Exists())
         {
-            var centre = RT!.GetScreenRect().center;
+            var centre = RT.GetScreenRect().center;
             return new Vector3(centre.X, centre.Y, 0f);
         }
         return transform.position;
@@ -137,7 +137,7 @@ public class MoveCoins : Behaviour
         }
         if (IsWordPosition)
         {
-            var cam = GameManager.Instance.Exists() && GameManager.Instance!.MainCamera.Exists() ? GameManager.Instance.MainCamera : Camera.main;
+            var cam = GameManager.Instance.Exists() && GameManager.Instance.MainCamera.Exists() ? GameManager.Instance.MainCamera : Camera.main;
             if (!cam.Exists())
             {
                 destination = default;
@@ -165,7 +165,7 @@ public class MoveCoins : Behaviour
             transform.position = point;
             return;
         }
-        RT!.MoveCentreTo(new Vector2(point.X, point.Y));
+        RT.MoveCentreTo(new Vector2(point.X, point.Y));
     }
 
     private void Arrived()

@@ -64,9 +64,9 @@ public class ParticleManager : Behaviour
     {
         if (!slot.Particle.Exists())
             return false;
-        slot.particleHolder = Instantiate(slot.Particle!, transform);
+        slot.particleHolder = Instantiate(slot.Particle, transform);
         slot.particleComp = slot.particleHolder.GetComponentInChildren<ParticleSystem>(true);
-        slot.particleDuration = slot.particleComp.Exists() ? slot.particleComp!.main.duration : 0f;
+        slot.particleDuration = slot.particleComp.Exists() ? slot.particleComp.main.duration : 0f;
         return true;
     }
 
@@ -93,7 +93,7 @@ public class ParticleManager : Behaviour
         var system = slot.particleComp;
         if (system.Exists())
         {
-            system!.Play();
+            system.Play();
             if (!system.main.loop)
                 slot.hideAt = Time.time + slot.particleDuration + AfterPlay;
         }
@@ -108,7 +108,7 @@ public class ParticleManager : Behaviour
         {
             var slot = particleData[i];
             if (slot.Type == type && slot.particleHolder.Exists())
-                slot.particleHolder!.SetActive(false);
+                slot.particleHolder.SetActive(false);
         }
     }
 
@@ -123,7 +123,7 @@ public class ParticleManager : Behaviour
             {
                 slot.hideAt = 0f;
                 if (slot.particleHolder.Exists())
-                    slot.particleHolder!.SetActive(false);
+                    slot.particleHolder.SetActive(false);
             }
         }
     }

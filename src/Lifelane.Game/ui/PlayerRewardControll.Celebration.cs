@@ -16,7 +16,7 @@ public partial class PlayerRewardControll
     public void OnReward(int rampReward, Action? OnCameraEnd)
     {
         if (Level is { } level && level.RewardCam.Exists())
-            level.RewardCam!.SetActive(true);
+            level.RewardCam.SetActive(true);
         Hold();
         Mother?.SetTrigger(IdleCue);
         Baby?.SetTrigger(IdleCue);
@@ -81,7 +81,7 @@ public partial class PlayerRewardControll
         {
             // Another reward still under way keeps the camera.
             if (Level is { } level && level.RewardCam.Exists() && _owner._holds <= 1)
-                level.RewardCam!.SetActive(false);
+                level.RewardCam.SetActive(false);
             _owner.RunLater(1.2f, _resume);
         }
 

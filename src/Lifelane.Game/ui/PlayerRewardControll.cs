@@ -60,7 +60,7 @@ public partial class PlayerRewardControll : Behaviour
     }
 
     /// <summary>True while the reward car carries the character.</summary>
-    public bool CarActive => car.Exists() && car!.activeInHierarchy;
+    public bool CarActive => car.Exists() && car.activeInHierarchy;
 
     /// <summary>True while a celebration or the rocket ride holds the run.</summary>
     public bool IsHolding => _holds > 0;
@@ -86,10 +86,10 @@ public partial class PlayerRewardControll : Behaviour
     private static bool BabyWalksIn(LevelType? type) =>
         type is LevelType.CareerSelection or LevelType.BabyMakeOver or LevelType.EducationRun;
 
-    private Animator? Mother => Player.Exists() && Player!.Motheranim.Exists() ? Player.Motheranim : null;
+    private Animator? Mother => Player.Exists() && Player.Motheranim.Exists() ? Player.Motheranim : null;
 
     // A scene whose figure is hers alone points the baby's animator at her own: then there is no baby.
-    private Animator? Baby => Player.Exists() && Player!.BabyAnim.Exists() && Player.BabyAnim != Player.Motheranim ? Player.BabyAnim : null;
+    private Animator? Baby => Player.Exists() && Player.BabyAnim.Exists() && Player.BabyAnim != Player.Motheranim ? Player.BabyAnim : null;
 
     private static void Bar(float amount)
     {
@@ -109,11 +109,11 @@ public partial class PlayerRewardControll : Behaviour
     private void CarOn()
     {
         if (car.Exists())
-            car!.SetActive(true);
+            car.SetActive(true);
         if (Baby is not { } baby)
             return;
         if (Player!.babyCarPosition.Exists())
-            baby.transform.position = Player.babyCarPosition!.position;
+            baby.transform.position = Player.babyCarPosition.position;
         baby.SetTrigger("CarSit");
     }
 
@@ -128,14 +128,14 @@ public partial class PlayerRewardControll : Behaviour
             // The bonus goes on the base speed, so the next speed pad eases back to it instead of dropping it.
             if (!_snatchSpeedGiven)
             {
-                Player!.tempSpeed += SnatchWingSpeed;
+                Player.tempSpeed += SnatchWingSpeed;
                 _snatchSpeedGiven = true;
             }
-            Player!.ForwordSpeed = Player.tempSpeed;
+            Player.ForwordSpeed = Player.tempSpeed;
             if (Wing(Wings, Id) is { } wing && wing.TryGetComponent<Animator>(out var flap))
                 flap.speed = 2f;
             if (Player.ElectricTrail.Exists())
-                Player.ElectricTrail!.SetActive(true);
+                Player.ElectricTrail.SetActive(true);
         }
         RunLater(0.2f, _babyWingOn);
     }
@@ -144,7 +144,7 @@ public partial class PlayerRewardControll : Behaviour
     {
         HideAll(Wings);
         if (car.Exists())
-            car!.SetActive(false);
+            car.SetActive(false);
         Wing(Wings, _babyWingId)?.SetActive(true);
         if (!BabyWalksIn(CurrentType))
             Baby?.SetTrigger("fly");
@@ -169,14 +169,14 @@ public partial class PlayerRewardControll : Behaviour
     {
         if (WheelChair.Exists())
         {
-            WheelChair!.SetActive(true);
+            WheelChair.SetActive(true);
             Spawn(ParticleType.Poof, WheelChair.transform.position);
         }
         Mother?.SetTrigger("WheelChair");
         if (Player.Exists() && !_chairSpeedGiven)
         {
             _chairSpeedGiven = true;
-            Player!.tempSpeed += WheelChairSpeed;
+            Player.tempSpeed += WheelChairSpeed;
             Player.ForwordSpeed += WheelChairSpeed;
         }
     }
@@ -246,23 +246,23 @@ public partial class PlayerRewardControll : Behaviour
             Release();
             return;
         }
-        _rocket!.SetParent(transform, true);
+        _rocket.SetParent(transform, true);
         if (_flames.Exists())
-            _flames!.gameObject.SetActive(true);
+            _flames.gameObject.SetActive(true);
         transform.DORotate(new Vector3(0f, 360f, 0f), 3f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.InSine);
-        transform.DOMove(_rocketEnd!.position, 3f).SetEase(Ease.OutBack).OnComplete(_rocketLanded);
+        transform.DOMove(_rocketEnd.position, 3f).SetEase(Ease.OutBack).OnComplete(_rocketLanded);
     }
 
     private void RocketLanded()
     {
         if (_rocket.Exists())
         {
-            _rocket!.gameObject.SetActive(false);
+            _rocket.gameObject.SetActive(false);
             _rocket.SetParent(null, true);
             Spawn(ParticleType.Poof, _rocket.position);
         }
         if (Player.Exists() && _rocketEnd.Exists())
-            Player!.desireHight = _rocketEnd!.position.Y;
+            Player.desireHight = _rocketEnd.position.Y;
         Bar(0.5f);
         Release();
         if (Baby is not null)
@@ -278,7 +278,7 @@ public partial class PlayerRewardControll : Behaviour
     {
         _holds++;
         if (Player.Exists())
-            Player!.TempStop = true;
+            Player.TempStop = true;
     }
 
     private void Release()
@@ -286,6 +286,6 @@ public partial class PlayerRewardControll : Behaviour
         if (_holds > 0)
             _holds--;
         if (_holds == 0 && Player.Exists())
-            Player!.TempStop = false;
+            Player.TempStop = false;
     }
 }

@@ -22,12 +22,12 @@ public class PopIn : Behaviour
     protected override void OnEnable()
     {
         Stop();
-        var t = target.Exists() ? target! : transform;
+        var t = target.Exists() ? target : transform;
         t.localScale = new Vector3(from, from, 1f);
         _scale = t.DOScale(Vector3.One, duration).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true).SetRecyclable(false);
         if (group.Exists())
         {
-            group!.alpha = 0f;
+            group.alpha = 0f;
             _fade = group.DOFade(1f, duration * 0.6f).SetDelay(delay).SetUpdate(true).SetRecyclable(false);
         }
     }

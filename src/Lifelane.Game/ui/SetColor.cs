@@ -39,7 +39,7 @@ public class SetColor : Behaviour
         if (!ren.Exists())
             return;
         _block ??= new MaterialPropertyBlock();
-        ren!.GetPropertyBlock(_block);
+        ren.GetPropertyBlock(_block);
         _block.SetColor(string.IsNullOrEmpty(propertyColor) ? DefaultColorProperty : propertyColor, color);
         if (changeTexture)
             _block.SetTexture(string.IsNullOrEmpty(propertyTexture) ? DefaultTextureProperty : propertyTexture, texture);

@@ -49,7 +49,7 @@ public class SettingsPanel : Behaviour
         Music.Show(GameData.SoundVolume == 1);
         var music = SoundManager.Live?.BgSound;
         if (music.Exists())
-            music!.volume = GameData.SoundVolume == 1 ? 1f : 0f;
+            music.volume = GameData.SoundVolume == 1 ? 1f : 0f;
         Vibration.Cancel();
         Vibration.Vibrate(RefreshBuzz);
     }

@@ -44,7 +44,7 @@ public class SoundManager : Behaviour
             if (entry.Type != type || !entry.canSound || entry.clip is null)
                 continue;
             if (OneShotSound.Exists())
-                OneShotSound!.PlayOneShot(entry.clip, GameData.SoundVolume * vol);
+                OneShotSound.PlayOneShot(entry.clip, GameData.SoundVolume * vol);
             entry.canSound = false;
             entry.unblockAt = Time.time + BlockTime;
             return;
@@ -68,7 +68,7 @@ public class SoundManager : Behaviour
             var entry = soundData[i];
             if (entry.Type != type)
                 continue;
-            if (source!.clip != entry.clip)
+            if (source.clip != entry.clip)
                 source.clip = entry.clip;
             source.volume = GameData.SoundVolume * vol;
             source.loop = true;
@@ -79,7 +79,7 @@ public class SoundManager : Behaviour
 
     private static void StopSource(AudioSource? source)
     {
-        if (source.Exists() && source!.isPlaying)
+        if (source.Exists() && source.isPlaying)
             source.Stop();
     }
 }

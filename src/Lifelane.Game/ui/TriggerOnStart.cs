@@ -14,13 +14,13 @@ public class TriggerOnStart : Behaviour
     {
         var animator = GetComponent<Animator>();
         if (animator.Exists() && trigger.Length > 0)
-            animator!.SetTrigger(trigger);
+            animator.SetTrigger(trigger);
     }
 
     protected override void OnEnable()
     {
         var animator = GetComponent<Animator>();
         if (animator.Exists() && holdBool.Length > 0)
-            animator!.SetBool(holdBool, true);
+            animator.SetBool(holdBool, true);
     }
 }

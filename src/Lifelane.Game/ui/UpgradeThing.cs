@@ -48,13 +48,13 @@ public class UpgradeThing : Behaviour
         var level = currentLvl;
         var byCoins = level < 2 && GameData.Coins >= UpgradeForCoins;
         if (coinsBtn.Exists())
-            coinsBtn!.SetActive(byCoins);
+            coinsBtn.SetActive(byCoins);
         if (VideoBtn.Exists())
-            VideoBtn!.SetActive(!byCoins);
+            VideoBtn.SetActive(!byCoins);
         if (lvl.Exists())
-            lvl!.text = "Lvl." + level.ToString(CultureInfo.InvariantCulture);
+            lvl.text = "Lvl." + level.ToString(CultureInfo.InvariantCulture);
         if (Coins.Exists())
-            Coins!.text = UpgradeForCoins.ToString(CultureInfo.InvariantCulture);
+            Coins.text = UpgradeForCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Coins buy the first step only; every later step is a rewarded advertisement.</summary>
@@ -85,11 +85,11 @@ public class UpgradeThing : Behaviour
         currentLvl += 1;
         UpdateUI();
         if (obj.Exists())
-            obj!.Refresh();
-        if (btn.Exists() && btn!.TryGetComponent<Animator>(out var animator))
+            obj.Refresh();
+        if (btn.Exists() && btn.TryGetComponent<Animator>(out var animator))
             animator.Play("lvlup");
         if (_Particles.Exists())
-            _Particles!.Play();
+            _Particles.Play();
         onUpgrade.Invoke();
     }
 }

@@ -56,7 +56,7 @@ public sealed class WorldArtTests : HostFixture
         Host.Step();
         var before = pad.mat!.GetVector("_MainTex_ST");
         Host.Advance(0.5f);
-        var after = pad.mat!.GetVector("_MainTex_ST");
+        var after = pad.mat.GetVector("_MainTex_ST");
         Assert.Equal(direction, MathF.Sign(after.W - before.W));
         Assert.Equal(0.5f * pad.rainbowSpeed.Y, MathF.Abs(after.W - before.W), 1);
         // The pad draws with the scrolling material, not a copy of it.
@@ -80,7 +80,7 @@ public sealed class WorldArtTests : HostFixture
         Assert.Equal(env.skys[(int)type].Evaluate(0f), ramp.GetPixel(0, 0));
         Assert.Equal(env.skys[(int)type].Evaluate(0.45f), RenderSettings.fogColor);
         Assert.NotNull(env.o);
-        Assert.StartsWith(Environments.TemplateName(type), env.o!.name);
+        Assert.StartsWith(Environments.TemplateName(type), env.o.name);
         var look = env.o.GetComponent<EnvironmentLook>()!;
         Assert.Equal(look.water, gm.Water!.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
         Assert.Equal(look.ambient, RenderSettings.ambientLight);

@@ -116,7 +116,7 @@ public sealed class BrideMakeOverTests : HostFixture
 
         Collect(Kind.Clothes, 0);
         Assert.True(Played(SoundType.Pick3));
-        Assert.Same(pieces, ParticleManager.Instance!.particle);
+        Assert.Same(pieces, ParticleManager.Instance.particle);
     }
 
     [Fact]

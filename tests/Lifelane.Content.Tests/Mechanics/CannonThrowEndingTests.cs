@@ -43,7 +43,7 @@ public sealed class CannonThrowEndingTests : HostFixture
         Assert.False(Level.isLevelComplete);
         Assert.False(Level.playerBar.gameObject.activeSelf);
         var baby = cannon.baby!;
-        Assert.Same(Player.BabyAnim!.transform, baby);
+        Assert.Same(Player.BabyAnim.transform, baby);
         Assert.Same(cannon.Cannon, baby.parent);
         Assert.True(baby.gameObject.activeInHierarchy);
         Assert.True(Vector3.Distance(cannon.CannonMouth!.position, baby.position) < 0.01f);
@@ -56,7 +56,7 @@ public sealed class CannonThrowEndingTests : HostFixture
 
         Host.Advance(0.5f);
         // The gait cues the runner fired at the hidden baby are forgotten: it stands still in the mouth.
-        Assert.Equal("Idle", State(Player.BabyAnim!));
+        Assert.Equal("Idle", State(Player.BabyAnim));
         Host.Advance(0.55f);
         Assert.True(cannon.CanTouchToShoot);
         Assert.True(cannon.spin!.gameObject.activeSelf);
@@ -67,7 +67,7 @@ public sealed class CannonThrowEndingTests : HostFixture
         Host.PointerDown(270f, 500f);
         Host.Step(2);
         Assert.True(cannon.Shot);
-        Assert.False(cannon.spin!.gameObject.activeSelf);
+        Assert.False(cannon.spin.gameObject.activeSelf);
         Assert.Empty(Errors);
     }
 

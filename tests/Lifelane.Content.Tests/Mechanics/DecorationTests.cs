@@ -120,7 +120,7 @@ public sealed class DecorationTests : HostFixture
 
         Assert.Equal(3, Decor.Chairs_Placed.Count);
         Assert.Equal(built, Object.FindObjectsOfType<ChairModel>(includeInactive: true).Length);
-        var model = wall.RightSide.Obj.GetComponent<Pickable_Decore>()!.data!.EnvObj!;
+        var model = wall.RightSide.Obj.GetComponent<Pickable_Decore>()!.data!.EnvObj;
         for (var i = 0; i < 3; i++)
         {
             var row = Decor.Chairs_Placed[i];

@@ -133,7 +133,7 @@ public sealed class EducationRunTests : HostFixture
 
         Assert.Equal(firstShows ? Of(question.Option_2) : Of(question.Option_1), Shown(gate.First));
         Assert.Equal(firstShows ? Of(question.Option_1) : Of(question.Option_2), Shown(gate.Second));
-        Assert.Equal(left, gate.First.Panel!.transform.position);
+        Assert.Equal(left, gate.First.Panel.transform.position);
         Assert.True(gate.First.Panel.transform.position.X < gate.Second.Panel!.transform.position.X);
     }
 

@@ -55,7 +55,7 @@ public sealed class KissEndingTests : HostFixture
         Assert.True(Ending.particles!.activeSelf);
         Assert.False(Ending.kickCamera!.activeSelf);
         Host.Step(10);
-        Assert.Equal("kiss", State(Ending.Groom!));
+        Assert.Equal("kiss", State(Ending.Groom));
         Assert.Equal("kiss", State(Player.Motheranim!));
 
         Assert.Equal(1, GameData.LevelNo);

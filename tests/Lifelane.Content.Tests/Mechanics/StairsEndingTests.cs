@@ -53,7 +53,7 @@ public sealed class StairsEndingTests : HostFixture
     public void SnatchRun_StopsWhereTheStageThresholdReachesTheBar(float bar, int stop)
     {
         var ending = LoadStairs(LevelType.SnatchRun);
-        Level.playerBar.FillImg!.fillAmount = bar;
+        Level.playerBar.FillImg.fillAmount = bar;
 
         Climb(ending, 4);
 

@@ -223,7 +223,7 @@ public sealed class AutoplayScenarioTests : HostFixture
     public void PlayerFrame_MidRun_AllocatesNothing()
     {
         var gm = LoadLevel(1);
-        var player = AutoPlayer.Play(AutoplayPolicy.Good)!;
+        var player = AutoPlayer.Play(AutoplayPolicy.Good);
         Assert.True(RunUntil(() => !gm.Player.TempStop, 5f));
         Host.Advance(2f);
         var method = typeof(AutoPlayer).GetMethod("EndOfFrame", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;

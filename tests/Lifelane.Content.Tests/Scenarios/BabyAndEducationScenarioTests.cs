@@ -61,7 +61,7 @@ public sealed class BabyAndEducationScenarioTests : HostFixture
             if (GameManager.Instance.Exists() && Level._Ending is StairsEnding e)
             {
                 top |= e.evolutionIndex == 3 && e.StoppedAt == 0;
-                spun |= Level.endingSpinPanel.Exists() && Level.endingSpinPanel!.gameObject.activeInHierarchy;
+                spun |= Level.endingSpinPanel.Exists() && Level.endingSpinPanel.gameObject.activeInHierarchy;
             }
             return false;
         }, Timeout);

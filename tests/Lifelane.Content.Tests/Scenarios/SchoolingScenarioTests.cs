@@ -28,7 +28,7 @@ public sealed class SchoolingScenarioTests : HostFixture
         Assert.True(RunUntil(() =>
         {
             if (gm.Exists() && gm._schoolingStackController.Exists())
-                most = Math.Max(most, gm._schoolingStackController!.GetAvailableBooks());
+                most = Math.Max(most, gm._schoolingStackController.GetAvailableBooks());
             return gm.Exists() && ((SchoolingEnding)gm._Ending!).MarksTaken;
         }, 90f), $"events: {string.Join(", ", LevelEvents())}");
         var ending = (SchoolingEnding)gm._Ending!;

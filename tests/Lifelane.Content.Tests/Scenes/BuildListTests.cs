@@ -39,7 +39,7 @@ public sealed class BuildListTests : HostFixture
         Assert.All(gm.Levels, l => Assert.True(l.RewardedCash > 0));
         // The entry being played has its track in place.
         Assert.True(gm.CurrentLevel.obj.Exists());
-        Assert.True(gm.CurrentLevel.obj!.GetComponentInChildren<FinishLine>(true).Exists());
+        Assert.True(gm.CurrentLevel.obj.GetComponentInChildren<FinishLine>(true).Exists());
 
         var player = gm.Player;
         Assert.Equal("Player", player.gameObject.tag);

@@ -29,7 +29,7 @@ public sealed class LevelFlowTests : HostFixture
         Assert.Equal(LevelType.BabyRaise, Level.levelType);
         // ...and fades back in over the new scene.
         Host.Advance(1.1f);
-        Assert.Equal(0f, SceneFader.Instance!.fadeImage.color.a);
+        Assert.Equal(0f, SceneFader.Instance.fadeImage.color.a);
         Assert.Empty(Errors);
     }
 
@@ -252,6 +252,6 @@ public sealed class LevelFlowTests : HostFixture
         var top = EventSystem.current!.Raycast(new Vector2(270f, 700f)).gameObject!;
         Assert.False(top.GetComponent<FixedTouchField>().Exists());
         Assert.True(top.transform.IsChildOf(Level.LvlFailscreen.transform));
-        Assert.True(EventSystem.current!.FindButton("ReviveButton").Exists());
+        Assert.True(EventSystem.current.FindButton("ReviveButton").Exists());
     }
 }

@@ -41,7 +41,7 @@ public abstract class HostFixture : IDisposable
     /// <summary>Closes the rating panel, which opens on the second visible level over the start menu.</summary>
     protected static void CloseRatingPanel()
     {
-        if (Lifelane.Game.Monetization.FakeRating.instance.Exists() && Lifelane.Game.Monetization.FakeRating.instance!.Popup.Exists() && Lifelane.Game.Monetization.FakeRating.instance.Popup!.activeInHierarchy)
+        if (Lifelane.Game.Monetization.FakeRating.instance.Exists() && Lifelane.Game.Monetization.FakeRating.instance.Popup.Exists() && Lifelane.Game.Monetization.FakeRating.instance.Popup.activeInHierarchy)
             Click("RateLaterButton");
     }
 

@@ -55,7 +55,7 @@ public sealed class CostumeTests : HostFixture
         Assert.Equal("GOOD", Level.playerBar.Name!.text);
         // The spin is one full turn and ends facing forward again, root motion off.
         Host.Advance(1.7f);
-        Assert.False(Player.Motheranim!.applyRootMotion);
+        Assert.False(Player.Motheranim.applyRootMotion);
     }
 
     [Fact]

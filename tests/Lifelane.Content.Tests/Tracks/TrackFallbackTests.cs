@@ -39,7 +39,7 @@ public sealed class TrackFallbackTests : HostFixture
 
             Assert.Equal("tracks/bride-01", gm.CurrentLevel.Path);
             Assert.True(gm.CurrentLevel.obj.Exists());
-            Assert.True(gm.CurrentLevel.obj!.GetComponentInChildren<FinishLine>(true).Exists());
+            Assert.True(gm.CurrentLevel.obj.GetComponentInChildren<FinishLine>(true).Exists());
             var line = Assert.Single(Errors);
             Assert.Contains("Track 'tracks/bride-01'", line, StringComparison.Ordinal);
             Assert.Contains(reason, line, StringComparison.Ordinal);

@@ -33,7 +33,7 @@ public sealed class SettingsTests : HostFixture
         Click("SoundButton");
         Host.Step(2);
         Assert.Equal(1, GameData.SoundVolume);
-        Assert.Equal(1f, SoundManager.Instance!.BgSound!.volume);
+        Assert.Equal(1f, SoundManager.Instance.BgSound.volume);
 
         var before = Host.Vibrations.Pulses.Count;
         Click("VibrationButton");

@@ -45,7 +45,7 @@ public sealed class LevelCatalogueTests : GameFixture
         Step();
         var first = level.obj;
         Assert.True(first.Exists());
-        Assert.Same(level.transform, first!.transform.parent);
+        Assert.Same(level.transform, first.transform.parent);
         Assert.Equal(LevelType.CareerSelection, level.levelType);
 
         level.Spawn();

@@ -141,7 +141,7 @@ public sealed class SpawnAndSignTests : GameFixture
         Assert.Equal("Up", holder.spriteRenderer!.sprite!.name);
         holder.iconData = [.. holder.iconData, new IconData { iconType = IconType.negative, Icon = Named("Down") }];
         holder.Setup();
-        Assert.Equal("Down", holder.spriteRenderer.sprite!.name);
+        Assert.Equal("Down", holder.spriteRenderer.sprite.name);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class ParticleTests : GameFixture
 
         var holder = pool.particleData[(int)ParticleType.Poof].particleHolder;
         Assert.True(holder.Exists());
-        Assert.False(holder!.activeSelf);
+        Assert.False(holder.activeSelf);
         Assert.Same(pool.transform, holder.transform.parent);
     }
 
@@ -73,7 +73,7 @@ public sealed class ParticleTests : GameFixture
     public void Spawn_Twice_MovesTheOneCopy_AndPutsItAwayAfterItsDurationAndTwoSeconds()
     {
         var pool = Pool(duration: 1f);
-        var first = pool.spawnParticles(ParticleType.Poof, new Vector3(1f, 0f, 0f), Vector3.Zero, null)!;
+        var first = pool.spawnParticles(ParticleType.Poof, new Vector3(1f, 0f, 0f), Vector3.Zero, null);
         Advance(0.5f);
         var second = pool.spawnParticles(ParticleType.Poof, new Vector3(5f, 2f, 0f), new Vector3(0f, 90f, 0f), null)!;
         Assert.Same(first, second);

@@ -19,7 +19,7 @@ public sealed class PauseMenu
     private float _savedTimeScale = 1f;
     private bool _savedAudioPause;
 
-    public bool IsShown => _canvas.Exists() && _canvas!.gameObject.activeSelf;
+    public bool IsShown => _canvas.Exists() && _canvas.gameObject.activeSelf;
 
     /// <summary>Escape: pauses, or quits when already paused.</summary>
     public void OnEscape()
@@ -40,7 +40,7 @@ public sealed class PauseMenu
         _savedAudioPause = AudioListener.pause;
         Time.timeScale = 0f;
         AudioListener.pause = true;
-        _canvas!.gameObject.SetActive(true);
+        _canvas.gameObject.SetActive(true);
     }
 
     public void Resume()
