@@ -14,20 +14,29 @@ public sealed class EndingShotWindowTests
     public void KissEnding_ThroughTheCameraSwing_TheCoupleStaysInThePicture()
     {
         var dir = AppProcess.TempDir();
-        var lines = new List<string> { "{\"op\":\"load\",\"scene\":1}", "{\"op\":\"autoplay\",\"policy\":\"good\"}", "{\"op\":\"step\",\"frames\":2790}" };
-        var shots = new List<string>();
-        // Five frames 0.9 s apart across the kiss, before the fade to the next level: the camera swings from one
-        // side of the couple to the other meanwhile.
-        for (var i = 0; i < 5; i++)
+        var lines = new List<string> { "{\"op\":\"load\",\"scene\":1}", "{\"op\":\"autoplay\",\"policy\":\"good\"}", "{\"op\":\"step\",\"frames\":2400}" };
+        var samples = new List<(int Live, string Shot)>();
+        // Half a second apart from before the finish to after the fade: the shots that count are those the
+        // kiss camera takes (see below).
+        for (var i = 0; i < 30; i++)
         {
-            var shot = Path.Combine(dir, $"kiss-{i}.png");
-            shots.Add(shot);
+            lines.Add("{\"op\":\"step\",\"frames\":30}");
+            var shot = Path.Combine(dir, $"kiss-{i:00}.png");
+            samples.Add((lines.Count, shot));
+            lines.Add("{\"op\":\"get\",\"path\":\"OrbitCam/VirtualCamera.isActiveAndEnabled\"}");
             lines.Add($"{{\"op\":\"screenshot\",\"path\":{JsonSerializer.Serialize(shot)}}}");
-            lines.Add("{\"op\":\"step\",\"frames\":54}");
         }
         lines.Add("{\"op\":\"quit\"}");
         var (code, output, errors) = AppProcess.Run($"automate --render --seed 7 --mute --data-dir \"{dir}\"", input: string.Join('\n', lines) + "\n", timeoutMs: 400_000);
         Assert.True(code == 0, output + errors);
+        var answers = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.True(answers.Count == lines.Count, output + errors);
+        bool Live(int index) => answers[index].TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.True;
+        // Not the first live sample (the blend in), nor the last two (the kiss camera stays live through the
+        // fade out to the next level).
+        var live = samples.Where((s, i) => i > 0 && Live(s.Live) && Live(samples[i - 1].Live)).Select(s => s.Shot).ToList();
+        var shots = live.Take(live.Count - 2).ToList();
+        Assert.True(shots.Count >= 4, $"the kiss camera was live in {shots.Count} samples");
 
         foreach (var shot in shots)
         {

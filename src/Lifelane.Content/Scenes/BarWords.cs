@@ -10,9 +10,8 @@ public static class BarWords
         LevelType.SnatchRun => ["IN DANGER", "CARELESS", "CAREFUL", "WATCHFUL", "SUPER MOM"],
         LevelType.CareerSelection => ["JOBLESS", "INTERN", "HIRED", "RISING STAR", "DREAM JOB"],
         LevelType.BabyMakeOver => ["GRUMPY", "FUSSY", "CUTE", "ADORABLE", "PICTURE PERFECT"],
-        LevelType.Schooling => ["FAILING", "STRUGGLING", "PASSING", "GOOD GRADES", "TOP STUDENT"],
         LevelType.BreakupRun => ["HEARTBROKEN", "HURTING", "MOVING ON", "CONFIDENT", "FREE & HAPPY"],
-        // The tiered gauges name her look, step by step.
+        // The tiered gauges name her look, step by step; the schooling scene is left to its own labels.
         _ => [],
     };
 }

@@ -30,7 +30,7 @@ public static class LevelScreens
         // Nothing to see, and beside the menu rather than on it, since the first touch closes the menu: that
         // touch switches off the app-open advertisement that waits to show as soon as it loads, once per process.
         UiKit.Rect("AppOpenSwitch", root, Centre, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<AppOpenAdapter>();
-        gm.Tutorial = DragHint(root, "Tutorial", new Vector2(0.5f, 0.2f), "Drag to steer");
+        gm.Tutorial = DragHint(root, "Tutorial", new Vector2(0.5f, 0.34f), "Drag to steer");
         gm.GamePlayScreen = GamePlay(root, gm, field);
         gm.LvlFailscreen = Fail(root, gm);
         gm.LvlFailscreenOnEnd = FailOnEnd(root, gm);
@@ -52,7 +52,7 @@ public static class LevelScreens
         UiKit.ShadowLabel("Title", m, "Lifelane", 150, new Vector2(0.5f, 0.79f), Vector2.Zero, new Vector2(1000f, 200f), Color.white);
         UiKit.ShadowLabel("Tagline", m, "every choice a step", 50, new Vector2(0.5f, 0.79f), new Vector2(0f, -110f), new Vector2(1000f, 80f), Color.white);
         LevelPill(m, "MenuLevelLabel");
-        var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(900f, 120f), Color.white,
+        var tap = UiKit.ShadowLabel("TapToStart", m, "Tap to start", 80, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 120f), Color.white,
             new Vector2(560f, 130f));
         UiKit.Pulse(tap.transform.parent!.gameObject);
         ShopScreen.Build(m);

@@ -8,7 +8,7 @@ namespace Lifelane.Engine.Painting;
 /// and of its main texture (or a blank one of <see cref="textureSize"/>), so copies of a template never share
 /// paint and only painted copies cost memory. It remembers which texels were painted, for coverage gauges.
 /// </summary>
-public sealed class PaintSurface : Behaviour
+public sealed class PaintSurface : Behaviour, IPreparedAtLoad
 {
     public MeshFilter? meshFilter;
     public MeshRenderer? meshRenderer;
@@ -129,21 +129,28 @@ public sealed class PaintSurface : Behaviour
             return _maskTexels;
         int w = _texture!.width, h = _texture.height;
         var same = mask.width == w && mask.height == h;
-        var list = new List<int>();
-        for (var y = 0; y < h; y++)
+        // Counted first, so the station's first stroke makes the one array it keeps and no growing list.
+        var count = 0;
+        for (var i = 0; i < w * h; i++)
         {
-            for (var x = 0; x < w; x++)
-            {
-                var alpha = same ? mask.GetPixel(x, y).a : mask.GetPixelBilinear((x + 0.5f) / w, (y + 0.5f) / h).a;
-                if (alpha > 0.5f)
-                    list.Add(y * w + x);
-            }
+            if (MaskKeeps(mask, same, i % w, i / w, w, h))
+                count++;
+        }
+        var texels = new int[count];
+        var n = 0;
+        for (var i = 0; i < w * h && n < count; i++)
+        {
+            if (MaskKeeps(mask, same, i % w, i / w, w, h))
+                texels[n++] = i;
         }
         _mask = mask;
         _maskVersion = mask.version;
-        _maskTexels = [.. list];
+        _maskTexels = texels;
         return _maskTexels;
     }
+
+    private static bool MaskKeeps(Texture2D mask, bool same, int x, int y, int w, int h) =>
+        (same ? mask.GetPixel(x, y).a : mask.GetPixelBilinear((x + 0.5f) / w, (y + 0.5f) / h).a) > 0.5f;
 
     public bool IsPainted(int x, int y) => _texture is not null && _painted[y * _texture.width + x];
 
@@ -165,7 +172,17 @@ public sealed class PaintSurface : Behaviour
             Destroy(_texture);
     }
 
-    private Vector3[] WorldVertices(Mesh m)
+    /// <summary>Sizes the world-space vertex buffer, so the first stroke mid-level does not.</summary>
+    public void PrepareAtLoad()
+    {
+        if (mesh is { } m && _world.Length != m.vertexCount)
+        {
+            _world = new Vector3[m.vertexCount];
+            _worldVersion = -1;
+        }
+    }
+
+        private Vector3[] WorldVertices(Mesh m)
     {
         var v = m.vertices;
         if (_world.Length != v.Length)

@@ -83,6 +83,31 @@ public sealed class CameraTests : GameFixture
         Assert.Equal(new Vector3(0f, 3f, -6f), brain.transform.position);
     }
 
+    // A swing from behind a subject to beside it, both cameras on it: turning each pose on its own would face
+    // past the subject half-way (at open sea); the blend keeps it ahead all the way.
+    [Fact]
+    public void Brain_BlendBetweenTwoViewsOfOneSubject_KeepsFacingTheSubject()
+    {
+        var subject = new GameObject("Subject").transform;
+        subject.position = new Vector3(0f, 1f, 0f);
+        var brain = new GameObject("Main").AddComponent<CameraBrain>();
+        var behind = VCam("Behind", 10, new Vector3(0f, 4f, -8f));
+        behind.LookAt = subject;
+        Step();
+        var side = VCam("Side", 20, new Vector3(6f, 2f, 1f));
+        side.LookAt = subject;
+        var worst = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            Step();
+            var forward = Vector3.Transform(Vector3.UnitZ, brain.transform.rotation);
+            var toSubject = Vector3.Normalize(subject.position - brain.transform.position);
+            worst = MathF.Max(worst, MathF.Acos(Math.Clamp(Vector3.Dot(forward, toSubject), -1f, 1f)) * 180f / MathF.PI);
+        }
+        Assert.Same(side, brain.ActiveCamera);
+        Assert.True(worst < 2f, $"the view turned {worst:F1} degrees off the subject during the blend");
+    }
+
     [Fact]
     public void VirtualCamera_FollowsAndLooksAtItsTargetsWithItsOffsetExtension()
     {
