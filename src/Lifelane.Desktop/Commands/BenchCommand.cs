@@ -95,13 +95,21 @@ public static class BenchCommand
 
     private static void Rendering(LaunchOptions options)
     {
-        // Started the way the game starts: the fonts rasterise while the window opens.
+        // Started the way the game starts: the fonts rasterise, and the engine starts and ticks frame 0 on a
+        // worker, while the window opens.
         FontAtlas.Prepare(GameWindow.FontsDir);
         Lifelane.Content.Audio.SoundBank.Prepare();
-        using var session = EngineSession.Start(options with { Demo = "reference" }, persistent: false);
-        using var window = new GameWindow(options, vsync: false);
+        var starting = Task.Factory.StartNew(() =>
+        {
+            var started = EngineSession.Start(options with { Demo = "reference" }, persistent: false);
+            started.Loop.Tick(1f / 60f);
+            return started;
+        }, TaskCreationOptions.LongRunning);
+        var opened = new GameWindow(options, vsync: false, syncScreen: false);
+        using var session = starting.GetAwaiter().GetResult();
+        using var window = opened;
+        GameWindow.SyncScreen();
         var loop = session.Loop;
-        loop.Tick(1f / 60f);
         window.Renderer.RenderFrame();
         Print("first_frame_ms", GameWindow.FirstFrameMs());
 
