@@ -71,6 +71,8 @@ public static class CommandLine
 
     private static readonly Option<int?> EscapeAt = new("--escape-at") { Description = "With --frames: press Escape on frame N (for window tests)", HelpName = "N", Hidden = true };
 
+    private static readonly Option<string?> ReviewDir = new("--review-shots") { Description = "Save the review board's pictures of the level into DIR and exit after its last screen (used by `lifelane review`)", HelpName = "DIR", Hidden = true };
+
     private static RootCommand? s_root;
 
     /// <summary>The command tree; built once, since the options are shared.</summary>
@@ -124,7 +126,7 @@ public static class CommandLine
         var root = new RootCommand("Lifelane: a one-finger 3D runner about life choices. With no command, opens the window and plays.\n"
             + "Steer with the mouse, Left/Right or A/D, or a gamepad's left stick or d-pad. Space or Enter (the pad's south button) "
             + "presses the screen's main button; Escape closes a panel or pauses (the pad's Start pauses); F11 full screen; F12 screenshot.");
-        foreach (var option in new Option[] { DataDir, Scene, Seed, Size, Frames, Screenshot, Autoplay, Mute, DeviceMemory, Battery, Charging, Offline, RenderScale, Demo, Verbose, ResizeTo, ClickAt, EscapeAt, KeyAt, PadAt })
+        foreach (var option in new Option[] { DataDir, Scene, Seed, Size, Frames, Screenshot, Autoplay, Mute, DeviceMemory, Battery, Charging, Offline, RenderScale, Demo, Verbose, ResizeTo, ClickAt, EscapeAt, KeyAt, PadAt, ReviewDir })
             root.Options.Add(option);
         root.SetAction(result => PlayCommand.Run(Read(result)));
 
@@ -145,6 +147,15 @@ public static class CommandLine
         automate.Options.Add(drawnAds);
         automate.SetAction(result => AutomateCommand.Run(Read(result), result.GetValue(render), result.GetValue(drawnAds)));
         root.Subcommands.Add(automate);
+
+        var reviewOut = new Option<string>("--out") { Description = "Folder for the pictures and board.png", HelpName = "DIR", DefaultValueFactory = _ => "review" };
+        var jobs = new Option<int>("--jobs") { Description = "Levels played at once, each in its own window", HelpName = "N", DefaultValueFactory = _ => 4 };
+        var review = new Command("review", "Play every level scene (--scene N: one) with good and with bad play, each from a fresh data folder, "
+            + "and lay the pictures of the run, the ending and the end screens out as one board (--seed picks the run, 7 unless given)");
+        review.Options.Add(reviewOut);
+        review.Options.Add(jobs);
+        review.SetAction(result => ReviewCommand.Run(Read(result), result.GetValue(reviewOut) ?? "review", result.GetValue(jobs)));
+        root.Subcommands.Add(review);
         return root;
     }
 
@@ -191,6 +202,7 @@ public static class CommandLine
                 : new ScriptedInput { Stick = ScriptedInput.TryParseStick(r.GetValue(PadAt), out var held) ? held : null },
             SizeGiven = r.GetResult(Size) is { Implicit: false },
             Verbose = r.GetValue(Verbose),
+            ReviewDir = r.GetValue(ReviewDir),
         };
     }
 

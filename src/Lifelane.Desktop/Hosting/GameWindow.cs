@@ -122,6 +122,7 @@ public sealed class GameWindow : IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var frames = _options.Frames;
+        var review = _options.ReviewDir is { } reviewDir ? new ReviewShots(reviewDir) : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; frames is null || frame < frames; frame++)
@@ -144,9 +145,13 @@ public sealed class GameWindow : IDisposable
                 shot = _options.Screenshot;
             else if (Raylib.IsKeyPressed(Rl.KeyboardKey.F12) && Data is not null)
                 shot = Data.NextScreenshotPath();
+            else if (review is not null)
+                shot = review.Take(frame);
             Frame(loop, frame, dt, tick: frame > 0 || !firstTickDone, shot);
             if (frame == 0)
                 Debug.Log($"First frame presented {FirstFrameMs():0} ms after the process started");
+            if (review is { Done: true })
+                break;
         }
         loop.Quit();
         return 0;

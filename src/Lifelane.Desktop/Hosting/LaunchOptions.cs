@@ -50,6 +50,9 @@ public sealed record LaunchOptions
     /// <summary>For window tests: keys and a gamepad stick on given frames.</summary>
     public ScriptedInput Script { get; init; } = new();
 
+    /// <summary>For the review board: save the level's pictures into this folder (<see cref="ReviewShots"/>) and stop after its last screen.</summary>
+    public string? ReviewDir { get; init; }
+
     /// <summary>True when the command line named the window's size; otherwise the last session's size is restored.</summary>
     public bool SizeGiven { get; init; }
 

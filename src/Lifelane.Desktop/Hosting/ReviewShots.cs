@@ -1,0 +1,140 @@
+using Lifelane.Engine.Scenes;
+using Lifelane.Engine.UI;
+using Lifelane.Game.Flow;
+
+namespace Lifelane.Desktop.Hosting;
+
+/// <summary>
+/// The review board's pictures of one played level, taken in the window as the player sees it:
+/// "run.png" ten seconds into the run; "ending.png" three seconds after the finish line (or the moment the
+/// outcome is decided, if that comes first: the break-up's slap); "fail.png" a second after the fail screen
+/// opens and any advertisement over it has closed, or "complete.png" 2.5 s after the ending screen opens or,
+/// where a completion opens none, the first frame from a second after it that the scene fader is not darkening.
+/// The level is over (<see cref="Done"/>) once its end picture is taken or the scene changes.
+/// </summary>
+public sealed class ReviewShots
+{
+    public const int RunDelay = 600;
+    public const int EndingDelay = 180;
+    public const int ScreenDelay = 60;
+
+    // The ending screens count their stars and marks up first.
+    public const int EndingScreenDelay = 150;
+
+    // How long after a completion without a screen a picture is still worth waiting for (the hospital's delivery
+    // room appears a second after its fade).
+    private const int CompletionWindow = 240;
+
+    private readonly string _dir;
+    private int _scene = -1;
+    private int _runFrom = -1;
+    private int _finishFrom = -1;
+    private int _decidedFrom = -1;
+    private int _screenFrom = -1;
+    private string _screenName = "";
+    private bool _runTaken;
+    private bool _endingTaken;
+    private bool _completionTaken;
+
+    public ReviewShots(string dir)
+    {
+        _dir = dir;
+        Directory.CreateDirectory(dir);
+    }
+
+    public bool Done { get; private set; }
+
+    /// <summary>The picture to save with frame <paramref name="frame"/>, or null. Reads the state the last tick left.</summary>
+    public string? Take(int frame)
+    {
+        if (Done)
+            return null;
+        var active = SceneManager.GetActiveScene().buildIndex;
+        var gm = GameManager.Instance;
+        if (!gm.Exists() || active <= 0 || _scene > 0 && active != _scene)
+        {
+            // The splash and loads between scenes; leaving the played level ends the review.
+            Done = _scene > 0 && active != _scene;
+            return null;
+        }
+        _scene = active;
+
+        if (_runFrom < 0 && gm.Player.Exists() && !gm.Player.TempStop && gm.GamePlayScreen.activeInHierarchy)
+            _runFrom = frame;
+        if (_finishFrom < 0 && gm.isLevelComplete)
+            _finishFrom = frame;
+        if (_decidedFrom < 0 && gm.IsOutcomeDecided)
+            _decidedFrom = frame;
+        if (_screenFrom < 0 && ScreenName(gm) is { } screen)
+        {
+            _screenFrom = frame;
+            _screenName = screen;
+        }
+
+        if (_screenFrom >= 0)
+        {
+            if (frame < _screenFrom + (_screenName == "complete" ? EndingScreenDelay : ScreenDelay) || AdvertisementShown())
+                return null;
+            Done = true;
+            return Picture(_screenName);
+        }
+        if (!_endingTaken && _finishFrom >= 0 && (frame >= _finishFrom + EndingDelay || _decidedFrom >= 0))
+        {
+            _endingTaken = true;
+            return Picture("ending");
+        }
+        if (!_endingTaken && _runFrom >= 0 && _decidedFrom == frame && ScreenName(gm) is null)
+        {
+            // Decided during the run without a finish line (the break-up's catch): that moment is the ending.
+            _endingTaken = true;
+            return Picture("ending");
+        }
+        // Most completions open no screen of their own: the celebration plays and the next level loads. The
+        // ending screen, where one opens later, replaces this picture.
+        if (!_completionTaken && _decidedFrom >= 0 && frame >= _decidedFrom + ScreenDelay && frame < _decidedFrom + CompletionWindow && !Darkening())
+        {
+            _completionTaken = true;
+            return Picture("complete");
+        }
+        if (!_runTaken && _runFrom >= 0 && _finishFrom < 0 && _decidedFrom < 0 && frame >= _runFrom + RunDelay)
+        {
+            _runTaken = true;
+            return Picture("run");
+        }
+        return null;
+    }
+
+    private string Picture(string name)
+    {
+        // A completion picture taken before a fail screen opened is not the level's end.
+        if (name == "fail")
+            File.Delete(Path.Combine(_dir, "complete.png"));
+        return Path.Combine(_dir, name + ".png");
+    }
+
+    private static string? ScreenName(GameManager gm)
+    {
+        if (gm.EndingScreen.Exists() && gm.EndingScreen.activeInHierarchy)
+            return "complete";
+        if (gm.LvlFailscreen.Exists() && gm.LvlFailscreen.activeInHierarchy
+            || gm.LvlFailscreenOnEnd.Exists() && gm.LvlFailscreenOnEnd.activeInHierarchy)
+            return "fail";
+        return null;
+    }
+
+    private static bool Darkening() =>
+        SceneFader.Instance.Exists() && SceneFader.Instance.fadeImage.Exists() && SceneFader.Instance.fadeImage.color.a > 0.2f;
+
+    // The fail interstitial covers the fail screen for its countdown; the picture is of the screen under it.
+    private static bool AdvertisementShown()
+    {
+        if (Lifelane.Game.Monetization.AdsUtility.IsLoading)
+            return true;
+        foreach (var canvas in Object.FindObjectsOfType<Canvas>())
+        {
+            if (canvas.gameObject.activeInHierarchy && canvas.gameObject.name == "Advertisement")
+                return true;
+        }
+        return false;
+    }
+}
