@@ -62,6 +62,9 @@ public class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected override void FixedUpdate()
     {
+        // The hint is for steering: once the level is won or lost it would sit under the end screens.
+        if (Help.Exists() && Help.activeSelf && Decided())
+            Help.SetActive(false);
         if (Pressed)
         {
             var pointer = Input.pointerPosition;
@@ -78,8 +81,10 @@ public class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUpHandler
     private void ShowHelp(bool show)
     {
         if (Help.Exists())
-            Help.SetActive(show);
+            Help.SetActive(show && !Decided());
     }
+
+    private static bool Decided() => GameManager.Instance is { } gm && gm.Exists() && gm.IsOutcomeDecided;
 
     /// <summary>Forgets the process-wide touch state (a fresh boot).</summary>
     public static void ResetStatics()

@@ -59,6 +59,10 @@ public sealed class SchoolingScenarioTests : HostFixture
         var left = gm._schoolingStackController!.GetAvailableBooks();
         Assert.Contains(Object.FindObjectsOfType<Lifelane.Game.Mechanics.SchoolingHurdle>(), h => h.Spent && h.MinimumStackQuantity >= left);
         Assert.DoesNotContain("_Complet", LevelEvents());
+        // The finger is lifted over the fail screen: the steering hint stays away from under the card.
+        Host.PointerUp(270f, 700f);
+        Host.Step(30);
+        Assert.False(Object.FindObjectOfType<Lifelane.Game.Runner.FixedTouchField>()!.Help!.activeInHierarchy, "the drag hint shows under the fail screen");
         Assert.Empty(Errors);
     }
 }
