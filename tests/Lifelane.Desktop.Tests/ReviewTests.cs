@@ -35,7 +35,8 @@ public sealed class ReviewTests : ServiceHostFixture
         }
         AutoPlayer.Play(AutoplayPolicy.Off);
 
-        Assert.Equal(expected, string.Join(',', taken));
+        // A completion without a screen is taken again until the fade: the same picture, newer.
+        Assert.Equal(expected, string.Join(',', taken.Distinct()));
         Assert.True(shots.Done, $"still waiting after {frame} frames");
     }
 

@@ -61,11 +61,11 @@ public static class SchoolingTables
         player.BabyAnim = anim;
     }
 
-    // The marks card near the top: three stars over "0% MARKS"; hidden until the ending shows it.
+    // The marks card under the coin counter, over the cheering family: three stars over "0% MARKS"; hidden until the ending shows it.
     private static void MarksPanel(Transform root, SchoolingEnding ending)
     {
         var panel = UiKit.Panel("MarksPanel", root);
-        var holder = UiKit.Rect("MarksCard", panel.transform, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(760f, 470f));
+        var holder = UiKit.Rect("MarksCard", panel.transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(760f, 470f));
         var card = UiKit.Card(holder.transform, 470f, 760f);
         UiKit.Header(card, "Report card", Palette.UiBlue, 760f);
         var stars = new Image[3];

@@ -7,7 +7,8 @@ namespace Lifelane.Desktop.Commands;
 /// <summary>
 /// `lifelane review`: plays every level scene twice in its own window and from its own fresh data folder, once
 /// with the built-in player's good play and once with its bad play, keeps the pictures <see cref="ReviewShots"/>
-/// takes, and lays them out as one board (<see cref="ReviewBoard"/>) to look at side by side.
+/// takes, and lays them out as one board (<see cref="ReviewBoard"/>) to look at side by side; beside it go the
+/// cast, props and effects line-ups of `--demo`.
 /// </summary>
 public static class ReviewCommand
 {
@@ -15,6 +16,8 @@ public static class ReviewCommand
     private const int MaxFrames = 12_000;
 
     public static readonly string[] Policies = ["good", "bad"];
+
+    public static readonly string[] Demos = ["cast", "props", "effects"];
 
     public static int Run(LaunchOptions options, string outDir, int jobs)
     {
@@ -46,6 +49,12 @@ public static class ReviewCommand
             if (code != 0)
                 Interlocked.Increment(ref failed);
         });
+        // The line-ups beside the board: every figure, every item and the effects.
+        foreach (var demo in Demos)
+        {
+            if (Play(["--demo", demo, "--mute", "--size", $"{options.Width}x{options.Height}", "--frames", "90", "--data-dir", Path.Combine(root, "data", demo), "--screenshot", Path.Combine(root, demo + ".png")]) != 0)
+                failed++;
+        }
         var board = Path.Combine(root, "board.png");
         if (!ReviewBoard.Compose(root, scenes, board))
         {
@@ -54,6 +63,7 @@ public static class ReviewCommand
         }
         Console.WriteLine($"board: {board}");
         Console.WriteLine("  one column a scene; rows: mid-run, ending and completion screen with good play, end screen with bad play");
+        Console.WriteLine($"line-ups: {string.Join(", ", Demos.Select(d => Path.Combine(root, d + ".png")))}");
         return failed == 0 ? 0 : 1;
     }
 

@@ -8,8 +8,9 @@ namespace Lifelane.Desktop.Hosting;
 /// The review board's pictures of one played level, taken in the window as the player sees it:
 /// "run.png" ten seconds into the run; "ending.png" three seconds after the finish line (or the moment the
 /// outcome is decided, if that comes first: the break-up's slap); "fail.png" a second after the fail screen
-/// opens and any advertisement over it has closed, or "complete.png" 2.5 s after the ending screen opens or,
-/// where a completion opens none, the first frame from a second after it that the scene fader is not darkening.
+/// opens and any advertisement over it has closed, or "complete.png" 2.5 s after the ending screen opens (and a
+/// second after the level is completed) or, where a completion opens none, its last moment before the scene fader
+/// darkens (up to five seconds after it).
 /// The level is over (<see cref="Done"/>) once its end picture is taken or the scene changes.
 /// </summary>
 public sealed class ReviewShots
@@ -23,7 +24,8 @@ public sealed class ReviewShots
 
     // How long after a completion without a screen a picture is still worth waiting for (the hospital's delivery
     // room appears a second after its fade).
-    private const int CompletionWindow = 240;
+    private const int CompletionWindow = 300;
+    private const int RetakeEvery = 30;
 
     private readonly string _dir;
     private int _scene = -1;
@@ -34,7 +36,6 @@ public sealed class ReviewShots
     private string _screenName = "";
     private bool _runTaken;
     private bool _endingTaken;
-    private bool _completionTaken;
 
     public ReviewShots(string dir)
     {
@@ -73,7 +74,9 @@ public sealed class ReviewShots
 
         if (_screenFrom >= 0)
         {
-            if (frame < _screenFrom + (_screenName == "complete" ? EndingScreenDelay : ScreenDelay) || AdvertisementShown())
+            // An ending screen can open before the level is decided (the report card fills during the marks walk).
+            var from = _screenName == "complete" ? Math.Max(_screenFrom + EndingScreenDelay, _decidedFrom < 0 ? int.MaxValue : _decidedFrom + ScreenDelay) : _screenFrom + ScreenDelay;
+            if (frame < from || AdvertisementShown())
                 return null;
             Done = true;
             return Picture(_screenName);
@@ -91,11 +94,10 @@ public sealed class ReviewShots
         }
         // Most completions open no screen of their own: the celebration plays and the next level loads. The
         // ending screen, where one opens later, replaces this picture.
-        if (!_completionTaken && _decidedFrom >= 0 && frame >= _decidedFrom + ScreenDelay && frame < _decidedFrom + CompletionWindow && !Darkening())
-        {
-            _completionTaken = true;
+        // Taken again every half second until the fade starts, so the picture is the celebration's last moment.
+        if (_decidedFrom >= 0 && frame >= _decidedFrom + ScreenDelay && frame < _decidedFrom + CompletionWindow
+            && (frame - _decidedFrom) % RetakeEvery == 0 && !Darkening())
             return Picture("complete");
-        }
         if (!_runTaken && _runFrom >= 0 && _finishFrom < 0 && _decidedFrom < 0 && frame >= _runFrom + RunDelay)
         {
             _runTaken = true;
