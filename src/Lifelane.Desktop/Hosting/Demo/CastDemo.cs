@@ -28,10 +28,11 @@ internal static class CastDemo
         var kit = new SceneKit();
         kit.Prim("Lawn", PrimitiveMeshes.Plane(40f, 40f, 1), Lawn, new Vector3(0f, 0f, 6f));
 
-        Row([.. ManStyles.All.Select(s => s.Name)], 3f, 1.05f);
-        Row(["Woman", "Pregnant"], 1f, 3.1f);
-        Row([Child.BoyTemplate, Child.GirlTemplate, Baby.TemplateName], -1f, 1.3f);
-        SceneKit.MainCamera(new Vector3(0f, 5.2f, -7.2f), new Vector3(24f, 0f, 0f), 52f);
+        // Rows far enough apart that a front figure's label stays clear of the figures behind it.
+        Row([.. ManStyles.All.Select(s => s.Name)], 5.4f, 1.05f);
+        Row(["Woman", "Pregnant"], 1.2f, 2.4f);
+        Row([Child.BoyTemplate, Child.GirlTemplate, Baby.TemplateName], -1.9f, 1.3f);
+        SceneKit.MainCamera(new Vector3(0f, 6.9f, -6.6f), new Vector3(34f, 0f, 0f), 52f);
     }
 
     private static void Row(string[] names, float z, float spacing)
@@ -71,7 +72,7 @@ internal static class CastDemo
         cycler.animator = figure.GetComponent<Animator>();
         cycler.cues = cues;
         cycler.title = name;
-        var height = name == Baby.TemplateName ? 0.95f : name.StartsWith("Child", StringComparison.Ordinal) ? 1.4f : 2.25f;
+        var height = name == Baby.TemplateName ? 1.1f : name.StartsWith("Child", StringComparison.Ordinal) ? 1.4f : woman ? 2.1f : 2.3f;
         cycler.label = SceneKit.Label(name, at + new Vector3(0f, height, 0f), 0.13f, Ink);
     }
 }

@@ -1,3 +1,4 @@
+using Lifelane.Engine.Platform;
 using Lifelane.Content.Library;
 using Lifelane.Content.Art;
 using Lifelane.Content.Templates;
@@ -34,6 +35,9 @@ internal static class EffectsDemo
             fx.AddComponent<EffectLooper>().system = fx.GetComponent<ParticleSystem>();
             SceneKit.Label(Names[i], at + new Vector3(0f, 0.2f, -0.7f), 0.14f, Palette.UiText, euler: new Vector3(30f, 0f, 0f));
         }
-        SceneKit.MainCamera(new Vector3(0f, 2.6f, -2.5f), new Vector3(8f, 0f, 0f), 60f);
+        // Far enough back that all three fit across the window, a portrait one too.
+        var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 1.5f;
+        var distance = MathF.Max(7.5f, 3.7f / (MathF.Tan(30f * MathF.PI / 180f) * aspect));
+        SceneKit.MainCamera(new Vector3(0f, 2.6f + (distance - 7.5f) * 0.25f, 5f - distance), new Vector3(8f, 0f, 0f), 60f);
     }
 }

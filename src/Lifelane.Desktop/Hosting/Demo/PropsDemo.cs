@@ -33,7 +33,8 @@ internal static class PropsDemo
         for (var i = 0; i < items.Length + 1; i++)
         {
             int row = i / perRow, col = i % perRow;
-            var at = new Vector3((col - (perRow - 1) / 2f) * 1.05f, row * 0.75f, 3.2f + row * 1.3f);
+            // Tiers steep enough that an item never stands over the label of the plinth behind it.
+            var at = new Vector3((col - (perRow - 1) / 2f) * 1.05f, row * 1.05f, 3.2f + row * 1.1f);
             kit.Prim("Plinth", PrimitiveMeshes.Cylinder(0.38f, 0.1f, 16), Plinth, at + new Vector3(0f, -0.05f, 0f));
             var holder = new GameObject(i < items.Length ? items[i].ToString() : "Coin");
             holder.transform.position = at + new Vector3(0f, 0.45f, 0f);
@@ -50,7 +51,7 @@ internal static class PropsDemo
                 Shapes.Merged("Coin", Choices.CoinMesh, Vector3.Zero, holder.transform);
             }
         }
-        SceneKit.MainCamera(new Vector3(0f, 2.7f, -2.4f), new Vector3(12f, 0f, 0f), 62f);
+        SceneKit.MainCamera(new Vector3(0f, 3.2f, -3.4f), new Vector3(12f, 0f, 0f), 62f);
     }
 
     /// <summary>"icons": every gate option's icon in its gate, labelled, in a grid of gates.</summary>
