@@ -18,6 +18,8 @@ public static class GateIcons
     private static readonly Color Mat = Color.FromHex("#8C6CFF");
     private static readonly Color Weed = Color.FromHex("#3F9E4A");
     private static readonly Color Wheat = Color.FromHex("#F2C14E");
+    private static readonly Color Crust = Color.FromHex("#C9803A");
+    private static readonly Color Crumb = Color.FromHex("#F6D9A0");
     private static readonly Color Screen = Color.FromHex("#3B3355");
     private static readonly Color Glow = Color.FromHex("#5AA9FF");
     private static readonly Color Cloud = Color.FromHex("#E9EEF6");
@@ -94,10 +96,18 @@ public static class GateIcons
                     k.Add(PrimitiveMeshes.Cone(0.04f, 0.3f, 4), Weed, new Vector3(0f, 0.1f, 0f), euler: new Vector3(0f, 0f, -60f + i * 30f), scale: new Vector3(1f, 1f, 0.3f));
                 break;
             case GatePickable.Wheat:
+                // A crusty loaf with three scores across its top, an ear of wheat leaning on it.
+                k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.4f, 0.14f, 0.2f), 0.05f, 2), Crust, new Vector3(0.02f, -0.1f, 0f));
+                k.Add(PrimitiveMeshes.Sphere(0.2f, 14, 8), Crust, new Vector3(0.02f, -0.04f, 0f), scale: new Vector3(1f, 0.6f, 0.52f));
                 for (var i = -1; i <= 1; i++)
+                    k.Add(PrimitiveMeshes.Box(new Vector3(0.035f, 0.09f, 0.05f)), Crumb, new Vector3(0.02f + i * 0.11f, 0.03f - MathF.Abs(i) * 0.02f, -0.08f), euler: new Vector3(0f, 0f, -35f));
+                k.Add(PrimitiveMeshes.Cylinder(0.012f, 0.36f, 5), Wheat, new Vector3(-0.2f, 0.02f, -0.1f), euler: new Vector3(0f, 0f, 18f));
+                for (var g = 0; g < 4; g++)
                 {
-                    k.Add(PrimitiveMeshes.Cylinder(0.012f, 0.4f, 5), Wheat, new Vector3(i * 0.08f, -0.05f, 0f), euler: new Vector3(0f, 0f, i * -12f));
-                    k.Add(PrimitiveMeshes.Capsule(0.035f, 0.16f, 6, 2), Wheat, new Vector3(i * 0.11f, 0.2f, 0f), euler: new Vector3(0f, 0f, i * -12f));
+                    var y = 0.1f + g * 0.045f;
+                    var x = -0.2f - (y - 0.02f) * MathF.Tan(18f * MathF.PI / 180f);
+                    k.Add(PrimitiveMeshes.Sphere(0.028f, 6, 4), Wheat, new Vector3(x - 0.02f, y, -0.1f), scale: new Vector3(0.8f, 1.4f, 0.8f));
+                    k.Add(PrimitiveMeshes.Sphere(0.028f, 6, 4), Wheat, new Vector3(x + 0.02f, y - 0.01f, -0.1f), scale: new Vector3(0.8f, 1.4f, 0.8f));
                 }
                 break;
             case GatePickable.TV:
