@@ -145,7 +145,7 @@ public static class Choices
     internal static void LabelShadow(TextMesh label)
     {
         var go = new GameObject("Shadow", label.transform);
-        go.transform.localPosition = new Vector3(0.018f, -0.022f, 0.01f);
+        go.transform.localPosition = new Vector3(0.055f * label.lineHeight, -0.065f * label.lineHeight, 0.01f);
         var shade = go.AddComponent<TextMesh>();
         shade.text = label.text;
         shade.fontSize = label.fontSize;

@@ -81,6 +81,7 @@ public static class DecorTemplates
         text.anchor = TextAnchor.MiddleCenter;
         text.color = Color.white;
         door.txt = text;
+        Choices.LabelShadow(text);
         return root;
     }
 
