@@ -3,6 +3,7 @@ using Lifelane.Content.Art;
 using Lifelane.Content.Scenes;
 using Lifelane.Content.Templates;
 using Lifelane.Engine.Rendering;
+using Lifelane.Game.Mechanics;
 using Lifelane.Game.Track;
 
 namespace Lifelane.Content.Validation;
@@ -115,6 +116,27 @@ public static class ChoiceRules
         var room = LabelRoom(gate);
         var width = font.Width(text) * gate.text!.lineHeight;
         return width <= room ? null : string.Create(CultureInfo.InvariantCulture, $"'{text}' is {width:0.00} m wide; the gate has room for {room:0.00} m");
+    }
+
+    /// <summary>Every decoration choice's name fits across its door's panel (the door's label row is clear of its arrow).</summary>
+    public static void CheckDoorLabels(FontMetrics font, List<ContentProblem> problems)
+    {
+        var door = TemplateLibrary.Get(DecorTemplates.Door)?.GetComponent<Pickable_Decore>();
+        if (!door.Exists() || !door.txt.Exists() || !door.Img.Exists())
+        {
+            problems.Add(new ContentProblem("template " + DecorTemplates.Door, "label", "the door has no label or panel to measure"));
+            return;
+        }
+        var room = 2f * (HalfWidth(door.Img) - LabelMargin);
+        foreach (var choices in DecorModels.Catalogue.Values)
+        {
+            foreach (var choice in choices)
+            {
+                var width = font.Width(choice.Name) * door.txt.lineHeight;
+                if (width > room)
+                    problems.Add(new ContentProblem("decoration " + choice.Name, "label", string.Create(CultureInfo.InvariantCulture, $"'{choice.Name}' is {width:0.00} m wide; the door has room for {room:0.00} m")));
+            }
+        }
     }
 
     /// <summary>The widest label that fits, centred where the label stands, between the panel's left edge and the arrow.</summary>

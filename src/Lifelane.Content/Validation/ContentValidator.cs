@@ -80,6 +80,7 @@ public static class ContentValidator
         }
         foreach (var type in Enum.GetValues<LevelType>())
             ChoiceRules.CheckLabels(type, font, problems);
+        ChoiceRules.CheckDoorLabels(font, problems);
     }
 
     public static void ValidateScenes(List<ContentProblem> problems)
