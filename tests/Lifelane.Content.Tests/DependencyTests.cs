@@ -29,8 +29,11 @@ public sealed class DependencyTests : DependencyRules
         "Lifelane.Content.Templates -> Lifelane.Content.Library",
         "Lifelane.Content.Tracks -> Lifelane.Content.Library",
         "Lifelane.Content.Validation -> Lifelane.Content",
+        "Lifelane.Content.Validation -> Lifelane.Content.Art",
         "Lifelane.Content.Validation -> Lifelane.Content.Hosting",
         "Lifelane.Content.Validation -> Lifelane.Content.Library",
+        "Lifelane.Content.Validation -> Lifelane.Content.Scenes",
+        "Lifelane.Content.Validation -> Lifelane.Content.Templates",
         "Lifelane.Content.Validation -> Lifelane.Content.Tracks",
     ];
 

@@ -11,7 +11,11 @@ public static class BarWords
         LevelType.CareerSelection => ["JOBLESS", "INTERN", "HIRED", "RISING STAR", "DREAM JOB"],
         LevelType.BabyMakeOver => ["GRUMPY", "FUSSY", "CUTE", "ADORABLE", "PICTURE PERFECT"],
         LevelType.BreakupRun => ["HEARTBROKEN", "HURTING", "MOVING ON", "CONFIDENT", "FREE & HAPPY"],
-        // The tiered gauges name her look, step by step; the schooling scene is left to its own labels.
+        // Her gauge grows the belly but never changes her look, so the look's name would stay at neutral.
+        LevelType.PregnantRun => ["AT RISK", "RUN DOWN", "EXPECTING", "GLOWING", "RADIANT MOM"],
+        // The marks come from the book stack, not this gauge: its words name the home she keeps, not grades.
+        LevelType.Schooling => ["BAD EXAMPLE", "SLACKING", "ON TRACK", "HARD-WORKING", "ROLE MODEL"],
+        // The tiered gauges name her look, step by step.
         _ => [],
     };
 }

@@ -5,7 +5,10 @@ using Lifelane.Game.Track;
 
 namespace Lifelane.Content.Scenes;
 
-/// <summary>The level controller's item catalogue and gate table; the same choices in every level scene.</summary>
+/// <summary>
+/// The level controller's item catalogue and gate table: the same choices in every level scene, but for the few
+/// whose sense a scene turns round (<see cref="SceneChoices.Overrides"/>).
+/// </summary>
 public static class ChoiceTables
 {
     private static readonly (PickableItems Item, ItemType Type, float Value)[] Items =
@@ -42,12 +45,46 @@ public static class ChoiceTables
         (GatePickable.Dance, "DANCE", ItemType.Bad, -0.25f),
         (GatePickable.Yoga, "YOGA", ItemType.Good, 0.25f),
         (GatePickable.Weed, "WEED", ItemType.Bad, -0.4f),
-        (GatePickable.Wheat, "WHEAT", ItemType.Good, 0.3f),
+        (GatePickable.Wheat, "BREAD", ItemType.Good, 0.3f),
         (GatePickable.Book, "BOOK", ItemType.Good, 0.3f),
         (GatePickable.TV, "TV", ItemType.Bad, -0.3f),
         (GatePickable.Rain, "RAIN", ItemType.Bad, -0.2f),
-        (GatePickable.Wind, "WIND", ItemType.Good, 0.2f),
+        (GatePickable.Wind, "BREEZE", ItemType.Good, 0.2f),
     ];
+
+    /// <summary>An item's good or bad kind and bar amount.</summary>
+    public static (ItemType Type, float Value) Item(PickableItems item)
+    {
+        foreach (var (kind, type, value) in Items)
+        {
+            if (kind == item)
+                return (type, value);
+        }
+        return (ItemType.Good, 0f);
+    }
+
+    /// <summary>A gate option's label, kind and bar amount where no scene turns it round.</summary>
+    public static (string Text, ItemType Type, float Value) Option(GatePickable option)
+    {
+        foreach (var (kind, text, type, value) in Options)
+        {
+            if (kind == option)
+                return (text, type, value);
+        }
+        return (string.Empty, ItemType.Good, 0f);
+    }
+
+    /// <summary>A gate option's label, kind and bar amount in a scene of <paramref name="scene"/>.</summary>
+    public static (string Text, ItemType Type, float Value) Option(LevelType scene, GatePickable option)
+    {
+        var (text, type, value) = Option(option);
+        foreach (var o in SceneChoices.Overrides(scene))
+        {
+            if (o.Option == option)
+                return (text, o.Type, o.Value);
+        }
+        return (text, type, value);
+    }
 
     public static void Build(GameManager gm)
     {
@@ -77,7 +114,8 @@ public static class ChoiceTables
         var data = new GateDataHolder[Options.Length];
         for (var i = 0; i < Options.Length; i++)
         {
-            var (option, text, type, value) = Options[i];
+            var option = Options[i].Option;
+            var (text, type, value) = Option(gm.levelType, option);
             var entry = new GateDataHolder
             {
                 pickable = option,

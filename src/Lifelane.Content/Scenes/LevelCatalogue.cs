@@ -18,6 +18,15 @@ public static class LevelCatalogue
     /// <summary>The track name of entry <paramref name="entry"/> (0-based) of level scene <paramref name="scene"/>.</summary>
     public static string TrackName(int scene, int entry) => $"{s_slugs[scene - 1]}-{entry + 1:00}";
 
+    /// <summary>The level type whose scene plays track <paramref name="trackName"/> ("bride-02"), or null for a track of no scene.</summary>
+    public static LevelType? TypeOfTrack(string trackName)
+    {
+        var dash = trackName.LastIndexOf('-');
+        var slug = dash > 0 ? trackName[..dash] : trackName;
+        var index = Array.IndexOf(s_slugs, slug);
+        return index < 0 ? null : TypeOf(index + 1);
+    }
+
     public static string SceneName(int scene) => "Level" + scene.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static int Reward(int entry) => 100 + 25 * entry;

@@ -110,6 +110,7 @@ public static class CareerTemplates
         text.fontStyle = FontStyle.Bold;
         text.color = White;
         gate.text = text;
+        Choices.LabelShadow(text);
         return root;
     }
 

@@ -132,10 +132,30 @@ public static class Choices
         text.fontStyle = FontStyle.Bold;
         text.color = Color.white;
         gate.text = text;
+        LabelShadow(text);
 
         gate.GoodParticle = Sparkles(t, "GoodParticle", GoodGlow);
         gate.BadParticle = Sparkles(t, "BadParticle", BadGlow);
         return root;
+    }
+
+    private static readonly Color LabelShade = Color.FromHex("#2E2440").WithAlpha(0.55f);
+
+    // A dark copy of the label a little down, right and behind it: white words stay readable on the pale panel.
+    internal static void LabelShadow(TextMesh label)
+    {
+        var go = new GameObject("Shadow", label.transform);
+        go.transform.localPosition = new Vector3(0.055f * label.lineHeight, -0.065f * label.lineHeight, 0.01f);
+        var shade = go.AddComponent<TextMesh>();
+        shade.text = label.text;
+        shade.fontSize = label.fontSize;
+        shade.characterSize = label.characterSize;
+        shade.fontStyle = label.fontStyle;
+        shade.anchor = label.anchor;
+        shade.color = LabelShade;
+        var follow = label.gameObject.AddComponent<Lifelane.Game.UI.TextMeshShadow>();
+        follow.source = label;
+        follow.shadow = shade;
     }
 
     // Two posts on round feet, a beam with knobs at the ends: one mesh for every gate.

@@ -76,11 +76,12 @@ public static class DecorTemplates
         var text = label.AddComponent<TextMesh>();
         text.text = "DECOR";
         text.fontSize = 40;
-        text.characterSize = 0.05f;
+        text.characterSize = 0.062f;
         text.fontStyle = FontStyle.Bold;
         text.anchor = TextAnchor.MiddleCenter;
         text.color = Color.white;
         door.txt = text;
+        Choices.LabelShadow(text);
         return root;
     }
 

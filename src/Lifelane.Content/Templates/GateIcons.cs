@@ -16,8 +16,12 @@ public static class GateIcons
     private static readonly Color Hat = Color.FromHex("#FF6FA3");
     private static readonly Color Case = Color.FromHex("#6B4B3A");
     private static readonly Color Mat = Color.FromHex("#8C6CFF");
+    private static readonly Color Leotard = Color.FromHex("#5AA9FF");
+    private static readonly Color Hair = Color.FromHex("#5A3A2A");
     private static readonly Color Weed = Color.FromHex("#3F9E4A");
     private static readonly Color Wheat = Color.FromHex("#F2C14E");
+    private static readonly Color Crust = Color.FromHex("#C9803A");
+    private static readonly Color Crumb = Color.FromHex("#F6D9A0");
     private static readonly Color Screen = Color.FromHex("#3B3355");
     private static readonly Color Glow = Color.FromHex("#5AA9FF");
     private static readonly Color Cloud = Color.FromHex("#E9EEF6");
@@ -86,18 +90,35 @@ public static class GateIcons
                 k.Add(PrimitiveMeshes.Box(new Vector3(0.24f, 0.06f, 0.035f)), Hat, new Vector3(0.04f, 0.2f, 0f), euler: new Vector3(0f, 0f, 11f));
                 break;
             case GatePickable.Yoga:
-                k.Add(PrimitiveMeshes.Cylinder(0.08f, 0.45f, 10), Mat, Vector3.Zero, euler: new Vector3(0f, 0f, 90f));
-                k.Add(PrimitiveMeshes.Sphere(0.1f, 10, 8), Glow, new Vector3(0f, 0.17f, 0f));
+                // Someone sitting cross-legged on a mat, hands on the knees: a rolled mat alone read as a pipe.
+                k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.5f, 0.03f, 0.22f), 0.012f, 2), Mat, new Vector3(0f, -0.2f, 0f));
+                k.Add(PrimitiveMeshes.Sphere(0.13f, 12, 6), Leotard, new Vector3(0f, -0.14f, 0f), scale: new Vector3(1.55f, 0.42f, 0.75f));
+                k.Add(PrimitiveMeshes.Capsule(0.065f, 0.22f, 10, 3), Leotard, new Vector3(0f, -0.01f, 0f));
+                k.Add(PrimitiveMeshes.Sphere(0.06f, 10, 6), Palette.Skin, new Vector3(0f, 0.16f, 0f));
+                k.Add(PrimitiveMeshes.Sphere(0.045f, 8, 5), Hair, new Vector3(0f, 0.225f, 0.01f));
+                for (var side = -1; side <= 1; side += 2)
+                {
+                    k.Add(PrimitiveMeshes.Capsule(0.022f, 0.2f, 6, 2), Palette.Skin, new Vector3(side * 0.115f, -0.03f, 0f), euler: new Vector3(0f, 0f, side * 34f));
+                    k.Add(PrimitiveMeshes.Sphere(0.028f, 6, 4), Palette.Skin, new Vector3(side * 0.175f, -0.115f, -0.02f));
+                }
                 break;
             case GatePickable.Weed:
                 for (var i = 0; i < 5; i++)
                     k.Add(PrimitiveMeshes.Cone(0.04f, 0.3f, 4), Weed, new Vector3(0f, 0.1f, 0f), euler: new Vector3(0f, 0f, -60f + i * 30f), scale: new Vector3(1f, 1f, 0.3f));
                 break;
             case GatePickable.Wheat:
+                // A crusty loaf with three scores across its top, an ear of wheat leaning on it.
+                k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.4f, 0.14f, 0.2f), 0.05f, 2), Crust, new Vector3(0.02f, -0.1f, 0f));
+                k.Add(PrimitiveMeshes.Sphere(0.2f, 14, 8), Crust, new Vector3(0.02f, -0.04f, 0f), scale: new Vector3(1f, 0.6f, 0.52f));
                 for (var i = -1; i <= 1; i++)
+                    k.Add(PrimitiveMeshes.Box(new Vector3(0.035f, 0.09f, 0.05f)), Crumb, new Vector3(0.02f + i * 0.11f, 0.03f - MathF.Abs(i) * 0.02f, -0.08f), euler: new Vector3(0f, 0f, -35f));
+                k.Add(PrimitiveMeshes.Cylinder(0.012f, 0.36f, 5), Wheat, new Vector3(-0.2f, 0.02f, -0.1f), euler: new Vector3(0f, 0f, 18f));
+                for (var g = 0; g < 4; g++)
                 {
-                    k.Add(PrimitiveMeshes.Cylinder(0.012f, 0.4f, 5), Wheat, new Vector3(i * 0.08f, -0.05f, 0f), euler: new Vector3(0f, 0f, i * -12f));
-                    k.Add(PrimitiveMeshes.Capsule(0.035f, 0.16f, 6, 2), Wheat, new Vector3(i * 0.11f, 0.2f, 0f), euler: new Vector3(0f, 0f, i * -12f));
+                    var y = 0.1f + g * 0.045f;
+                    var x = -0.2f - (y - 0.02f) * MathF.Tan(18f * MathF.PI / 180f);
+                    k.Add(PrimitiveMeshes.Sphere(0.028f, 6, 4), Wheat, new Vector3(x - 0.02f, y, -0.1f), scale: new Vector3(0.8f, 1.4f, 0.8f));
+                    k.Add(PrimitiveMeshes.Sphere(0.028f, 6, 4), Wheat, new Vector3(x + 0.02f, y - 0.01f, -0.1f), scale: new Vector3(0.8f, 1.4f, 0.8f));
                 }
                 break;
             case GatePickable.TV:

@@ -1,4 +1,6 @@
+using Lifelane.Content.Art;
 using Lifelane.Content.Hosting;
+using Lifelane.Content.Scenes;
 using Lifelane.Content.Templates;
 using Lifelane.Content.Tracks;
 using Lifelane.Engine.Diagnostics;
@@ -20,6 +22,7 @@ public static class ContentValidator
         {
             ValidateTemplates(problems);
             ValidateTracks(TrackLibrary.AllFiles(), problems);
+            ValidateGateLabels(FontMetrics.BoldPath, problems);
         }
         ValidateScenes(problems);
         return problems;
@@ -51,6 +54,8 @@ public static class ContentValidator
                 var track = TrackLoader.LoadFile(file);
                 if (!TrackLibrary.HasFinishLine(track))
                     problems.Add(new ContentProblem(Path.GetFileName(file), "placements", "no FinishLine: the level could never complete"));
+                if (LevelCatalogue.TypeOfTrack(Path.GetFileNameWithoutExtension(file)) is { } type)
+                    ChoiceRules.CheckTrack(Path.GetFileName(file), track, type, problems);
                 Object.DestroyImmediate(track);
             }
             catch (TrackLoadException e)
@@ -58,6 +63,24 @@ public static class ContentValidator
                 problems.Add(new ContentProblem(Path.GetFileName(file), "load", e.Message));
             }
         }
+    }
+
+    /// <summary>Every scene's gate labels, measured in the font at <paramref name="fontPath"/>.</summary>
+    public static void ValidateGateLabels(string fontPath, List<ContentProblem> problems)
+    {
+        FontMetrics font;
+        try
+        {
+            font = FontMetrics.Load(fontPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            problems.Add(new ContentProblem(Path.GetFileName(fontPath), "font", e.Message));
+            return;
+        }
+        foreach (var type in Enum.GetValues<LevelType>())
+            ChoiceRules.CheckLabels(type, font, problems);
+        ChoiceRules.CheckDoorLabels(font, problems);
     }
 
     public static void ValidateScenes(List<ContentProblem> problems)

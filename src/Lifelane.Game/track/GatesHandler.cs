@@ -53,12 +53,20 @@ public class GatesHandler : GatePair<Gate>
         if (l._img.Exists() && r._img.Exists())
             (l._img.sprite, r._img.sprite) = (r._img.sprite, l._img.sprite);
         (l.Tempenvironment, r.Tempenvironment) = (r.Tempenvironment, l.Tempenvironment);
-        if (l.Tempenvironment.Exists())
-            l.Tempenvironment.transform.position = l.transform.position;
-        if (r.Tempenvironment.Exists())
-            r.Tempenvironment.transform.position = r.transform.position;
+        MoveInto(l.Tempenvironment, l);
+        MoveInto(r.Tempenvironment, r);
         l.Setup();
         r.Setup();
+    }
+
+    // The picture goes under its new gate too: left under the old one, it would stay floating where the
+    // chosen gate vanished and leave the other gate bare.
+    private static void MoveInto(GameObject? environment, Gate gate)
+    {
+        if (!environment.Exists())
+            return;
+        environment.transform.SetParent(gate.transform, true);
+        environment.transform.position = gate.transform.position;
     }
 
     protected override void Cross(Gate? chosen)

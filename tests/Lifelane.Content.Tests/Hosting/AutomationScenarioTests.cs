@@ -101,7 +101,7 @@ public sealed class AutomationScenarioTests : HostFixture
         var gate = Object.FindObjectsOfType<GatesHandler>().MinBy(g => g.transform.position.Z)!;
         Assert.Equal(12f, gate.transform.position.Z, 3);
         var leftOption = gate.leftGate!.value;
-        var good = Level.pickableData!.Find(PickableItems.Pacifer)!.Value;
+        var good = Level.pickableData!.Find(PickableItems.Guitar)!.Value;
 
         Send("{\"op\":\"tap\",\"x\":270,\"y\":700}");
         Send("{\"op\":\"drag\",\"dx\":-400,\"seconds\":0.6}");

@@ -1,5 +1,6 @@
 using Lifelane.Content.Tests.Support;
 using Lifelane.Game.Mechanics;
+using Lifelane.Game.Track;
 
 namespace Lifelane.Content.Tests.Mechanics;
 
@@ -40,6 +41,9 @@ public sealed class SquadTests : HostFixture
     public void Recount_Dropping_LeavesTheExtraFollowersStandingBehind()
     {
         LoadLevel(1);
+        // The run passes the first gate pair within these seconds; its bar move would recount the squad.
+        foreach (var pair in Object.FindObjectsOfType<GatesHandler>())
+            pair.gameObject.SetActive(false);
         TapToStart();
         Squad.Update_Crowd(8f);
         Host.Advance(2.1f);

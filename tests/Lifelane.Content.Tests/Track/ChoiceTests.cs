@@ -139,6 +139,8 @@ public sealed class ChoiceTests : HostFixture
         Assert.Same(entry.OnTrigger, gate.ontrigger);
         Assert.Equal(GateIcons.TemplateName(entry.pickable), gate.Tempenvironment!.name);
         Assert.Equal(gate.transform.position, gate.Tempenvironment.transform.position);
+        // A child of its gate, so it goes when the gate is chosen.
+        Assert.Same(gate.transform, gate.Tempenvironment.transform.parent);
         var good = entry.type == ItemType.Good;
         Assert.Equal(good ? table.GoodColor : table.BadColor, gate.gradient!.color);
         Assert.Same(good ? table.GoodArrow : table.BadArrow, gate.Icon!.sprite);

@@ -10,6 +10,7 @@ public sealed class ProgressBarTests : HostFixture
     private const int BabyRaiseScene = 3;
     private const int EducationScene = 7;
     private const int PregnantScene = 8;
+    private const int SchoolingScene = 9;
 
     private BarHandler Bar => Level.playerBar;
 
@@ -41,6 +42,9 @@ public sealed class ProgressBarTests : HostFixture
     [InlineData(BrideScene, 0.5f, "PRETTY")]
     [InlineData(BrideScene, 1f, "DREAM BRIDE")]
     [InlineData(5, 0.7f, "RISING STAR")]
+    [InlineData(PregnantScene, 0.9f, "RADIANT MOM")]
+    [InlineData(PregnantScene, 0.5f, "EXPECTING")]
+    [InlineData(SchoolingScene, 0.3f, "SLACKING")]
     public void PlainMode_Label_NamesTheFillInTheScenesWords(int scene, float fill, string expected)
     {
         LoadLevel(scene);

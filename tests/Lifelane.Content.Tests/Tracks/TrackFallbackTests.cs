@@ -58,7 +58,7 @@ public sealed class TrackFallbackTests : HostFixture
         switch (breakage)
         {
             case "undefined enum number":
-                File.WriteAllText(file, text.Replace("\"leftGatePickable\": \"Milk\"", "\"leftGatePickable\": 999", StringComparison.Ordinal));
+                File.WriteAllText(file, text.Replace("\"leftGatePickable\": \"Salad\"", "\"leftGatePickable\": 999", StringComparison.Ordinal));
                 break;
             case "no finish line":
                 File.WriteAllText(file, string.Join('\n', text.Split('\n').Where(l => !l.Contains("\"FinishLine\"", StringComparison.Ordinal))));

@@ -1,5 +1,6 @@
 using Lifelane.Content.Library;
 using Lifelane.Content.Art;
+using Lifelane.Content.Scenes;
 using Lifelane.Content.Templates;
 using Lifelane.Engine.Rendering;
 using Lifelane.Game.Track;
@@ -68,11 +69,15 @@ internal static class PropsDemo
             var gate = Object.Instantiate(TemplateLibrary.Get(Choices.Gate)!);
             gate.transform.position = at;
             var g = gate.GetComponent<Gate>()!;
-            g.text!.text = options[i].ToString().ToUpperInvariant();
+            // Labelled and coloured as the game shows them where no scene turns an option round.
+            var (text, type, _) = ChoiceTables.Option(options[i]);
+            var good = type == ItemType.Good;
+            g.text!.text = text;
             g._img!.sprite = null;
-            g.gradient!.color = (i % 2 == 0 ? Palette.UiGreen : Palette.Danger).WithAlpha(0.6f);
-            g.BadParticle!.SetActive(i % 2 == 1);
-            g.GoodParticle!.SetActive(i % 2 == 0);
+            g.gradient!.color = (good ? Palette.Fast : Palette.Danger).WithAlpha(0.6f);
+            g.Icon!.sprite = good ? ArrowSprites.Up : ArrowSprites.Down;
+            g.BadParticle!.SetActive(!good);
+            g.GoodParticle!.SetActive(good);
             Object.Instantiate(TemplateLibrary.Get(GateIcons.TemplateName(options[i]))!, gate.transform).transform.localPosition = Vector3.Zero;
         }
         SceneKit.MainCamera(new Vector3(0f, 5.5f, -5.5f), new Vector3(20f, 0f, 0f), 60f);
