@@ -130,6 +130,11 @@ public static class LevelScene
         var reward = Virtual("RewardCam", 40, player, new Vector3(0f, 2.6f, 5f), target);
         reward.gameObject.SetActive(false);
         gm.RewardCam = reward.gameObject;
+
+        // Above every other camera: a fail screen is the last word.
+        var fail = Virtual("FailCam", 60, player, Vector3.Zero, null);
+        gm.failShot = fail.gameObject.AddComponent<FailShot>();
+        gm.failShot.Bind(fail, new GameObject("FailLook").transform);
     }
 
     private static VirtualCamera Virtual(string name, int priority, Transform follow, Vector3 offset, Transform? lookAt)

@@ -151,9 +151,13 @@ public static class LevelScreens
         return gradient;
     }
 
+    // The fail cards stand high, over the upper part of the picture: the fail camera frames her in the strip
+    // between them and the banner (FailShot).
+    private const float FailCardLift = 200f;
+
     private static GameObject Fail(Transform root, GameManager gm)
     {
-        var (screen, card) = UiKit.PopupPanel("LvlFailscreen", root, 940f);
+        var (screen, card) = UiKit.PopupPanel("LvlFailscreen", root, 940f, lift: FailCardLift + 60f);
         UiKit.Header(card, "Oops!", Palette.UiRed);
         var heart = UiKit.Icon("Heart", card, Icons.Heart, new Vector2(0.5f, 0.7f), Vector2.Zero, 190f, Palette.UiRed);
         UiKit.Pulse(heart.gameObject, 1.1f, 0.45f);
@@ -173,7 +177,7 @@ public static class LevelScreens
 
     private static GameObject FailOnEnd(Transform root, GameManager gm)
     {
-        var (screen, card) = UiKit.PopupPanel("LvlFailscreenOnEnd", root, 760f);
+        var (screen, card) = UiKit.PopupPanel("LvlFailscreenOnEnd", root, 760f, lift: FailCardLift);
         UiKit.Header(card, "Not this time", Palette.UiPurple);
         UiKit.Label("Body", card, "Every life has another path.\nTry again!", 50, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(800f, 200f), Palette.UiText);
         var retry = UiKit.Button("RetryButton", card, "Retry", new Vector2(0.5f, 0.2f), Vector2.Zero, Palette.UiPink, gm.RestartOnFail, 560f, Icons.Restart);

@@ -167,12 +167,15 @@ public static class UiKit
         return Image("Card", parent, Centre, Vector2.Zero, new Vector2(width, height), Palette.UiPanel, Sprites.RoundedLarge).transform;
     }
 
-    /// <summary>A dimmed panel with a card that pops in (scale and fade) each time the panel is shown.</summary>
-    public static (GameObject Panel, Transform Card) PopupPanel(string name, Transform parent, float height, float width = 880f)
+    /// <summary>
+    /// A dimmed panel with a card that pops in (scale and fade) each time the panel is shown, <paramref name="lift"/>
+    /// canvas units above the middle.
+    /// </summary>
+    public static (GameObject Panel, Transform Card) PopupPanel(string name, Transform parent, float height, float width = 880f, float lift = 0f)
     {
         var panel = Panel(name, parent, Palette.UiDim);
         var group = panel.AddComponent<CanvasGroup>();
-        var holder = Rect("Popup", panel.transform, Centre, Vector2.Zero, new Vector2(width, height));
+        var holder = Rect("Popup", panel.transform, Centre, new Vector2(0f, lift), new Vector2(width, height));
         var card = Card(holder.transform, height, width);
         var pop = panel.AddComponent<PopIn>();
         pop.target = holder.transform;

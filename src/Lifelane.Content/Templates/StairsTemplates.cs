@@ -318,9 +318,10 @@ public static class StairsTemplates
         set.bedGirl = Figure(scenes, StairsCast.BedGirl, new Vector3(BedSpot.X - 0.75f, 0.02f, BedSpot.Z + 0.1f), 90f);
         set.bedGirl.gameObject.AddComponent<TriggerOnStart>().trigger = "Sit";
 
-        // The orbit round the bed.
+        // The camera swings across the bed scene's open front: round the back, the disco ball and the top's
+        // balloon arch came between it and the couple.
         var pivot = Shapes.Point("RotationCam", BedSpot + new Vector3(-0.4f, 1.3f, 0.3f), p);
-        Choices.EndlessBy(pivot.gameObject, TweenAnimationProperty.LocalRotation, new Vector3(0f, 360f, 0f), 14f, Ease.Linear, LoopType.Incremental);
+        Choices.Swing(pivot.gameObject, 50f, 6f);
         var look = Shapes.Point("BedCentre", BedSpot + new Vector3(-0.4f, 0.9f, 0.3f), p);
         var camGo = new GameObject("OrbitCam", pivot);
         camGo.transform.localPosition = new Vector3(0f, 1.2f, -4.5f);

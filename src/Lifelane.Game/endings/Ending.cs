@@ -19,4 +19,7 @@ public class Ending : Behaviour
     public virtual void SetEnding(int type)
     {
     }
+
+    /// <summary>Who stands with her when this ending fails, framed with her by the fail camera; null when she is alone.</summary>
+    public virtual Transform? FailCompany => null;
 }

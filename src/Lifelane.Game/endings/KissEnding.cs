@@ -15,6 +15,8 @@ public class KissEnding : Ending
     private static readonly Vector3 HeartsOffset = new(0f, 1f, -0.2f);
 
     public Animator? Groom;
+
+    public override Transform? FailCompany => Groom.Exists() ? Groom.transform : null;
     public ExtraPath? path;
     public GameObject? rotationalCamera;
     public GameObject? particles;

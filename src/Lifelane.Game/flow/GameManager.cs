@@ -208,6 +208,7 @@ public partial class GameManager : Behaviour
         LvlFailscreen.SetActive(true);
         if (movingCamera.gameObject.activeSelf)
             movingCamera.gameObject.SetActive(false);
+        ShowFailShot();
         StopCryAndPlay(SoundType.Fail);
         LevelEvent("_Fail");
     }
@@ -222,6 +223,7 @@ public partial class GameManager : Behaviour
         DisableDrunkFilter();
         Player.TempStop = true;
         LvlFailscreenOnEnd.SetActive(true);
+        ShowFailShot();
         StopCryAndPlay(SoundType.Fail);
         LevelEvent("_FailEnd");
     }
@@ -231,6 +233,7 @@ public partial class GameManager : Behaviour
         SoundManager.Live?.PlayOnShot(SoundType.ButtonClick, 1f);
         UndoRunFail();
         LvlFailscreen.SetActive(false);
+        EndFailShot();
         Player.ResetAgain();
         playerBar.Updatebar(1f);
     }
