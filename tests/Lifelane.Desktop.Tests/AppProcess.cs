@@ -77,6 +77,23 @@ public static class AppProcess
         return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
     }
 
+    /// <summary>
+    /// Plays <paramref name="lines"/> (automation commands, "quit" last) in the window with data folder
+    /// <paramref name="dir"/>; one answer a command.
+    /// </summary>
+    public static List<System.Text.Json.JsonElement> Automate(string dir, IReadOnlyList<string> lines)
+    {
+        var (code, output, errors) = Run($"automate --render --seed 7 --mute --data-dir \"{dir}\"", input: string.Join('\n', lines) + "\n", timeoutMs: 400_000);
+        Assert.True(code == 0, output + errors);
+        var answers = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+        Assert.True(answers.Count == lines.Count, output + errors);
+        return answers;
+    }
+
+    /// <summary>Whether an answer to "get" is the value true.</summary>
+    public static bool IsTrue(System.Text.Json.JsonElement answer) =>
+        answer.TryGetProperty("value", out var v) && v.ValueKind == System.Text.Json.JsonValueKind.True;
+
     public static string TempDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "lifelane-tests", Guid.NewGuid().ToString("N"));

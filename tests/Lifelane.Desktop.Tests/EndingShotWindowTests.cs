@@ -27,11 +27,8 @@ public sealed class EndingShotWindowTests
             lines.Add($"{{\"op\":\"screenshot\",\"path\":{JsonSerializer.Serialize(shot)}}}");
         }
         lines.Add("{\"op\":\"quit\"}");
-        var (code, output, errors) = AppProcess.Run($"automate --render --seed 7 --mute --data-dir \"{dir}\"", input: string.Join('\n', lines) + "\n", timeoutMs: 400_000);
-        Assert.True(code == 0, output + errors);
-        var answers = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.True(answers.Count == lines.Count, output + errors);
-        bool Live(int index) => answers[index].TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.True;
+        var answers = AppProcess.Automate(dir, lines);
+        bool Live(int index) => AppProcess.IsTrue(answers[index]);
         // Not the first live sample (the blend in), nor the last two (the kiss camera stays live through the
         // fade out to the next level).
         var live = samples.Where((s, i) => i > 0 && Live(s.Live) && Live(samples[i - 1].Live)).Select(s => s.Shot).ToList();

@@ -10,9 +10,11 @@ namespace Lifelane.Desktop.Tests;
 public sealed class ReviewTests : ServiceHostFixture
 {
     // The kiss completes without a screen of its own; the career run fails at the finish line, on its end-fail
-    // screen, so it has no ending picture.
+    // screen, so it has no ending picture; the break-up is caught before ten seconds of run and fades the moment
+    // it completes, so its run and completion are their last moments before the catch and the fade.
     [Theory]
     [InlineData(1, AutoplayPolicy.Good, "run,ending,complete")]
+    [InlineData(10, AutoplayPolicy.Good, "run,ending,complete")]
     [InlineData(5, AutoplayPolicy.Bad, "run,fail")]
     public void PlayedLevel_YieldsItsPicturesInOrder_AndEndsOnTheLast(int scene, AutoplayPolicy policy, string expected)
     {

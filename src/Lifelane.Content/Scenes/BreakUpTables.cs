@@ -122,6 +122,8 @@ public static class BreakUpTables
         catchCam.followOffset = new Vector3(-0.375f, 2.8f, 4.6f);
         catchCam.transform.localEulerAngles = new Vector3(21f, 180f, 0f);
         catchCam.fieldOfView = 50f;
+        // From behind her to before her: a blend would sweep over their heads.
+        catchCam.Cut = true;
         catchCam.gameObject.SetActive(false);
         control.LookAtCam = catchCam.gameObject;
     }

@@ -133,6 +133,7 @@ public static class LevelScene
 
         // Above every other camera: a fail screen is the last word.
         var fail = Virtual("FailCam", 60, player, Vector3.Zero, null);
+        fail.Cut = true;
         gm.failShot = fail.gameObject.AddComponent<FailShot>();
         gm.failShot.Bind(fail, new GameObject("FailLook").transform);
     }

@@ -6,16 +6,18 @@ namespace Lifelane.Desktop.Hosting;
 
 /// <summary>
 /// The review board's pictures of one played level, taken in the window as the player sees it:
-/// "run.png" ten seconds into the run; "ending.png" three seconds after the finish line (or the moment the
-/// outcome is decided, if that comes first: the break-up's slap); "fail.png" a second after the fail screen
-/// opens and any advertisement over it has closed, or "complete.png" 2.5 s after the ending screen opens (and a
-/// second after the level is completed) or, where a completion opens none, its last moment before the scene fader
-/// darkens (up to five seconds after it).
+/// "run.png" ten seconds into the run (or the last half second before its end, if it ends sooner); "ending.png" three seconds after the finish line (or after the break-up's
+/// catch or escape, or the moment the outcome is decided, if that comes first); "fail.png" a second after the
+/// fail screen opens and any advertisement over it has closed, or "complete.png" 2.5 s after the ending screen
+/// opens (and a second after the level is completed). From a second after the ending picture, "complete.png" is
+/// taken again every half second until the scene fader darkens (up to five seconds after the completion), so a
+/// completion that opens no screen, or fades before its screen is counted up, is pictured at its last moment.
 /// The level is over (<see cref="Done"/>) once its end picture is taken or the scene changes.
 /// </summary>
 public sealed class ReviewShots
 {
     public const int RunDelay = 600;
+    public const int RunEarliest = 180;
     public const int EndingDelay = 180;
     public const int ScreenDelay = 60;
 
@@ -36,6 +38,7 @@ public sealed class ReviewShots
     private string _screenName = "";
     private bool _runTaken;
     private bool _endingTaken;
+    private int _retakeFrom = -1;
 
     public ReviewShots(string dir)
     {
@@ -62,7 +65,8 @@ public sealed class ReviewShots
 
         if (_runFrom < 0 && gm.Player.Exists() && !gm.Player.TempStop && gm.GamePlayScreen.activeInHierarchy)
             _runFrom = frame;
-        if (_finishFrom < 0 && gm.isLevelComplete)
+        // The break-up has no finish line of its own: the catch or the escape is its end.
+        if (_finishFrom < 0 && (gm.isLevelComplete || gm.breakUpControl.Exists() && (gm.breakUpControl.Caught || gm.breakUpControl.Escaped)))
             _finishFrom = frame;
         if (_decidedFrom < 0 && gm.IsOutcomeDecided)
             _decidedFrom = frame;
@@ -76,34 +80,54 @@ public sealed class ReviewShots
         {
             // An ending screen can open before the level is decided (the report card fills during the marks walk).
             var from = _screenName == "complete" ? Math.Max(_screenFrom + EndingScreenDelay, _decidedFrom < 0 ? int.MaxValue : _decidedFrom + ScreenDelay) : _screenFrom + ScreenDelay;
-            if (frame < from || AdvertisementShown())
+            if (_screenName == "complete" && Darkening())
+            {
+                // Faded out before its screen was counted up: the last picture before the fade stands.
+                Done = true;
                 return null;
+            }
+            if (frame < from || AdvertisementShown())
+                return _screenName == "complete" ? Retake(frame) : null;
             Done = true;
             return Picture(_screenName);
         }
         if (!_endingTaken && _finishFrom >= 0 && (frame >= _finishFrom + EndingDelay || _decidedFrom >= 0))
         {
             _endingTaken = true;
+            _retakeFrom = frame + ScreenDelay;
             return Picture("ending");
         }
         if (!_endingTaken && _runFrom >= 0 && _decidedFrom == frame && ScreenName(gm) is null)
         {
-            // Decided during the run without a finish line (the break-up's catch): that moment is the ending.
+            // Decided during the run without a finish line: that moment is the ending.
             _endingTaken = true;
+            _retakeFrom = frame + ScreenDelay;
             return Picture("ending");
         }
-        // Most completions open no screen of their own: the celebration plays and the next level loads. The
-        // ending screen, where one opens later, replaces this picture.
-        // Taken again every half second until the fade starts, so the picture is the celebration's last moment.
-        if (_decidedFrom >= 0 && frame >= _decidedFrom + ScreenDelay && frame < _decidedFrom + CompletionWindow
-            && (frame - _decidedFrom) % RetakeEvery == 0 && !Darkening())
-            return Picture("complete");
-        if (!_runTaken && _runFrom >= 0 && _finishFrom < 0 && _decidedFrom < 0 && frame >= _runFrom + RunDelay)
+        if (Retake(frame) is { } complete)
+            return complete;
+        // Taken every half second from three seconds in, the last at ten: a run that ends sooner (the break-up's
+        // catch, an early fail) keeps its last picture.
+        if (!_runTaken && _runFrom >= 0 && _finishFrom < 0 && _decidedFrom < 0 && frame >= _runFrom + RunEarliest && (frame - _runFrom) % RetakeEvery == 0)
         {
-            _runTaken = true;
+            _runTaken = frame >= _runFrom + RunDelay;
             return Picture("run");
         }
         return null;
+    }
+
+    // Most completions open no screen of their own: the celebration plays and the next level loads. The
+    // ending screen, where one opens later, replaces this picture; a fail screen deletes it.
+    private string? Retake(int frame)
+    {
+        var from = _retakeFrom;
+        if (_decidedFrom >= 0 && (from < 0 || _decidedFrom + ScreenDelay < from))
+            from = _decidedFrom + ScreenDelay;
+        if (from < 0 || frame < from || (frame - from) % RetakeEvery != 0)
+            return null;
+        if (_decidedFrom >= 0 && frame >= _decidedFrom + CompletionWindow || Darkening())
+            return null;
+        return Picture("complete");
     }
 
     private string Picture(string name)

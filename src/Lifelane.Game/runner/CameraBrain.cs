@@ -35,8 +35,8 @@ public partial class CameraBrain : Behaviour
         var pose = best.State;
         if (best != _live)
         {
-            // A first camera, or a blend of no length, is a cut.
-            _blending = _live is not null && blendTime > 0f;
+            // A first camera, a blend of no length, or a camera that asks for cuts, is a cut.
+            _blending = _live.Exists() && blendTime > 0f && !best.Cut && !_live.Cut;
             _blendFrom = new CameraPose(transform.position, transform.rotation, fieldOfView);
             _blendFromLook = LookPoint(_live, _blendFrom);
             _blendElapsed = 0f;

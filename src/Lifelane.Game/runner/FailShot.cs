@@ -14,10 +14,22 @@ public sealed class FailShot : Behaviour
     public float FieldOfView = 40f;
 
     /// <summary>The share of the picture's height a figure fills.</summary>
-    public float FigureShare = 0.24f;
+    public float FigureShare = 0.21f;
 
-    /// <summary>Where the figures' middle sits, as a share of the height up from the bottom edge.</summary>
-    public float MiddleAt = 0.22f;
+    /// <summary>
+    /// Where the figures' middle sits, as a share of the height up from the bottom edge: halfway up the strip
+    /// between the banner's area (0.08) and the lifted fail cards (0.39).
+    /// </summary>
+    public float MiddleAt = 0.24f;
+
+    /// <summary>The share of the picture's width two figures and the gap between them may take.</summary>
+    public float PairShare = 0.8f;
+
+    /// <summary>
+    /// Company further from her than this, in metres, is left out: across the narrow picture the two would
+    /// be specks (the break-up's boyfriend, dancing at the end of his run).
+    /// </summary>
+    public float PairReach = 4f;
 
     [NonSerialized] private VirtualCamera? _camera;
     [NonSerialized] private Transform? _look;
@@ -57,15 +69,18 @@ public sealed class FailShot : Behaviour
         if (!_camera.Exists() || !_look.Exists())
             return;
         var her = figure.position;
+        if (company.Exists() && Flat(company.position - her).Length() > PairReach)
+            company = null;
         var other = company.Exists() ? company.position : her;
         var front = FrontOf(figure, her, other, viewer);
         var middle = (her + other) * 0.5f + Vector3.UnitY * (FigureHeight * 0.5f);
         var half = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        var apart = Flat(other - her).Length();
         var best = 0;
         var fewest = int.MaxValue;
         for (var i = 0; i < Angles.Length && fewest > 0; i++)
         {
-            var at = Place(Angles[i], front, middle, half);
+            var at = Place(Angles[i], front, middle, half, apart);
             var blocked = Blocked(at, her, subject, company) + (company.Exists() ? Blocked(at, other, subject, company) : 0);
             if (blocked < fewest)
             {
@@ -73,7 +88,7 @@ public sealed class FailShot : Behaviour
                 best = i;
             }
         }
-        var position = Place(Angles[best], front, middle, half);
+        var position = Place(Angles[best], front, middle, half, apart);
         var distance = Vector3.Distance(position, middle);
         // Aiming above them by this much puts their middle MiddleAt up from the bottom edge.
         var lift = distance * half * (1f - 2f * MiddleAt) / MathF.Cos(Angles[best].Y * MathF.PI / 180f);
@@ -82,6 +97,8 @@ public sealed class FailShot : Behaviour
         _camera.fieldOfView = FieldOfView;
         _camera.gameObject.SetActive(true);
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     public void Release()
     {
@@ -105,11 +122,14 @@ public sealed class FailShot : Behaviour
         return facing.LengthSquared() > 1e-6f ? Vector3.Normalize(facing) : Vector3.UnitZ;
     }
 
-    // Far enough that a figure's height fills FigureShare of the picture at this elevation.
-    private Vector3 Place(Vector2 angle, Vector3 front, Vector3 middle, float half)
+    // Far enough that a figure's height fills FigureShare of the picture at this elevation, and that two
+    // figures apart by this much (and half a metre either side) fit across PairShare of its width.
+    private Vector3 Place(Vector2 angle, Vector3 front, Vector3 middle, float half, float apart)
     {
         var elevation = angle.Y * MathF.PI / 180f;
-        var distance = FigureHeight * MathF.Cos(elevation) / (2f * half * FigureShare);
+        var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 0.5625f;
+        var across = (apart + 1f) / (2f * half * aspect * PairShare);
+        var distance = MathF.Max(FigureHeight * MathF.Cos(elevation) / (2f * half * FigureShare), across);
         var around = Vector3.Transform(front, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle.X * MathF.PI / 180f));
         return middle + (around * MathF.Cos(elevation) + Vector3.UnitY * MathF.Sin(elevation)) * distance;
     }

@@ -17,6 +17,12 @@ public class VirtualCamera : Behaviour
     public Vector3 followOffset;
     public float fieldOfView = 60f;
 
+    /// <summary>
+    /// The brain cuts to and from this camera instead of blending: for a view from the other side of the
+    /// subject, where the blend's path would pass over its head looking at the floor.
+    /// </summary>
+    public bool Cut;
+
     [NonSerialized] internal int activation;
     [NonSerialized] private CameraOffset? _extension;
 

@@ -83,6 +83,26 @@ public sealed class CameraTests : GameFixture
         Assert.Equal(new Vector3(0f, 3f, -6f), brain.transform.position);
     }
 
+    // A camera that asks for cuts is cut to when it takes over and cut from when it goes.
+    [Fact]
+    public void Brain_CutsToAndFromACameraThatAsksForCuts()
+    {
+        var brain = new GameObject("Main").AddComponent<CameraBrain>();
+        VCam("Run", 10, new Vector3(0f, 3f, -6f));
+        Step();
+        var front = VCam("Front", 50, new Vector3(0f, 2f, 5f), 40f);
+        front.Cut = true;
+        Step();
+        Assert.Equal(new Vector3(0f, 2f, 5f), brain.transform.position);
+        Assert.Equal(40f, brain.fieldOfView);
+        Assert.False(brain.IsBlending);
+
+        front.gameObject.SetActive(false);
+        Step();
+        Assert.Equal(new Vector3(0f, 3f, -6f), brain.transform.position);
+        Assert.False(brain.IsBlending);
+    }
+
     // A swing from behind a subject to beside it, both cameras on it: turning each pose on its own would face
     // past the subject half-way (at open sea); the blend keeps it ahead all the way.
     [Fact]
