@@ -18,8 +18,8 @@ public sealed class FailShotWindowTests
 
     // Scene 4's bad play fails on the spikes early in the run; scene 5's fails at the finish (the career ending).
     [WindowTheory]
-    [InlineData(4, 600, 14)]
-    [InlineData(5, 1560, 14)]
+    [InlineData(4, 600, 28)]
+    [InlineData(5, 1500, 28)]
     public void FailScreen_ShowsHerFigureInTheStripBelowTheCard(int scene, int from, int samples)
     {
         var dir = AppProcess.TempDir();
@@ -27,7 +27,8 @@ public sealed class FailShotWindowTests
         var taken = new List<(int Live, string With, string Without)>();
         for (var i = 0; i < samples; i++)
         {
-            lines.Add("{\"op\":\"step\",\"frames\":30}");
+            // A quarter second apart: bad play retries some two seconds after the screen opens.
+            lines.Add("{\"op\":\"step\",\"frames\":15}");
             var with = Path.Combine(dir, $"with-{i:00}.png");
             var without = Path.Combine(dir, $"without-{i:00}.png");
             taken.Add((lines.Count, with, without));
