@@ -1,0 +1,237 @@
+namespace Lifelane.Game.Mechanics;
+
+/// <summary>
+/// How a follower gets past the track's obstacles: she hops over a low one (up onto it and along when it is
+/// long), steps aside round a tall or thin one and back, walks up a ramp and drops off its end. Only her
+/// <see cref="body"/> moves; her place in the group stays where the walk-in puts it.
+/// </summary>
+public partial class Squad
+{
+    /// <summary>Half the width of her skirt, the widest part of her.</summary>
+    public const float BodyRadius = 0.34f;
+
+    private const float Gap = 0.08f;
+    private const float Clearance = 0.15f;
+    private const float Gravity = 28f;
+    private const float SideSpeed = 5f;
+    private const float StepTime = 0.45f;
+    // Longer than this she lands on top and walks along it.
+    private const float LandOnLength = 1.8f;
+    private const float MaxPace = 25f;
+    private const float Teleport = 5f;
+
+    /// <summary>The figure: hops and side-steps move this, not the follower.</summary>
+    public Transform? body;
+
+    /// <summary>Her shadow: it stays on whatever she is over.</summary>
+    public Transform? shadow;
+
+    private float _lift;
+    private float _rise;
+    private float _side;
+    private int _dodge;
+    private float _lastZ;
+    private bool _tracked;
+    private bool _posed;
+    private Vector3 _shadowScale;
+
+    /// <summary>How high her feet are above her place in the group.</summary>
+    public float Lift => _lift;
+
+    /// <summary>How far she has stepped aside from her place in the group.</summary>
+    public float Side => _side;
+
+    /// <summary>One frame past the obstacles ahead, within <paramref name="laneHalfWidth"/> of the track's middle and clear of the bride.</summary>
+    internal void Stride(float dt, float laneHalfWidth, Vector3 bride, bool hasBride)
+    {
+        if (!body.Exists() || dt <= 0f)
+            return;
+        var p = transform.position;
+        var moved = _tracked ? p.Z - _lastZ : 0f;
+        _lastZ = p.Z;
+        _tracked = true;
+        if (MathF.Abs(moved) > Teleport)
+        {
+            // The level was reset under her.
+            _lift = _rise = _side = 0f;
+            _dodge = 0;
+            moved = 0f;
+        }
+        var pace = Mathf.Clamp(moved / dt, 0f, MaxPace);
+        var obstacles = SquadObstacle.Live;
+
+        var (target, urgent) = StepAside(obstacles, p, pace, laneHalfWidth, bride, hasBride);
+        _side = Vector3.MoveTowards(new Vector3(_side, 0f, 0f), new Vector3(target, 0f, 0f), (urgent ? 3f : 1f) * SideSpeed * dt).X;
+
+        var x = p.X + _side;
+        var ground = MathF.Max(0f, GroundUnder(obstacles, x, p.Z) - p.Y);
+        if (_lift > ground + 0.001f || _rise > 0f)
+        {
+            _rise -= Gravity * dt;
+            _lift += _rise * dt;
+            if (_lift <= ground)
+            {
+                _lift = ground;
+                _rise = 0f;
+            }
+        }
+        else
+        {
+            // Walking up a slope (or popped onto something she came at from the side); leaving a ramp's end keeps its climb.
+            _rise = ground > _lift && ground - _lift < 0.1f ? (ground - _lift) / dt : 0f;
+            _lift = ground;
+            var jump = HopSpeed(obstacles, x, p, pace);
+            if (jump > 0f)
+                _rise = jump;
+        }
+        Pose(p, ground);
+    }
+
+    // Where she steps to when something tall ahead is in her way: past its edge on either side, and past any
+    // other tall piece that edge runs into (two gates' posts stand side by side), and whether it is already beside her.
+    private (float Target, bool Urgent) StepAside(IReadOnlyList<SquadObstacle> obstacles, Vector3 p, float pace, float laneHalfWidth, Vector3 bride, bool hasBride)
+    {
+        var reach = pace * StepTime + 0.6f;
+        var blocked = false;
+        var urgent = false;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            if (InTheWay(obstacles[i], p.X, p.Z, reach, out var b))
+            {
+                blocked = true;
+                urgent |= b.min.Z - BodyRadius < p.Z;
+            }
+        }
+        if (!blocked)
+        {
+            _dodge = 0;
+            return (0f, false);
+        }
+        var left = ClearSide(obstacles, p, reach, -1f) - p.X;
+        var right = ClearSide(obstacles, p, reach, 1f) - p.X;
+        // Once she has picked a side she keeps it while the obstacle is beside her, or she would cut through it.
+        if (_dodge == 0 || (!urgent && !Free(_dodge < 0 ? left : right, p, laneHalfWidth, bride, hasBride)))
+            _dodge = Choose(left, right, p, laneHalfWidth, bride, hasBride) < 0f ? -1 : 1;
+        return (_dodge < 0 ? left : right, urgent);
+    }
+
+    private static bool InTheWay(SquadObstacle o, float x, float z, float reach, out Bounds b)
+    {
+        b = default;
+        if (o.kind != SquadObstacleKind.Around)
+            return false;
+        b = o.bounds;
+        return b.max.Z + BodyRadius >= z && b.min.Z - BodyRadius - z <= reach &&
+            x + BodyRadius + Gap > b.min.X && x - BodyRadius - Gap < b.max.X;
+    }
+
+    private static float ClearSide(IReadOnlyList<SquadObstacle> obstacles, Vector3 p, float reach, float direction)
+    {
+        var x = p.X;
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var moved = false;
+            for (var i = 0; i < obstacles.Count; i++)
+            {
+                if (!InTheWay(obstacles[i], x, p.Z, reach, out var b))
+                    continue;
+                x = direction < 0f ? b.min.X - BodyRadius - Gap : b.max.X + BodyRadius + Gap;
+                moved = true;
+            }
+            if (!moved)
+                break;
+        }
+        return x;
+    }
+
+    // The nearer side that keeps her on the track and out of the bride; failing that the one on the track.
+    private static float Choose(float left, float right, Vector3 p, float laneHalfWidth, Vector3 bride, bool hasBride)
+    {
+        var lane = MathF.Max(laneHalfWidth - BodyRadius, MathF.Abs(p.X));
+        var leftOnTrack = MathF.Abs(p.X + left) <= lane;
+        var rightOnTrack = MathF.Abs(p.X + right) <= lane;
+        var leftFree = Free(left, p, laneHalfWidth, bride, hasBride);
+        var rightFree = Free(right, p, laneHalfWidth, bride, hasBride);
+        if (leftFree != rightFree)
+            return leftFree ? left : right;
+        if (!leftFree && leftOnTrack != rightOnTrack)
+            return leftOnTrack ? left : right;
+        return -left <= right ? left : right;
+    }
+
+    // On the track and out of the bride's way.
+    private static bool Free(float offset, Vector3 p, float laneHalfWidth, Vector3 bride, bool hasBride)
+    {
+        var x = p.X + offset;
+        if (MathF.Abs(x) > MathF.Max(laneHalfWidth - BodyRadius, MathF.Abs(p.X)))
+            return false;
+        return !hasBride || MathF.Abs(p.Z - bride.Z) >= 1f || MathF.Abs(x - bride.X) >= 2f * BodyRadius;
+    }
+
+    // The highest top of the low obstacles and ramps under her footprint.
+    private static float GroundUnder(IReadOnlyList<SquadObstacle> obstacles, float x, float z)
+    {
+        var ground = float.NegativeInfinity;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o.kind == SquadObstacleKind.Around)
+                continue;
+            var b = o.bounds;
+            if (x + BodyRadius <= b.min.X || x - BodyRadius >= b.max.X || z + BodyRadius <= b.min.Z || z - BodyRadius >= b.max.Z)
+                continue;
+            ground = MathF.Max(ground, o.TopAt(b, MathF.Min(z + BodyRadius, b.max.Z)));
+        }
+        return ground;
+    }
+
+    // The take-off speed for the nearest low obstacle ahead once it is time to leave the ground, else 0. The arc
+    // peaks over the middle of a short one, high enough that the fall over its far half stays clear; over the
+    // near edge of a long one, which she lands on.
+    private float HopSpeed(IReadOnlyList<SquadObstacle> obstacles, float x, Vector3 p, float pace)
+    {
+        if (pace < 1f)
+            return 0f;
+        var nearest = float.PositiveInfinity;
+        var speed = 0f;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o.kind != SquadObstacleKind.Hop)
+                continue;
+            var b = o.bounds;
+            var ahead = b.min.Z - BodyRadius - p.Z;
+            if (ahead < 0f || ahead >= nearest || x + BodyRadius <= b.min.X || x - BodyRadius >= b.max.X)
+                continue;
+            var top = b.max.Y - p.Y;
+            if (top <= _lift + 0.02f)
+                continue;
+            var depth = b.max.Z - b.min.Z + 2f * BodyRadius;
+            var half = depth > LandOnLength ? 0.3f : depth * 0.5f;
+            var fall = half / pace;
+            var height = top + Clearance - _lift + 0.5f * Gravity * fall * fall;
+            var up = MathF.Sqrt(2f * Gravity * height);
+            if (ahead + half > pace * up / Gravity)
+                continue;
+            nearest = ahead;
+            speed = up;
+        }
+        return speed;
+    }
+
+    private void Pose(Vector3 p, float ground)
+    {
+        var still = _lift == 0f && _side == 0f;
+        if (still && !_posed)
+            return;
+        _posed = !still;
+        body!.position = new Vector3(p.X + _side, p.Y + _lift, p.Z);
+        if (!shadow.Exists())
+            return;
+        if (_shadowScale == Vector3.Zero)
+            _shadowScale = shadow.localScale;
+        shadow.position = new Vector3(p.X + _side, p.Y + ground + 0.02f, p.Z);
+        var shrink = 1f - 0.4f * Mathf.Clamp01((_lift - ground) / 1.2f);
+        shadow.localScale = new Vector3(_shadowScale.X * shrink, _shadowScale.Y * shrink, _shadowScale.Z);
+    }
+}
