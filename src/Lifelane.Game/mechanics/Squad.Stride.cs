@@ -19,6 +19,8 @@ public partial class Squad
     private const float LandOnLength = 1.8f;
     private const float MaxPace = 25f;
     private const float Teleport = 5f;
+    // The "Jump" clip's length: played faster so its tuck comes at the top of a short hop.
+    private const float JumpClip = 1.2f;
 
     /// <summary>The figure: hops and side-steps move this, not the follower.</summary>
     public Transform? body;
@@ -30,6 +32,7 @@ public partial class Squad
     private float _rise;
     private float _side;
     private int _dodge;
+    private bool _hopping;
     private float _lastZ;
     private bool _tracked;
     private bool _posed;
@@ -55,35 +58,43 @@ public partial class Squad
             // The level was reset under her.
             _lift = _rise = _side = 0f;
             _dodge = 0;
+            Land();
             moved = 0f;
         }
         var pace = Mathf.Clamp(moved / dt, 0f, MaxPace);
         var obstacles = SquadObstacle.Live;
 
         var (target, urgent) = StepAside(obstacles, p, pace, laneHalfWidth, bride, hasBride);
-        _side = Vector3.MoveTowards(new Vector3(_side, 0f, 0f), new Vector3(target, 0f, 0f), (urgent ? 3f : 1f) * SideSpeed * dt).X;
+        _side = Mathf.MoveTowards(_side, target, (urgent ? 3f : 1f) * SideSpeed * dt);
 
         var x = p.X + _side;
         var ground = MathF.Max(0f, GroundUnder(obstacles, x, p.Z) - p.Y);
-        if (_lift > ground + 0.001f || _rise > 0f)
+        // When the bride leaps from a jump pad the ones walking with her leap with her.
+        var carried = hasBride && transform.parent.Exists() ? bride.Y - p.Y : 0f;
+        var floor = MathF.Max(ground, carried);
+        if (_lift > floor + 0.001f || _rise > 0f)
         {
             _rise -= Gravity * dt;
             _lift += _rise * dt;
-            if (_lift <= ground)
+            if (_lift <= floor)
             {
-                _lift = ground;
+                _lift = floor;
                 _rise = 0f;
             }
         }
         else
         {
             // Walking up a slope (or popped onto something she came at from the side); leaving a ramp's end keeps its climb.
-            _rise = ground > _lift && ground - _lift < 0.1f ? (ground - _lift) / dt : 0f;
-            _lift = ground;
-            var jump = HopSpeed(obstacles, x, p, pace);
+            _rise = floor > _lift && floor - _lift < 0.1f ? (floor - _lift) / dt : 0f;
+            _lift = floor;
+            var jump = carried > ground ? 0f : HopSpeed(obstacles, x, p, pace);
             if (jump > 0f)
-                _rise = jump;
+                TakeOff(jump);
         }
+        if (carried > ground + 0.3f)
+            Leap();
+        else if (_hopping && _rise == 0f && _lift <= ground + 0.001f)
+            Land();
         Pose(p, ground);
     }
 
@@ -217,6 +228,37 @@ public partial class Squad
             speed = up;
         }
         return speed;
+    }
+
+    private void TakeOff(float speed)
+    {
+        _rise = speed;
+        if (!anim.Exists())
+            return;
+        _hopping = true;
+        anim.speed = Mathf.Clamp(JumpClip * Gravity / (2f * speed), 1f, 3f);
+        anim.SetTrigger(JumpTrigger);
+    }
+
+    private void Leap()
+    {
+        if (_hopping || !anim.Exists())
+            return;
+        _hopping = true;
+        // The bride's leap lasts about two seconds.
+        anim.speed = 0.6f;
+        anim.SetTrigger(JumpTrigger);
+    }
+
+    // Back to her walk, unless she was told to stand while in the air.
+    private void Land()
+    {
+        if (!_hopping || !anim.Exists())
+            return;
+        _hopping = false;
+        anim.speed = 1f;
+        if (transform.parent.Exists())
+            anim.SetTrigger(TriggerOf(squadAnim));
     }
 
     private void Pose(Vector3 p, float ground)

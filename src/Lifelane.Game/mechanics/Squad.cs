@@ -8,6 +8,7 @@ public partial class Squad : Behaviour
 {
     private const float MoveInTime = 2f;
     private static readonly string[] TriggerNames = ["Crawl", "CatWalk", "Walk", "HappyWalk"];
+    private const string JumpTrigger = "Jump";
 
     public Animator? anim;
     public Vector3 spawnLocalPosition;

@@ -21,6 +21,8 @@ public sealed class SquadObstacleScenarioTests : HostFixture
         LoadLevel(scene);
         AutoPlayer.Play(AutoplayPolicy.Good);
         var squad = Level.squadController!;
+        // Nothing on a bridesmaid can set off a hurdle, a gift box or a gate meant for the bride.
+        Assert.All(squad.Pool, m => Assert.Empty(m.GetComponentsInChildren<Lifelane.Engine.Collisions.Collider>(true)));
         var through = new List<string>();
         // Frames where a bridesmaid's own place in the group ran into an obstacle: what she had to get past.
         var inTheWay = 0;
