@@ -63,10 +63,11 @@ public static class TrackFeatures
         var pad = root.AddComponent<JumpPatch>();
         pad.JumpTo = Shapes.Point("JumpTo", new Vector3(0f, 0f, 12f), t);
         Shapes.Merged("Ramp", JumpRamp, Vector3.Zero, t);
-        // The wedge rises over 2.1 m; its rails, a little higher, are stepped round.
+        // The wedge rises over 2.1 m. Its rails run almost to the track's edges, so one walking level with the
+        // bride beside them could only step round onto her: she hops up onto a rail as the bride leaps.
         Solid(t, SquadObstacleKind.Ramp, new Vector3(0f, 0.35f, 0f), new Vector3(3.4f, 0.7f, 2.4f), slopeLength: 2.1f);
         for (var side = -1; side <= 1; side += 2)
-            Solid(t, SquadObstacleKind.Around, new Vector3(side * 1.75f, 0.4f, 0f), new Vector3(0.2f, 0.8f, 2.5f));
+            Solid(t, SquadObstacleKind.Hop, new Vector3(side * 1.75f, 0.4f, 0f), new Vector3(0.2f, 0.8f, 2.5f));
         return root;
     }
 

@@ -17,10 +17,17 @@ public partial class Squad
     private const float StepTime = 0.45f;
     // Longer than this she lands on top and walks along it.
     private const float LandOnLength = 1.8f;
-    private const float MaxPace = 25f;
+    // Hopping onto something, the top of the arc comes this far past its near edge.
+    private const float LandOnPeak = 0.3f;
+    // No higher above what she hops than this: a back one hopping high would hide the bride.
+    private const float MaxOver = 0.5f;
+    // One walking in from far behind catches up this fast.
+    private const float MaxPace = 40f;
     private const float Teleport = 5f;
     // The "Jump" clip's length: played faster so its tuck comes at the top of a short hop.
     private const float JumpClip = 1.2f;
+    // The bride this far up plays the leap.
+    private const float LeapHeight = 0.3f;
 
     /// <summary>The figure: hops and side-steps move this, not the follower.</summary>
     public Transform? body;
@@ -44,8 +51,11 @@ public partial class Squad
     /// <summary>How far she has stepped aside from her place in the group.</summary>
     public float Side => _side;
 
-    /// <summary>One frame past the obstacles ahead, within <paramref name="laneHalfWidth"/> of the track's middle and clear of the bride.</summary>
-    internal void Stride(float dt, float laneHalfWidth, Vector3 bride, bool hasBride)
+    /// <summary>
+    /// One frame past the obstacles ahead, within <paramref name="laneHalfWidth"/> of the track's middle and clear of
+    /// the bride; <paramref name="brideLeaping"/> while something other than her run lifts her (a jump pad).
+    /// </summary>
+    internal void Stride(float dt, float laneHalfWidth, Vector3 bride, bool hasBride, bool brideLeaping)
     {
         if (!body.Exists() || dt <= 0f)
             return;
@@ -69,8 +79,8 @@ public partial class Squad
 
         var x = p.X + _side;
         var ground = MathF.Max(0f, GroundUnder(obstacles, x, p.Z) - p.Y);
-        // When the bride leaps from a jump pad the ones walking with her leap with her.
-        var carried = hasBride && transform.parent.Exists() ? bride.Y - p.Y : 0f;
+        // When the bride leaps from a jump pad the ones walking with her are carried at her height.
+        var carried = brideLeaping && transform.parent.Exists() ? MathF.Max(0f, bride.Y - p.Y) : 0f;
         var floor = MathF.Max(ground, carried);
         if (_lift > floor + 0.001f || _rise > 0f)
         {
@@ -87,11 +97,11 @@ public partial class Squad
             // Walking up a slope (or popped onto something she came at from the side); leaving a ramp's end keeps its climb.
             _rise = floor > _lift && floor - _lift < 0.1f ? (floor - _lift) / dt : 0f;
             _lift = floor;
-            var jump = carried > ground ? 0f : HopSpeed(obstacles, x, p, pace);
+            var jump = carried > 0f ? 0f : HopSpeed(obstacles, x, p, pace);
             if (jump > 0f)
                 TakeOff(jump);
         }
-        if (carried > ground + 0.3f)
+        if (carried > ground + LeapHeight)
             Leap();
         else if (_hopping && _rise == 0f && _lift <= ground + 0.001f)
             Land();
@@ -99,54 +109,76 @@ public partial class Squad
     }
 
     // Where she steps to when something tall ahead is in her way: past its edge on either side, and past any
-    // other tall piece that edge runs into (two gates' posts stand side by side), and whether it is already beside her.
+    // other tall piece that edge runs into (two gates' posts stand side by side). Edges are kept in the world,
+    // so her place drifting with the bride does not pull her into a post; she goes back to her place only when
+    // nothing tall stands between. Also whether it is already beside her.
     private (float Target, bool Urgent) StepAside(IReadOnlyList<SquadObstacle> obstacles, Vector3 p, float pace, float laneHalfWidth, Vector3 bride, bool hasBride)
     {
         var reach = pace * StepTime + 0.6f;
-        var blocked = false;
+        // Something she is already above (a rail under her leap) is not in her way, and in a hop no low one
+        // the top of her arc clears.
+        var feet = p.Y + _lift;
+        var apex = feet + (_rise > 0f ? _rise * _rise / (2f * Gravity) : 0f);
+        var now = p.X + _side;
+        var lo = MathF.Min(now, p.X);
+        var hi = MathF.Max(now, p.X);
+        var placeBlocked = false;
+        var pathBlocked = false;
         var urgent = false;
         for (var i = 0; i < obstacles.Count; i++)
         {
-            if (InTheWay(obstacles[i], p.X, p.Z, reach, out var b))
-            {
-                blocked = true;
-                urgent |= b.min.Z - BodyRadius < p.Z;
-            }
+            if (!InTheWay(obstacles[i], lo, hi, p.Z, feet, apex, reach, out var b))
+                continue;
+            pathBlocked = true;
+            placeBlocked |= p.X + BodyRadius + Gap > b.min.X && p.X - BodyRadius - Gap < b.max.X;
+            urgent |= b.min.Z - BodyRadius < p.Z;
         }
-        if (!blocked)
+        if (!pathBlocked)
         {
             _dodge = 0;
             return (0f, false);
         }
-        var left = ClearSide(obstacles, p, reach, -1f) - p.X;
-        var right = ClearSide(obstacles, p, reach, 1f) - p.X;
+        if (!placeBlocked)
+        {
+            // Her place is clear but she is across something from it: she stays on her side until it is past.
+            _dodge = now < p.X ? -1 : 1;
+            return (ClearSide(obstacles, now, p.Z, feet, apex, reach, _dodge) - p.X, urgent);
+        }
+        var left = ClearSide(obstacles, p.X, p.Z, feet, apex, reach, -1) - p.X;
+        var right = ClearSide(obstacles, p.X, p.Z, feet, apex, reach, 1) - p.X;
+        if (_dodge == 0 && MathF.Abs(_side) > 0.05f)
+            _dodge = _side < 0f ? -1 : 1;
         // Once she has picked a side she keeps it while the obstacle is beside her, or she would cut through it.
         if (_dodge == 0 || (!urgent && !Free(_dodge < 0 ? left : right, p, laneHalfWidth, bride, hasBride)))
             _dodge = Choose(left, right, p, laneHalfWidth, bride, hasBride) < 0f ? -1 : 1;
         return (_dodge < 0 ? left : right, urgent);
     }
 
-    private static bool InTheWay(SquadObstacle o, float x, float z, float reach, out Bounds b)
+    // Something tall within reach ahead (or beside her) that overlaps a body anywhere from lo to hi. A low one
+    // counts once she is beside it and not on it: her place drifting sideways, or a knocked gift box sliding
+    // into her, must not pop her up onto it.
+    private static bool InTheWay(SquadObstacle o, float lo, float hi, float z, float feet, float apex, float reach, out Bounds b)
     {
         b = default;
-        if (o.kind != SquadObstacleKind.Around)
+        if (o.kind == SquadObstacleKind.Ramp)
             return false;
         b = o.bounds;
-        return b.max.Z + BodyRadius >= z && b.min.Z - BodyRadius - z <= reach &&
-            x + BodyRadius + Gap > b.min.X && x - BodyRadius - Gap < b.max.X;
+        if (o.kind == SquadObstacleKind.Hop && (b.min.Z - BodyRadius >= z || apex >= b.max.Y - 0.02f))
+            return false;
+        return b.max.Y > feet && b.max.Z + BodyRadius >= z && b.min.Z - BodyRadius - z <= reach &&
+            hi + BodyRadius + Gap > b.min.X && lo - BodyRadius - Gap < b.max.X;
     }
 
-    private static float ClearSide(IReadOnlyList<SquadObstacle> obstacles, Vector3 p, float reach, float direction)
+    private static float ClearSide(IReadOnlyList<SquadObstacle> obstacles, float x, float z, float feet, float apex, float reach, int direction)
     {
-        var x = p.X;
         for (var pass = 0; pass < 4; pass++)
         {
             var moved = false;
             for (var i = 0; i < obstacles.Count; i++)
             {
-                if (!InTheWay(obstacles[i], x, p.Z, reach, out var b))
+                if (!InTheWay(obstacles[i], x, x, z, feet, apex, reach, out var b))
                     continue;
-                x = direction < 0f ? b.min.X - BodyRadius - Gap : b.max.X + BodyRadius + Gap;
+                x = direction < 0 ? b.min.X - BodyRadius - Gap : b.max.X + BodyRadius + Gap;
                 moved = true;
             }
             if (!moved)
@@ -218,9 +250,15 @@ public partial class Squad
             if (top <= _lift + 0.02f)
                 continue;
             var depth = b.max.Z - b.min.Z + 2f * BodyRadius;
-            var half = depth > LandOnLength ? 0.3f : depth * 0.5f;
-            var fall = half / pace;
-            var height = top + Clearance - _lift + 0.5f * Gravity * fall * fall;
+            var half = depth > LandOnLength ? LandOnPeak : depth * 0.5f;
+            var over = Over(half, pace);
+            if (over > MaxOver)
+            {
+                // Too slow to clear it in one low hop: she hops up onto it instead.
+                half = LandOnPeak;
+                over = MathF.Min(Over(half, pace), MaxOver);
+            }
+            var height = top + over - _lift;
             var up = MathF.Sqrt(2f * Gravity * height);
             if (ahead + half > pace * up / Gravity)
                 continue;
@@ -228,6 +266,13 @@ public partial class Squad
             speed = up;
         }
         return speed;
+    }
+
+    // How far above a top the peak must be for the fall over the next half metres to stay clear of it.
+    private static float Over(float half, float pace)
+    {
+        var fall = half / pace;
+        return Clearance + 0.5f * Gravity * fall * fall;
     }
 
     private void TakeOff(float speed)
