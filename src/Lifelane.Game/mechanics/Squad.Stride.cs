@@ -84,6 +84,9 @@ public partial class Squad
         var floor = MathF.Max(ground, carried);
         if (_lift > floor + 0.001f || _rise > 0f)
         {
+            // Something just past what she is hopping that this arc would not clear: she kicks up again.
+            if (carried == 0f)
+                _rise = MathF.Max(_rise, HopSpeed(obstacles, x, p, pace));
             _rise -= Gravity * dt;
             _lift += _rise * dt;
             if (_lift <= floor)
