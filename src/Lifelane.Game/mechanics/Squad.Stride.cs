@@ -2,8 +2,9 @@ namespace Lifelane.Game.Mechanics;
 
 /// <summary>
 /// How a follower gets past the track's obstacles: she hops over a low one (up onto it and along when it is
-/// long), steps aside round a tall or thin one and back, walks up a ramp and drops off its end. Only her
-/// <see cref="body"/> moves; her place in the group stays where the walk-in puts it.
+/// long), steps aside round a tall or thin one and back (a step behind the bride when squeezed between it and
+/// her), walks up a ramp and drops off its end. Only her <see cref="body"/> moves; her place in the group stays
+/// where the walk-in puts it.
 /// </summary>
 public partial class Squad
 {
@@ -15,6 +16,9 @@ public partial class Squad
     private const float Gravity = 28f;
     private const float SideSpeed = 5f;
     private const float StepTime = 0.45f;
+    // Far enough behind the bride that their skirts pass, and how fast she drops back there.
+    private const float SqueezeBack = 2f * BodyRadius + Gap;
+    private const float BackSpeed = 5f;
     // Longer than this she lands on top and walks along it.
     private const float LandOnLength = 1.8f;
     // Hopping onto something, the top of the arc comes this far past its near edge.
@@ -38,6 +42,7 @@ public partial class Squad
     private float _lift;
     private float _rise;
     private float _side;
+    private float _back;
     private int _dodge;
     private bool _hopping;
     private float _lastZ;
@@ -66,7 +71,7 @@ public partial class Squad
         if (MathF.Abs(moved) > Teleport)
         {
             // The level was reset under her.
-            _lift = _rise = _side = 0f;
+            _lift = _rise = _side = _back = 0f;
             _dodge = 0;
             Land();
             moved = 0f;
@@ -74,7 +79,15 @@ public partial class Squad
         var pace = Mathf.Clamp(moved / dt, 0f, MaxPace);
         var obstacles = SquadObstacle.Live;
 
+        // Where she walks: her place, less what she has dropped back.
+        p.Z -= _back;
         var (target, urgent) = StepAside(obstacles, p, pace, laneHalfWidth, bride, hasBride);
+        // Squeezed between a post and the bride she drops back a step until she is through, and steps in
+        // towards the bride only once she is behind her.
+        var squeezed = target != 0f && hasBride && InHerWay(p.X + target, p.Z + _back, bride);
+        _back = Mathf.MoveTowards(_back, squeezed ? SqueezeBack : 0f, BackSpeed * dt);
+        if (squeezed && _back < SqueezeBack)
+            target = BesideHer(target, p.X, bride.X);
         _side = Mathf.MoveTowards(_side, target, (urgent ? 3f : 1f) * SideSpeed * dt);
 
         var x = p.X + _side;
@@ -211,8 +224,19 @@ public partial class Squad
         var x = p.X + offset;
         if (MathF.Abs(x) > MathF.Max(laneHalfWidth - BodyRadius, MathF.Abs(p.X)))
             return false;
-        return !hasBride || MathF.Abs(p.Z - bride.Z) >= 1f || MathF.Abs(x - bride.X) >= 2f * BodyRadius;
+        return !hasBride || !InHerWay(x, p.Z, bride);
     }
+
+    // The step aside from x, no nearer the bride than her skirt's edge.
+    private static float BesideHer(float target, float x, float bride)
+    {
+        var edge = (x >= bride ? bride + 2f * BodyRadius : bride - 2f * BodyRadius) - x;
+        return x >= bride ? MathF.Max(target, edge) : MathF.Min(target, edge);
+    }
+
+    // Level with the bride and so close beside her that their skirts would meet.
+    private static bool InHerWay(float x, float z, Vector3 bride) =>
+        MathF.Abs(z - bride.Z) < 1f && MathF.Abs(x - bride.X) < 2f * BodyRadius;
 
     // The highest top of the low obstacles and ramps under her footprint.
     private static float GroundUnder(IReadOnlyList<SquadObstacle> obstacles, float x, float z)
@@ -311,7 +335,7 @@ public partial class Squad
 
     private void Pose(Vector3 p, float ground)
     {
-        var still = _lift == 0f && _side == 0f;
+        var still = _lift == 0f && _side == 0f && _back == 0f;
         if (still && !_posed)
             return;
         _posed = !still;

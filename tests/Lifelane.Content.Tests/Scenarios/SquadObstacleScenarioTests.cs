@@ -66,6 +66,9 @@ public sealed class SquadObstacleScenarioTests : HostFixture
                     if (Overlaps(obstacle, box, at) && faults.Count < 12)
                         faults.Add($"frame {frame}: {maid.name} at ({at.X:F2}, {at.Y:F2}, {at.Z:F2}), stepped {maid.Side:F2}, lifted {maid.Lift:F2}, inside {obstacle.transform.parent?.name}/{obstacle.kind} {box.min}..{box.max}");
                 }
+                // Walking beside her is fine, walking through her skirt is not.
+                if (running && MathF.Abs(at.X - bride.X) < 2f * Half && MathF.Abs(at.Z - bride.Z) < 2f * Half && faults.Count < 12)
+                    faults.Add($"frame {frame}: {maid.name} at ({at.X:F2}, {at.Z - bride.Z:F2} behind) walks in the bride at x {bride.X:F2}{Near(place)}");
                 // A jump pad throws the bride over a gap of water: those with her leap with her.
                 if (running && bride.Y > 1.5f && maid.transform.parent is not null && at.Y < bride.Y - 0.5f && faults.Count < 12)
                     faults.Add($"frame {frame}: {maid.name} at height {at.Y:F2} while the bride leaps at {bride.Y:F2}");
