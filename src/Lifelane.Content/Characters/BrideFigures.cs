@@ -34,16 +34,20 @@ public static class BrideFigures
     {
         var root = GameObject.CreateTemplate(BridesmaidName(i));
         var hairColor = HairColors[i % HairColors.Length];
-        var bones = FigureRig.Build(root, Woman.Shape);
+        var squad = root.AddComponent<Squad>();
+        // The figure hangs under its own node so a hop or a side-step moves her without moving her place.
+        var stride = new GameObject("Stride", root.transform);
+        var bones = FigureRig.Build(stride, Woman.Shape);
         FigureRig.Torso(bones, Lilac, Lilac, 1f);
         Shapes.Prim("Dress", PrimitiveMeshes.Cone(0.34f, 0.95f, 16), Lilac, new Vector3(0f, -0.08f, 0f), bones.Hips);
         Shapes.Prim("HairCap", PrimitiveMeshes.Sphere(0.14f, 14, 10), hairColor, Vector3.Zero, bones.Hair, scale: new Vector3(1.02f, 0.9f, 1f));
         Shapes.Prim("Bun", PrimitiveMeshes.Sphere(0.075f, 10, 8), hairColor, new Vector3(0f, 0.05f, -0.12f), bones.Hair);
         Shapes.Prim("Flower", PrimitiveMeshes.Sphere(0.03f, 8, 6), Color.FromHex("#FFFFFF"), new Vector3(0.1f, 0.06f, 0.06f), bones.Hair);
         FigureRig.Shadow(root.transform, 0.8f);
+        squad.body = stride.transform;
+        squad.shadow = root.transform.Find("Shadow");
         var animator = FigureRig.Animate(root, CastControllers.Woman);
 
-        var squad = root.AddComponent<Squad>();
         squad.anim = animator;
         squad.squadAnim = i % 2 == 0 ? SquadAnim.CatWalk : SquadAnim.HappyWalk;
         var place = Places[i % Places.Length];

@@ -61,6 +61,7 @@ public static class BrideTables
         for (var i = 0; i < followers.Length; i++)
             followers[i] = TemplateLibrary.Get(BrideFigures.BridesmaidName(i))!.GetComponent<Squad>()!;
         squad._squad = followers;
+        squad.laneHalfWidth = TrackPieces.Width / 2f;
         squad.HA = gm.movingCamera.GetComponentInChildren<HightAdjust>(true);
         return squad;
     }

@@ -1,5 +1,6 @@
 using Lifelane.Content.Art;
 using Lifelane.Engine.Rendering;
+using Lifelane.Game.Mechanics;
 using Lifelane.Engine.Tweening;
 using Lifelane.Game.Track;
 
@@ -118,6 +119,8 @@ public static class Choices
         var t = root.transform;
         var gate = root.AddComponent<Lifelane.Game.Track.Gate>();
         Shapes.Merged("Frame", GateFrame, Vector3.Zero, t);
+        for (var side = -1; side <= 1; side += 2)
+            TrackFeatures.Solid(t, SquadObstacleKind.Around, new Vector3(side * 1.1f, 1.25f, 0f), new Vector3(0.32f, 2.5f, 0.32f));
 
         gate.gradient = Quad(t, "Panel", Sprites.Rounded, new Vector3(0f, 1.2f, 0.02f), new Vector2(2.1f, 2.3f), Color.white.WithAlpha(0.6f), 0);
         gate._img = Quad(t, "Image", Sprites.Circle, new Vector3(0f, 1.15f, -0.05f), new Vector2(0.9f, 0.9f), Color.white, 2);

@@ -50,6 +50,8 @@ public static class DecorTemplates
         door.StandAlone = standAlone;
         Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.07f, 2.4f, 8), Post, new Vector3(-1f, 1.2f, 0f), t);
         Shapes.Prim("Post", PrimitiveMeshes.Cylinder(0.07f, 2.4f, 8), Post, new Vector3(1f, 1.2f, 0f), t);
+        for (var side = -1; side <= 1; side += 2)
+            TrackFeatures.Solid(t, SquadObstacleKind.Around, new Vector3(side * 1f, 1.2f, 0f), new Vector3(0.14f, 2.4f, 0.14f));
         Shapes.Prim("Beam", PrimitiveMeshes.Cylinder(0.07f, 2.1f, 8), Post, new Vector3(0f, 2.4f, 0f), t, euler: new Vector3(0f, 0f, 90f));
         for (var i = 0; i < 5; i++)
             Shapes.Prim("Flower", PrimitiveMeshes.IcoSphere(0.09f, 1), i % 2 == 0 ? Bow : Color.white, new Vector3(-0.8f + i * 0.4f, 2.46f, -0.05f), t);

@@ -1,6 +1,7 @@
 using Lifelane.Content.Art;
 using Lifelane.Engine.Collisions;
 using Lifelane.Engine.Rendering;
+using Lifelane.Game.Mechanics;
 
 namespace Lifelane.Content.Templates;
 
@@ -33,6 +34,17 @@ public static class TrackFeatures
         return path;
     }
 
+    /// <summary>The solid part of a piece, as followers see it: a box they hop over, step round or walk up.</summary>
+    public static SquadObstacle Solid(Transform parent, SquadObstacleKind kind, Vector3 center, Vector3 size, float slopeLength = 0f)
+    {
+        var solid = new GameObject("Solid", parent).AddComponent<SquadObstacle>();
+        solid.kind = kind;
+        solid.center = center;
+        solid.size = size;
+        solid.slopeLength = slopeLength;
+        return solid;
+    }
+
     public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center)
     {
         var box = go.AddComponent<BoxCollider>();
@@ -51,6 +63,11 @@ public static class TrackFeatures
         var pad = root.AddComponent<JumpPatch>();
         pad.JumpTo = Shapes.Point("JumpTo", new Vector3(0f, 0f, 12f), t);
         Shapes.Merged("Ramp", JumpRamp, Vector3.Zero, t);
+        // The wedge rises over 2.1 m. Its rails run almost to the track's edges, so one walking level with the
+        // bride beside them could only step round onto her: she hops up onto a rail as the bride leaps.
+        Solid(t, SquadObstacleKind.Ramp, new Vector3(0f, 0.35f, 0f), new Vector3(3.4f, 0.7f, 2.4f), slopeLength: 2.1f);
+        for (var side = -1; side <= 1; side += 2)
+            Solid(t, SquadObstacleKind.Hop, new Vector3(side * 1.75f, 0.4f, 0f), new Vector3(0.2f, 0.8f, 2.5f));
         return root;
     }
 
@@ -136,11 +153,13 @@ public static class TrackFeatures
             hurdle.Value = -0.1f;
             Trigger(root, new Vector3(1.8f, 1f, 0.5f), new Vector3(0f, 0.5f, 0f));
             Shapes.Merged("Hurdle", HurdleMesh, Vector3.Zero, t);
+            Solid(t, SquadObstacleKind.Hop, new Vector3(0f, 0.36f, 0.1f), new Vector3(1.98f, 0.72f, 0.6f));
         }
         else
         {
             Trigger(root, new Vector3(1.6f, 1.4f, 1f), new Vector3(0f, 0.7f, 0f));
             Shapes.Merged("Block", KillBlockMesh, Vector3.Zero, t);
+            Solid(t, SquadObstacleKind.Around, new Vector3(0f, 0.68f, 0f), new Vector3(1.52f, 1.36f, 0.92f));
         }
         return root;
     }
@@ -179,6 +198,9 @@ public static class TrackFeatures
         Trigger(root, new Vector3(TrackPieces.Width, 2.5f, 0.5f), new Vector3(0f, 1.25f, 0f));
         root.AddComponent<Lifelane.Game.Runner.StopWall>();
         Shapes.Merged("Wall", StopWallMesh, Vector3.Zero, t);
+        // Followers run under the barrier; only the pillars are in their way.
+        for (var side = -1; side <= 1; side += 2)
+            Solid(t, SquadObstacleKind.Around, new Vector3(side * 2.55f, 1.48f, 0f), new Vector3(0.9f, 2.96f, 0.9f));
         return root;
     }
 
@@ -247,7 +269,10 @@ public static class TrackFeatures
         if (side == PathSide_Enum.Mid)
         {
             for (var s = -1; s <= 1; s += 2)
+            {
                 Shapes.Prim("Rail", PrimitiveMeshes.RoundedBox(new Vector3(0.2f, 0.6f, 12f), 0.08f, 2), Palette.Narrow, new Vector3(s * 2.05f, 0.3f, 6f), t);
+                Solid(t, SquadObstacleKind.Around, new Vector3(s * 2.05f, 0.3f, 6f), new Vector3(0.2f, 0.6f, 12f));
+            }
             return root;
         }
         zone.custom = true;
@@ -260,6 +285,8 @@ public static class TrackFeatures
             k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2f, 0.8f, 12f), 0.2f, 2), Palette.Narrow, new Vector3(0f, 0.4f, 0f));
             k.Add(PrimitiveMeshes.RoundedBox(new Vector3(2.05f, 0.12f, 12.05f), 0.05f, 2), Color.white, new Vector3(0f, 0.82f, 0f));
         }), new Vector3(wallX, 0f, 6f), t);
+        // Low and long: followers on its side hop up and walk along the top.
+        Solid(t, SquadObstacleKind.Hop, new Vector3(wallX, 0.44f, 6f), new Vector3(2.05f, 0.88f, 12.05f));
         return root;
     }
 

@@ -1,6 +1,7 @@
 using Lifelane.Content.Art;
 using Lifelane.Engine.Collisions;
 using Lifelane.Engine.Rendering;
+using Lifelane.Game.Mechanics;
 
 namespace Lifelane.Content.Templates;
 
@@ -31,6 +32,8 @@ public static class TrackMishaps
         root.AddComponent<Lifelane.Game.UI.DrunkEffect>();
         TrackFeatures.Trigger(root, new Vector3(1.3f, 1f, 1.3f), new Vector3(0f, 0.5f, 0f));
         Shapes.Merged("Spill", SpillMesh, Vector3.Zero, root.transform);
+        // Followers hop the puddle and the bottle rather than paddle through.
+        TrackFeatures.Solid(root.transform, SquadObstacleKind.Hop, new Vector3(0f, 0.12f, 0f), new Vector3(1.5f, 0.24f, 1.1f));
         return root;
     }
 
@@ -63,6 +66,8 @@ public static class TrackMishaps
             collider.center = new Vector3(0f, size * 0.5f, 0f);
             hit.collider = collider;
             Shapes.Merged("Wrap", GiftMesh(size, Wraps[i]), Vector3.Zero, box.transform);
+            // On the box itself, so a knocked one takes it along as it tumbles.
+            TrackFeatures.Solid(box.transform, SquadObstacleKind.Hop, new Vector3(0f, (size + 0.1f) * 0.5f, 0f), new Vector3(size + 0.02f, size + 0.1f, size + 0.02f));
         }
         return root;
     }

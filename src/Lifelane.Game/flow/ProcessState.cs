@@ -1,3 +1,5 @@
+using Lifelane.Game.Mechanics;
+
 namespace Lifelane.Game.Flow;
 
 /// <summary>
@@ -28,5 +30,6 @@ public static class ProcessState
         GameData.Temp_Coins = 0;
         UIUpdate.ResetStatics();
         AutoplayRegistry.Clear();
+        SquadObstacle.Clear();
     }
 }

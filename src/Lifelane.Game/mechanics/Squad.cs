@@ -4,10 +4,11 @@ using Lifelane.Engine.Tweening;
 namespace Lifelane.Game.Mechanics;
 
 /// <summary>A follower: waits at its spawn spot, walks in to its place beside the character, or stops and stands.</summary>
-public class Squad : Behaviour
+public partial class Squad : Behaviour
 {
     private const float MoveInTime = 2f;
     private static readonly string[] TriggerNames = ["Crawl", "CatWalk", "Walk", "HappyWalk"];
+    private const string JumpTrigger = "Jump";
 
     public Animator? anim;
     public Vector3 spawnLocalPosition;

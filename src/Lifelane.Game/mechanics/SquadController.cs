@@ -1,3 +1,5 @@
+using Lifelane.Game.Runner;
+
 namespace Lifelane.Game.Mechanics;
 
 /// <summary>
@@ -13,9 +15,14 @@ public class SquadController : Behaviour
     public Vector3 offset;
     public HightAdjust? HA;
 
+    /// <summary>Half the track's width: a follower stepping round an obstacle stays within it.</summary>
+    public float laneHalfWidth = 2.1f;
+
     private Squad? tempSquad;
     [NonSerialized] private readonly List<Squad> poolSquad = [];
     private Vector3 targetPosition;
+    private Transform? _runnerOf;
+    private PlayerMovement? _runner;
 
     public IReadOnlyList<Squad> Pool => poolSquad;
 
@@ -99,5 +106,39 @@ public class SquadController : Behaviour
         var target = Target.position;
         targetPosition = new Vector3(offset.X + target.X / 1.5f, t.position.Y, target.Z + offset.Z);
         t.position = Vector3.MoveTowards(t.position, targetPosition, FollowSpeed * Time.deltaTime);
+    }
+
+    // Up in the air while her run is held: a jump pad carries her. Rounding in her height is no leap.
+    private bool Leaping(Transform target, float height)
+    {
+        if (_runnerOf != target)
+        {
+            _runnerOf = target;
+            _runner = target.GetComponent<PlayerMovement>();
+        }
+        return _runner.Exists() && _runner.TempStop && height - transform.position.Y > 0.05f;
+    }
+
+    // After the walk-in tweens have placed everyone: each follower finds her way past what is ahead of her,
+    // standing ones too, so one left behind in mid-hop still lands.
+    protected override void LateUpdate()
+    {
+        var target = Target;
+        var hasBride = false;
+        var leaping = false;
+        var bride = Vector3.Zero;
+        if (target.Exists())
+        {
+            hasBride = true;
+            bride = target.position;
+            leaping = Leaping(target, bride.Y);
+        }
+        var dt = Time.deltaTime;
+        for (var i = 0; i < poolSquad.Count; i++)
+        {
+            var squad = poolSquad[i];
+            if (squad.Exists() && squad.gameObject.activeInHierarchy)
+                squad.Stride(dt, laneHalfWidth, bride, hasBride, leaping);
+        }
     }
 }

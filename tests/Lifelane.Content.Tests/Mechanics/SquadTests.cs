@@ -109,19 +109,9 @@ public sealed class SquadTests : HostFixture
             var bride = Player.transform.position;
             foreach (var maid in Squad.Pool.Where(m => m.gameObject.activeInHierarchy))
             {
-                var at = maid.transform.position;
-                foreach (var height in (ReadOnlySpan<float>)[0.15f, 0.9f, 1.55f])
-                {
-                    // Where the sight line from the camera to this point of the bride crosses the bridesmaid's depth.
-                    var from = camera.position;
-                    var to = bride + new Vector3(0f, height, 0f);
-                    var t = (at.Z - from.Z) / (to.Z - from.Z);
-                    if (t is <= 0f or >= 1f)
-                        continue;
-                    var line = Vector3.Lerp(from, to, t);
-                    if (MathF.Abs(line.X - at.X) < 0.3f && line.Y < at.Y + 1.65f)
-                        blocked.Add($"frame {frame}: {maid.name} at ({at.X:F2}, {at.Z - bride.Z:F2} behind) hides the bride at {height} m (bride x {bride.X:F2})");
-                }
+                var at = maid.body!.position;
+                if (SightLine.Hidden(camera.position, bride, at) is { } height)
+                    blocked.Add($"frame {frame}: {maid.name} at ({at.X:F2}, {at.Z - bride.Z:F2} behind) hides the bride at {height} m (bride x {bride.X:F2})");
             }
         }
         Assert.True(blocked.Count == 0, string.Join('\n', blocked.Take(8)));
