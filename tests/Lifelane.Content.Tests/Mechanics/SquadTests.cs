@@ -110,7 +110,7 @@ public sealed class SquadTests : HostFixture
             foreach (var maid in Squad.Pool.Where(m => m.gameObject.activeInHierarchy))
             {
                 var at = maid.body!.position;
-                if (SightLine.Hidden(camera.position, bride, at) is { } height)
+                if (SquadSightLine.Hidden(camera.position, bride, at) is { } height)
                     blocked.Add($"frame {frame}: {maid.name} at ({at.X:F2}, {at.Z - bride.Z:F2} behind) hides the bride at {height} m (bride x {bride.X:F2})");
             }
         }

@@ -72,7 +72,7 @@ public sealed class SquadObstacleScenarioTests : HostFixture
                 // A jump pad throws the bride over a gap of water: those with her leap with her.
                 if (running && bride.Y > 1.5f && maid.transform.parent is not null && at.Y < bride.Y - 0.5f && faults.Count < 12)
                     faults.Add($"frame {frame}: {maid.name} at height {at.Y:F2} while the bride leaps at {bride.Y:F2}");
-                if (running && SightLine.Hidden(camera.position, bride, at, feet: maid.Lift < 0.05f) is { } height && faults.Count < 12)
+                if (running && SquadSightLine.Hidden(camera.position, bride, at, feet: maid.Lift < 0.05f) is { } height && faults.Count < 12)
                     faults.Add($"frame {frame}: {maid.name} at ({at.X:F2}, {at.Z - bride.Z:F2} behind) lifted {maid.Lift:F2}, hides the bride at {height} m (bride x {bride.X:F2}, camera {camera.position}){Near(place)}");
             }
             return Level.isLevelComplete;

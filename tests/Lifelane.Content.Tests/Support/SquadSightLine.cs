@@ -1,7 +1,7 @@
 namespace Lifelane.Content.Tests.Support;
 
 /// <summary>Whether a bridesmaid stands in the camera's view of the bride, at her feet, waist or head.</summary>
-public static class SightLine
+public static class SquadSightLine
 {
     private static readonly float[] Heights = [0.15f, 0.9f, 1.55f];
 
