@@ -139,7 +139,7 @@ public sealed class GameWindow : IDisposable
             last = now;
 
             if (frames is { } total && _options.ResizeTo is { } size && frame == total / 2)
-                Raylib.SetWindowSize(size.Width, size.Height);
+                ResizeAndWait(size.Width, size.Height);
             string? shot = null;
             if (frames is { } n && frame == n - 1)
                 shot = _options.Screenshot;
@@ -155,6 +155,18 @@ public sealed class GameWindow : IDisposable
         }
         loop.Quit();
         return 0;
+    }
+
+    // A busy X server answers a resize some frames later; the window tests want the new size in the frames after it.
+    private static void ResizeAndWait(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        var waited = Stopwatch.StartNew();
+        while ((Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height) && waited.ElapsedMilliseconds < 2000)
+        {
+            Thread.Sleep(10);
+            Raylib.PollInputEvents();
+        }
     }
 
     /// <summary>
