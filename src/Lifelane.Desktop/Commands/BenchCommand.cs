@@ -20,16 +20,26 @@ public static class BenchCommand
     private static BenchReport s_report = new(json: false);
 
     /// <param name="json">Print the figures as one JSON object instead of lines.</param>
-    public static int Run(LaunchOptions options, bool json = false)
+    /// <param name="profile">Only the level frames, split into sections (see <see cref="FrameProfile"/>).</param>
+    public static int Run(LaunchOptions options, bool json = false, bool profile = false)
     {
         Debug.EchoLevel = Lifelane.Engine.Diagnostics.LogType.Warning;
         s_report = new BenchReport(json);
         int[] scenes = options.Scene is >= 1 and <= 10 ? [options.Scene.Value] : [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
         var noDisplay = DisplayProbe.Explain();
+        if (profile)
+        {
+            if (noDisplay is null)
+                LevelRendering(options, scenes, profile: true);
+            else
+                Print("note", $"nothing to profile: no display ({noDisplay}); run under xvfb-run");
+            s_report.Finish();
+            return 0;
+        }
         if (noDisplay is null)
         {
             Rendering(options);
-            LevelRendering(options, scenes);
+            LevelRendering(options, scenes, profile: false);
         }
         else
             Print("note", $"rendering figures skipped: no display ({noDisplay}); run under xvfb-run for them");
@@ -152,12 +162,19 @@ public static class BenchCommand
     /// by the built-in player with good play: every frame from the first touch through the ending to the next
     /// scene, timed whole. No warm-up: a scene's first use of an effect or a texture is part of what a player sees.
     /// </summary>
-    private static void LevelRendering(LaunchOptions options, int[] scenes)
+    private static void LevelRendering(LaunchOptions options, int[] scenes, bool profile)
     {
         var level = options with { Demo = null, Scene = scenes[0], Width = 540, Height = 960 };
         using var session = EngineSession.Start(level, persistent: false);
         using var window = new GameWindow(level, vsync: false);
         var loop = session.Loop;
+        window.Renderer.Profile.Enabled = profile;
+        window.Renderer.Profile.Sync = profile;
+        var sections = profile ? new List<double[]>(8192) : null;
+        var pixels = profile ? new List<long[]>(8192) : null;
+        var steady = profile ? new List<double[]>(512) : null;
+        var uploads = profile ? new List<int>(8192) : null;
+        var vertices = profile ? new List<int>(8192) : null;
         double worstP95 = 0, longest = 0;
         var times = new List<double>(8192);
         var clock = new Stopwatch();
@@ -174,16 +191,30 @@ public static class BenchCommand
             for (var i = 0; i < 600 && !Running(); i++)
                 window.Frame(loop, frame++, 1f / 60f);
             times.Clear();
+            sections?.Clear();
+            pixels?.Clear();
+            steady?.Clear();
+            uploads?.Clear();
+            vertices?.Clear();
             var drawCalls = 0;
             var limit = (int)(Lifelane.Content.Bench.ContentBench.LevelTimeout * 60f);
             while (Lifelane.Engine.Scenes.SceneManager.GetActiveScene().buildIndex == scene && times.Count < limit)
             {
+                var uploadsBefore = window.Renderer.Uploads;
                 clock.Restart();
                 window.Frame(loop, frame++, 1f / 60f);
                 times.Add(clock.Elapsed.TotalMilliseconds);
                 drawCalls = Math.Max(drawCalls, window.Renderer.LastDrawCalls);
+                sections?.Add(window.Renderer.Profile.Sections.ToArray());
+                if (steady is not null && times.Count % 30 == 0)
+                    steady.Add(Redraw(window.Renderer));
+                pixels?.Add(window.Renderer.Profile.Pixels.ToArray());
+                uploads?.Add(window.Renderer.Uploads - uploadsBefore);
+                vertices?.Add(window.Renderer.LastVertices);
             }
             var all = times.ToArray();
+            if (sections is not null)
+                PrintProfile(scene, all, sections, pixels!, steady!, uploads!, vertices!);
             Print($"level_frame_ms_median_scene{scene}", Percentile(all, 0.5));
             Print($"level_frame_ms_p95_scene{scene}", Percentile(all, 0.95));
             Print($"level_frame_ms_p99_scene{scene}", Percentile(all, 0.99));
@@ -198,6 +229,55 @@ public static class BenchCommand
 
         static bool Running() =>
             Lifelane.Game.Flow.GameManager.Instance is { } gm && gm.Exists() && !gm.Player.TempStop;
+    }
+
+    // The same picture drawn again eight times (no tick): each section's least, which a busy machine disturbs less.
+    private static double[] Redraw(SceneRenderer renderer)
+    {
+        var least = new double[FrameProfile.SectionCount];
+        Array.Fill(least, double.MaxValue);
+        for (var k = 0; k < 8; k++)
+        {
+            renderer.Profile.BeginFrame();
+            renderer.RenderFrame();
+            var sections = renderer.Profile.Sections;
+            for (var s = 0; s < least.Length; s++)
+                least[s] = Math.Min(least[s], sections[s]);
+        }
+        return least;
+    }
+
+    // Each section's mean over the level and over its slowest 5% of frames, then the five longest frames in full.
+    private static void PrintProfile(int scene, double[] times, List<double[]> sections, List<long[]> pixels, List<double[]> steady, List<int> uploads, List<int> vertices)
+    {
+        if (times.Length == 0)
+            return;
+        Print($"profile_scene{scene}_vertices", $"mean {vertices.Average():0}, most {vertices.Max()}");
+        var p95 = Percentile(times, 0.95);
+        var names = Enum.GetNames<FrameSection>();
+        for (var s = 0; s < names.Length; s++)
+        {
+            double all = 0, slow = 0, covered = 0;
+            var slowCount = 0;
+            for (var f = 0; f < times.Length; f++)
+            {
+                all += sections[f][s];
+                covered += pixels[f][s];
+                if (times[f] >= p95)
+                {
+                    slow += sections[f][s];
+                    slowCount++;
+                }
+            }
+            var least = steady.Count == 0 ? 0 : steady.Average(r => r[s]);
+            Print($"profile_scene{scene}_{names[s].ToLowerInvariant()}_ms", $"mean {all / times.Length:0.00}, slowest 5% {slow / Math.Max(1, slowCount):0.00}, redrawn {least:0.00}, screens of pixels {covered / times.Length / (540.0 * 960.0):0.00}");
+        }
+        var order = Enumerable.Range(0, times.Length).OrderByDescending(f => times[f]).Take(5);
+        foreach (var f in order)
+        {
+            var parts = string.Join(", ", names.Select((n, s) => $"{n.ToLowerInvariant()} {sections[f][s]:0.0}"));
+            Print($"profile_scene{scene}_long_frame", $"#{f} {times[f]:0.0} ms, {uploads[f]} uploads, {vertices[f]} vertices: {parts}");
+        }
     }
 
     private static void TickAndRender(EngineLoop loop, SceneRenderer renderer)

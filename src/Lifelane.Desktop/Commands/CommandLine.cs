@@ -132,8 +132,10 @@ public static class CommandLine
 
         var bench = new Command("bench", "Measure start-up, frame times, allocations and memory for every level scene (--scene N: one); prints one `name: value` a line");
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
+        var profile = new Option<bool>("--profile") { Description = "Only the level frames, each split into its sections (input, tick, passes, present; the renderer waited for after each pass), with the slowest frames listed" };
         bench.Options.Add(json);
-        bench.SetAction(result => BenchCommand.Run(Read(result), result.GetValue(json)));
+        bench.Options.Add(profile);
+        bench.SetAction(result => BenchCommand.Run(Read(result), result.GetValue(json), result.GetValue(profile)));
         root.Subcommands.Add(bench);
 
         var validate = new Command("validate", "Build every scene and check it logs no errors; exit code 0 when all are sound");

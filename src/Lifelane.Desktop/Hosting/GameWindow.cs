@@ -176,6 +176,8 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Frame(EngineLoop loop, int frame, float dt, bool tick = true, string? screenshot = null)
     {
+        var profile = Renderer.Profile;
+        profile.BeginFrame();
         PollWindow(loop);
         var player = Lifelane.Game.Flow.AutoPlayer.Current == Lifelane.Game.Flow.AutoplayPolicy.Off;
         var escape = Raylib.IsKeyPressed(Rl.KeyboardKey.Escape) || _options.EscapeAt == frame || _options.Script.Pressed("escape", frame);
@@ -198,9 +200,12 @@ public sealed class GameWindow : IDisposable
             ScriptedClick(click, frame);
         else if (player)
             PollInput(dt, _options.Script.StickAt(frame), tapping);
+        profile.Mark(FrameSection.Input);
         if (tick)
             loop.Tick(dt);
+        profile.Mark(FrameSection.Tick);
         Audio.Update();
+        profile.Mark(FrameSection.Audio);
         Renderer.RenderFrame(screenshot);
     }
 

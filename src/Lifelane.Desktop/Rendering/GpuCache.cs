@@ -19,6 +19,9 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public int MeshUploads { get; private set; }
 
+    /// <summary>Textures uploaded or refreshed in place, counted over the cache's life.</summary>
+    public int TextureUploads { get; private set; }
+
     public bool TryGetMesh(Mesh mesh, out Rl.Mesh gpu)
     {
         if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.version)
@@ -46,12 +49,14 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             // A repainted texture of the same size: new pixels into the same GPU texture, no reallocation.
             Refresh(entry.Texture, texture);
+            TextureUploads++;
             _textures[texture] = new GpuTexture(entry.Texture, texture.version);
             return entry.Texture;
         }
         if (entry.Texture.Id != 0)
             Raylib.UnloadTexture(entry.Texture);
         var gpu = Upload(texture);
+        TextureUploads++;
         _textures[texture] = new GpuTexture(gpu, texture.version);
         return gpu;
     }

@@ -39,6 +39,9 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices sent by the last <see cref="Draw"/> (each instance's counted).</summary>
+    public int Vertices { get; private set; }
+
     /// <summary>Renderers culled by the last <see cref="Draw"/>.</summary>
     public int Culled { get; private set; }
 
@@ -48,10 +51,11 @@ internal sealed unsafe class MeshPass : IDisposable
         _instanced.Apply(lighting);
     }
 
-    public void Draw(RenderWorld world, in Frustum frustum, Vector3 viewPos, GpuCache gpu)
+    public void Draw(RenderWorld world, in Frustum frustum, Vector3 viewPos, GpuCache gpu, FrameProfile profile)
     {
         DrawCalls = 0;
         Culled = 0;
+        Vertices = 0;
         for (var i = 0; i < _batchOrder.Count; i++)
             _batchOrder[i].Count = 0;
         _drawList.Clear();
@@ -102,6 +106,7 @@ internal sealed unsafe class MeshPass : IDisposable
         }
 
         SortNearestFirst(_drawList);
+        profile.Mark(FrameSection.MeshWalk);
         for (var i = 0; i < _drawList.Count; i++)
         {
             var batch = _drawList[i];
@@ -121,11 +126,15 @@ internal sealed unsafe class MeshPass : IDisposable
                 Raylib.DrawMeshInstanced(rlMesh, _material, batch.Matrices, batch.Count);
             }
             DrawCalls++;
+            Vertices += rlMesh.VertexCount * batch.Count;
         }
+        profile.Mark(FrameSection.Meshes);
 
         _outlines.Draw(gpu);
         DrawCalls += _outlines.DrawCalls;
+        profile.Mark(FrameSection.Outlines);
         DrawTransparent(gpu);
+        profile.Mark(FrameSection.Transparent);
     }
 
     // Insertion sort: the order barely changes from one frame to the next, and nothing is allocated.
@@ -184,6 +193,7 @@ internal sealed unsafe class MeshPass : IDisposable
             UseShader(_plain, Flat(t.Material), TexTransform(t.Material), Fog(t.Material));
             Raylib.DrawMesh(rlMesh, _material, RlMath.ToRaylib(t.Model));
             DrawCalls++;
+            Vertices += rlMesh.VertexCount;
             _transparent[i] = default;
         }
         Rlgl.EnableDepthMask();

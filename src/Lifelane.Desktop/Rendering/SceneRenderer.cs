@@ -58,9 +58,18 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The canvases' pass, for its figures.</summary>
     internal UiPass Ui { get; }
 
+    /// <summary>Section timings of the frame, off unless a profiling run turns them on.</summary>
+    public FrameProfile Profile { get; } = new();
+
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Meshes and textures sent to the GPU so far (new ones and changed ones).</summary>
+    public int Uploads => _gpu.MeshUploads + _gpu.TextureUploads;
+
     public int LastCulled { get; private set; }
+
+    /// <summary>Mesh vertices the last frame sent (each instance's counted), outlines aside.</summary>
+    public int LastVertices { get; private set; }
 
     /// <summary>Draws the frame and presents it; with <paramref name="screenshotPath"/> also saves it as a PNG.</summary>
     public void RenderFrame(string? screenshotPath = null)
@@ -72,6 +81,7 @@ public sealed class SceneRenderer : IDisposable
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
+        Profile.Mark(FrameSection.Present);
         if (++_frames % 600 == 0)
         {
             _gpu.Sweep();
@@ -115,12 +125,14 @@ public sealed class SceneRenderer : IDisposable
 
         for (var i = 0; i < ScreenPasses.Count; i++)
             ScreenPasses[i].Draw(width, height);
+        Profile.Mark(FrameSection.Ui);
     }
 
     private void DrawCameras(int viewW, int viewH)
     {
         LastDrawCalls = 0;
         LastCulled = 0;
+        LastVertices = 0;
         var world = EngineLoop.Current?.GetSystem<RenderWorld>();
         if (world is null)
             return;
@@ -163,11 +175,14 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         var camPos = cam.transform.position;
+        Profile.Mark(FrameSection.Sky);
         _meshes.SetFrameUniforms(Lighting(world, camPos));
-        _meshes.Draw(world, frustum, camPos, _gpu);
+        _meshes.Draw(world, frustum, camPos, _gpu, Profile);
         _quads.Draw(world, cam, frustum, _gpu);
+        Profile.Mark(FrameSection.Quads);
         LastDrawCalls += _meshes.DrawCalls;
         LastCulled += _meshes.Culled;
+        LastVertices += _meshes.Vertices;
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);

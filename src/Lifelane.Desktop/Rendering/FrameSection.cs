@@ -1,0 +1,17 @@
+namespace Lifelane.Desktop.Rendering;
+
+/// <summary>The parts of a window frame that <see cref="FrameProfile"/> times, in the order they run.</summary>
+public enum FrameSection
+{
+    Input,
+    Tick,
+    Audio,
+    Sky,
+    MeshWalk,
+    Meshes,
+    Outlines,
+    Transparent,
+    Quads,
+    Ui,
+    Present,
+}
