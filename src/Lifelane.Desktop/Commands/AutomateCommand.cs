@@ -51,6 +51,17 @@ public static class AutomateCommand
                 w.WriteString("error", "the picture was not written");
             w.WriteEndObject();
         });
+        automation.AddCommand("renderer", (_, w) =>
+        {
+            if (window is null)
+                throw new InvalidOperationException("renderer needs lifelane automate --render");
+            w.WriteStartObject();
+            w.WriteBoolean("ok", true);
+            w.WriteNumber("uploads", window.Renderer.Uploads);
+            w.WriteNumber("firstUploads", window.Renderer.FirstUploads);
+            w.WriteNumber("drawCalls", window.Renderer.LastDrawCalls);
+            w.WriteEndObject();
+        });
 
         try
         {

@@ -21,16 +21,17 @@ public static class BenchCommand
 
     /// <param name="json">Print the figures as one JSON object instead of lines.</param>
     /// <param name="profile">Only the level frames, split into sections (see <see cref="FrameProfile"/>).</param>
-    public static int Run(LaunchOptions options, bool json = false, bool profile = false)
+    /// <param name="levels">Only the level frames in the window, timed as in the full run.</param>
+    public static int Run(LaunchOptions options, bool json = false, bool profile = false, bool levels = false)
     {
         Debug.EchoLevel = Lifelane.Engine.Diagnostics.LogType.Warning;
         s_report = new BenchReport(json);
         int[] scenes = options.Scene is >= 1 and <= 10 ? [options.Scene.Value] : [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
         var noDisplay = DisplayProbe.Explain();
-        if (profile)
+        if (profile || levels)
         {
             if (noDisplay is null)
-                LevelRendering(options, scenes, profile: true);
+                LevelRendering(options, scenes, profile);
             else
                 Print("note", $"nothing to profile: no display ({noDisplay}); run under xvfb-run");
             s_report.Finish();
@@ -175,7 +176,7 @@ public static class BenchCommand
         var steady = profile ? new List<double[]>(512) : null;
         var uploads = profile ? new List<int>(8192) : null;
         var vertices = profile ? new List<int>(8192) : null;
-        double worstP95 = 0, longest = 0;
+        double worstP95 = 0, longest = 0, buildWorst = 0;
         var times = new List<double>(8192);
         var clock = new Stopwatch();
         var frame = 0;
@@ -197,12 +198,20 @@ public static class BenchCommand
             uploads?.Clear();
             vertices?.Clear();
             var drawCalls = 0;
+            var nextBuild = 0.0;
             var limit = (int)(Lifelane.Content.Bench.ContentBench.LevelTimeout * 60f);
             while (Lifelane.Engine.Scenes.SceneManager.GetActiveScene().buildIndex == scene && times.Count < limit)
             {
                 var uploadsBefore = window.Renderer.Uploads;
                 clock.Restart();
                 window.Frame(loop, frame++, 1f / 60f);
+                // The frame that builds the next scene is that scene's load (under the fade), as in the headless
+                // figures: timed on its own.
+                if (Lifelane.Engine.Scenes.SceneManager.GetActiveScene().buildIndex != scene)
+                {
+                    nextBuild = clock.Elapsed.TotalMilliseconds;
+                    break;
+                }
                 times.Add(clock.Elapsed.TotalMilliseconds);
                 drawCalls = Math.Max(drawCalls, window.Renderer.LastDrawCalls);
                 sections?.Add(window.Renderer.Profile.Sections.ToArray());
@@ -215,6 +224,13 @@ public static class BenchCommand
             var all = times.ToArray();
             if (sections is not null)
                 PrintProfile(scene, all, sections, pixels!, steady!, uploads!, vertices!);
+            Print($"level_next_scene_build_frame_ms_scene{scene}", nextBuild);
+            if (profile)
+            {
+                var (warmUploads, warmDraws) = window.Renderer.LastWarmup;
+                Print($"profile_scene{scene}_next_scene_warmup", $"{warmUploads} uploads, {warmDraws} draws");
+            }
+            buildWorst = Math.Max(buildWorst, nextBuild);
             Print($"level_frame_ms_median_scene{scene}", Percentile(all, 0.5));
             Print($"level_frame_ms_p95_scene{scene}", Percentile(all, 0.95));
             Print($"level_frame_ms_p99_scene{scene}", Percentile(all, 0.99));
@@ -226,6 +242,7 @@ public static class BenchCommand
         }
         Print("level_frame_ms_p95_max", worstP95);
         Print("level_frame_ms_longest", longest);
+        Print("level_next_scene_build_frame_ms_max", buildWorst);
 
         static bool Running() =>
             Lifelane.Game.Flow.GameManager.Instance is { } gm && gm.Exists() && !gm.Player.TempStop;
@@ -253,6 +270,7 @@ public static class BenchCommand
         if (times.Length == 0)
             return;
         Print($"profile_scene{scene}_vertices", $"mean {vertices.Average():0}, most {vertices.Max()}");
+        Print($"profile_scene{scene}_uploads", $"{uploads.Sum()} on {uploads.Count(u => u > 0)} frames");
         var p95 = Percentile(times, 0.95);
         var names = Enum.GetNames<FrameSection>();
         for (var s = 0; s < names.Length; s++)

@@ -134,8 +134,10 @@ public static class CommandLine
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
         var profile = new Option<bool>("--profile") { Description = "Only the level frames, each split into its sections (input, tick, passes, present; the renderer waited for after each pass), with the slowest frames listed" };
         bench.Options.Add(json);
+        var levels = new Option<bool>("--levels") { Description = "Only the level frames in the window, timed as in the full run (for repeated runs of one figure)" };
         bench.Options.Add(profile);
-        bench.SetAction(result => BenchCommand.Run(Read(result), result.GetValue(json), result.GetValue(profile)));
+        bench.Options.Add(levels);
+        bench.SetAction(result => BenchCommand.Run(Read(result), result.GetValue(json), result.GetValue(profile), result.GetValue(levels)));
         root.Subcommands.Add(bench);
 
         var validate = new Command("validate", "Build every scene and check it logs no errors; exit code 0 when all are sound");

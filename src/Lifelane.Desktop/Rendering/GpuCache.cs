@@ -22,6 +22,9 @@ internal sealed unsafe class GpuCache : IDisposable
     /// <summary>Textures uploaded or refreshed in place, counted over the cache's life.</summary>
     public int TextureUploads { get; private set; }
 
+    /// <summary>Meshes and textures the cache had never held, counted over its life.</summary>
+    public int FirstUploads { get; private set; }
+
     public bool TryGetMesh(Mesh mesh, out Rl.Mesh gpu)
     {
         if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.version)
@@ -29,8 +32,18 @@ internal sealed unsafe class GpuCache : IDisposable
             gpu = entry.Mesh;
             return true;
         }
+        if (entry.Mesh.VaoId != 0 && TryRefresh(entry.Mesh, mesh))
+        {
+            // A mesh moved in place (a blend shape, a waving note): new values into the same buffers.
+            gpu = entry.Mesh;
+            _meshes[mesh] = new GpuMesh(gpu, mesh.version);
+            MeshUploads++;
+            return true;
+        }
         if (entry.Mesh.VaoId != 0)
             Raylib.UnloadMesh(entry.Mesh);
+        else
+            FirstUploads++;
         if (!TryUpload(mesh, out gpu))
         {
             _meshes.Remove(mesh);
@@ -55,6 +68,8 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         if (entry.Texture.Id != 0)
             Raylib.UnloadTexture(entry.Texture);
+        else
+            FirstUploads++;
         var gpu = Upload(texture);
         TextureUploads++;
         _textures[texture] = new GpuTexture(gpu, texture.version);
@@ -107,6 +122,43 @@ internal sealed unsafe class GpuCache : IDisposable
         rl.AllocNormals();
         rl.AllocTexCoords();
         rl.AllocIndices();
+        if (mesh.colors.Length == v.Length)
+            rl.AllocColors();
+        CopyVertices(rl, mesh);
+        var indices = rl.IndicesAs<ushort>();
+        for (var i = 0; i < t.Length; i++)
+            indices[i] = (ushort)t[i];
+        Raylib.UploadMesh(ref rl, false);
+        gpu = rl;
+        return true;
+    }
+
+    // Same vertex count, triangles and colour channel as the uploaded copy: only the vertex buffers are rewritten.
+    private static bool TryRefresh(Rl.Mesh rl, Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        var colors = mesh.colors.Length == v.Length && v.Length > 0;
+        if (rl.VertexCount != v.Length || rl.TriangleCount * 3 != t.Length || (rl.Colors != null) != colors)
+            return false;
+        var indices = rl.IndicesAs<ushort>();
+        for (var i = 0; i < t.Length; i++)
+        {
+            if (indices[i] != t[i])
+                return false;
+        }
+        CopyVertices(rl, mesh);
+        Raylib.UpdateMeshBuffer(rl, 0, rl.Vertices, v.Length * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(rl, 1, rl.TexCoords, v.Length * sizeof(Vector2), 0);
+        Raylib.UpdateMeshBuffer(rl, 2, rl.Normals, v.Length * sizeof(Vector3), 0);
+        if (colors)
+            Raylib.UpdateMeshBuffer(rl, 3, rl.Colors, v.Length * sizeof(Rl.Color), 0);
+        return true;
+    }
+
+    private static void CopyVertices(Rl.Mesh rl, Mesh mesh)
+    {
+        var v = mesh.vertices;
         var verts = rl.VerticesAs<Vector3>();
         var normals = rl.NormalsAs<Vector3>();
         var uvs = rl.TexCoordsAs<Vector2>();
@@ -120,19 +172,11 @@ internal sealed unsafe class GpuCache : IDisposable
             uvs[i] = i < uv.Length ? new Vector2(uv[i].X, 1f - uv[i].Y) : Vector2.Zero;
         }
         var c = mesh.colors;
-        if (c.Length == v.Length)
-        {
-            rl.AllocColors();
-            var colors = rl.ColorsAs<Rl.Color>();
-            for (var i = 0; i < c.Length; i++)
-                colors[i] = RlMath.ToRl(c[i]);
-        }
-        var indices = rl.IndicesAs<ushort>();
-        for (var i = 0; i < t.Length; i++)
-            indices[i] = (ushort)t[i];
-        Raylib.UploadMesh(ref rl, false);
-        gpu = rl;
-        return true;
+        if (rl.Colors == null)
+            return;
+        var colors = rl.ColorsAs<Rl.Color>();
+        for (var i = 0; i < c.Length; i++)
+            colors[i] = RlMath.ToRl(c[i]);
     }
 
     private void Refresh(Rl.Texture2D gpu, Lifelane.Engine.Rendering.Texture2D texture)

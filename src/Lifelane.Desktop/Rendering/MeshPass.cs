@@ -26,6 +26,7 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly Dictionary<BatchKey, Batch> _batches = new(64);
     private readonly List<Batch> _batchOrder = new(64);
     private readonly List<Batch> _drawList = new(64);
+    private readonly Matrix4x4[] _warmPair = new Matrix4x4[2];
     private Transparent[] _transparent = new Transparent[64];
     private int _transparentCount;
 
@@ -51,7 +52,8 @@ internal sealed unsafe class MeshPass : IDisposable
         _instanced.Apply(lighting);
     }
 
-    public void Draw(RenderWorld world, in Frustum frustum, Vector3 viewPos, GpuCache gpu, FrameProfile profile)
+    /// <summary>The opaque meshes and their outlines; the see-through ones are queued for <see cref="DrawTransparent"/>.</summary>
+    public void DrawOpaque(RenderWorld world, in Frustum frustum, Vector3 viewPos, GpuCache gpu, FrameProfile profile)
     {
         DrawCalls = 0;
         Culled = 0;
@@ -133,8 +135,31 @@ internal sealed unsafe class MeshPass : IDisposable
         _outlines.Draw(gpu);
         DrawCalls += _outlines.DrawCalls;
         profile.Mark(FrameSection.Outlines);
-        DrawTransparent(gpu);
-        profile.Mark(FrameSection.Transparent);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="mesh"/> with <paramref name="texture"/> every way a frame may (alone, instanced,
+    /// see-through, outlined), a speck at the centre of whatever view is set, so the renderer meets those states
+    /// now (see <see cref="SceneWarmup"/>). Returns the draw calls.
+    /// </summary>
+    public int Warm(Mesh mesh, Lifelane.Engine.Rendering.Texture2D? texture, GpuCache gpu)
+    {
+        if (!gpu.TryGetMesh(mesh, out var rlMesh))
+            return 0;
+        var speck = Matrix4x4.CreateScale(1e-3f);
+        var model = RlMath.ToRaylib(speck);
+        _warmPair[0] = model;
+        _warmPair[1] = model;
+        SetSurface(Color.white, texture, gpu);
+        UseShader(_plain, 1f, NoTexTransform, 1f);
+        Raylib.DrawMesh(rlMesh, _material, model);
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(rlMesh, _material, model);
+        Rlgl.EnableDepthMask();
+        UseShader(_instanced, 1f, NoTexTransform, 1f);
+        Raylib.DrawMeshInstanced(rlMesh, _material, _warmPair, 2);
+        _outlines.Warm(mesh, speck, gpu);
+        return 3 + _outlines.DrawCalls;
     }
 
     // Insertion sort: the order barely changes from one frame to the next, and nothing is allocated.
@@ -167,7 +192,8 @@ internal sealed unsafe class MeshPass : IDisposable
         }
     }
 
-    private void DrawTransparent(GpuCache gpu)
+    /// <summary>The see-through meshes <see cref="DrawOpaque"/> queued, back to front.</summary>
+    public void DrawTransparent(GpuCache gpu)
     {
         if (_transparentCount == 0)
             return;

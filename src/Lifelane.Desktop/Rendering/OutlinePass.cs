@@ -72,6 +72,16 @@ internal sealed unsafe class OutlinePass : IDisposable
         _items[_count++] = new Item(mesh, model, color, width);
     }
 
+    /// <summary>One outline of <paramref name="mesh"/> drawn at once (see <see cref="SceneWarmup"/>).</summary>
+    public void Warm(Mesh mesh, in Matrix4x4 model, GpuCache gpu)
+    {
+        Clear();
+        if (_count == _items.Length)
+            Array.Resize(ref _items, _items.Length * 2);
+        _items[_count++] = new Item(mesh, model, Color.black, 0.01f);
+        Draw(gpu);
+    }
+
     public void Draw(GpuCache gpu)
     {
         DrawCalls = 0;

@@ -24,6 +24,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontAtlas _fonts;
     private readonly MeshPass _meshes;
     private readonly WorldQuadPass _quads;
+    private readonly UiPainter _painter;
+    private readonly SceneWarmup _warmup = new();
     private readonly Rl.Shader _distortion;
     private readonly int _distortionStrength;
     private readonly int _distortionTime;
@@ -39,10 +41,10 @@ public sealed class SceneRenderer : IDisposable
         _fonts = new FontAtlas(fontsDir);
         _meshes = new MeshPass();
         _quads = new WorldQuadPass(_fonts);
-        var painter = new UiPainter(_fonts, _gpu);
-        Ui = new UiPass(painter);
+        _painter = new UiPainter(_fonts, _gpu);
+        Ui = new UiPass(_painter);
         ScreenPasses.Add(Ui);
-        ScreenPasses.Add(new ToastPass(painter));
+        ScreenPasses.Add(new ToastPass(_painter));
         _distortion = Raylib.LoadShaderFromMemory(Shaders.ScreenVertex, Shaders.DistortionFragment);
         _distortionStrength = Raylib.GetShaderLocation(_distortion, "strength");
         _distortionTime = Raylib.GetShaderLocation(_distortion, "time");
@@ -66,6 +68,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes and textures sent to the GPU so far (new ones and changed ones).</summary>
     public int Uploads => _gpu.MeshUploads + _gpu.TextureUploads;
 
+    /// <summary>Meshes and textures sent to the GPU for the first time so far.</summary>
+    public int FirstUploads => _gpu.FirstUploads;
+
     public int LastCulled { get; private set; }
 
     /// <summary>Mesh vertices the last frame sent (each instance's counted), outlines aside.</summary>
@@ -77,6 +82,8 @@ public sealed class SceneRenderer : IDisposable
         if (_frames == 1)
             WarmMipmapGeneration();
         Raylib.BeginDrawing();
+        if (_warmup.Due())
+            WarmScene();
         DrawContents();
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
@@ -89,6 +96,12 @@ public sealed class SceneRenderer : IDisposable
             _quads.Sweep();
         }
     }
+
+    /// <summary>What the last scene load's warm-up sent to the GPU and drew (see <see cref="SceneWarmup"/>).</summary>
+    public (int Uploads, int Draws) LastWarmup => (_warmup.LastUploads, _warmup.LastDraws);
+
+    // Under the picture: the frame's clear paints over it.
+    private void WarmScene() => _warmup.Warm(_meshes, _quads, _painter, _gpu);
 
     private void DrawContents()
     {
@@ -152,7 +165,6 @@ public sealed class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(RlMath.ToRl(cam.backgroundColor));
-                DrawSky(cam, viewW, viewH);
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(RlMath.ToRl(cam.backgroundColor));
@@ -175,9 +187,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         var camPos = cam.transform.position;
-        Profile.Mark(FrameSection.Sky);
         _meshes.SetFrameUniforms(Lighting(world, camPos));
-        _meshes.Draw(world, frustum, camPos, _gpu, Profile);
+        _meshes.DrawOpaque(world, frustum, camPos, _gpu, Profile);
+        if (cam.clearFlags == CameraClearFlags.Skybox)
+        {
+            DrawSky(cam, viewW, viewH);
+            Rlgl.SetMatrixProjection(RlMath.ToRaylib(projection));
+            Rlgl.SetMatrixModelView(RlMath.ToRaylib(view));
+        }
+        Profile.Mark(FrameSection.Sky);
+        _meshes.DrawTransparent(_gpu);
+        Profile.Mark(FrameSection.Transparent);
         _quads.Draw(world, cam, frustum, _gpu);
         Profile.Mark(FrameSection.Quads);
         LastDrawCalls += _meshes.DrawCalls;
@@ -197,6 +217,9 @@ public sealed class SceneRenderer : IDisposable
             new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), RenderSettings.fog);
     }
 
+    // After the opaque meshes, on the far plane: the depth test then leaves the pixels they covered unshaded (the
+    // sea and the track fill most of the view, and the sky's ray costs an arcsine a pixel). The quad runs
+    // clockwise like every front face after the mirror, corner by corner in clip space.
     private void DrawSky(Camera cam, int viewW, int viewH)
     {
         var ramp = RenderSettings.skybox?.GetTexture(Shader.RampTex);
@@ -209,9 +232,30 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_sky, _skyForward, t.forward, Rl.ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _skyRight, t.right * tanX, Rl.ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _skyUp, t.up * tanY, Rl.ShaderUniformDataType.Vec3);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(RlMath.ToRaylib(Matrix4x4.Identity));
+        Rlgl.SetMatrixModelView(RlMath.ToRaylib(Matrix4x4.Identity));
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_sky);
-        Raylib.DrawTexturePro(tex, new Rl.Rectangle(0, 0, tex.Width, tex.Height), new Rl.Rectangle(0, 0, viewW, viewH), Vector2.Zero, 0f, new Rl.Color(255, 255, 255, 255));
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(Rl.DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        SkyCorner(0f, 0f);
+        SkyCorner(1f, 0f);
+        SkyCorner(1f, 1f);
+        SkyCorner(0f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+    }
+
+    // u right, v down over the view, as the sky shader reads them; depth 1, the far plane, which the depth
+    // test (less or equal) passes only where nothing was drawn.
+    private static void SkyCorner(float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(u * 2f - 1f, 1f - v * 2f, 1f);
     }
 
     // The software renderer builds its mipmap generator on first use (about 100 ms). Textures refreshed in place

@@ -47,6 +47,28 @@ internal sealed unsafe class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>A speck of each texture and of each font's, as interface quads are drawn (see <see cref="SceneWarmup"/>).</summary>
+    public int Warm(IEnumerable<Lifelane.Engine.Rendering.Texture2D?> textures)
+    {
+        Begin();
+        var draws = 0;
+        foreach (var t in textures)
+            draws += Speck(t is null ? White : Gpu.GetTexture(t).Id);
+        draws += Speck(Fonts.Get(Lifelane.Engine.Rendering.FontStyle.Normal).Texture.Id);
+        draws += Speck(Fonts.Get(Lifelane.Engine.Rendering.FontStyle.Bold).Texture.Id);
+        draws += Speck(Fonts.Get(Lifelane.Engine.Rendering.FontStyle.Normal, FontAtlas.SmallSize).Texture.Id);
+        draws += Speck(Fonts.Get(Lifelane.Engine.Rendering.FontStyle.Bold, FontAtlas.SmallSize).Texture.Id);
+        End();
+        return draws;
+    }
+
+    private int Speck(uint tex)
+    {
+        Rect(tex, new Rl.Color(255, 255, 255, 255), Matrix3x2.Identity, 0f, 0f, 1f, 1f, 0f, 0f, 1f, 1f);
+        Rlgl.DrawRenderBatchActive();
+        return 1;
+    }
+
     public void ResetCount() => DrawCalls = 0;
 
     public uint Texture(Sprite? sprite) => sprite is null ? White : Gpu.GetTexture(sprite.texture).Id;

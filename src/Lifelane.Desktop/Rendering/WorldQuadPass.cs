@@ -92,6 +92,45 @@ internal sealed unsafe class WorldQuadPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// One speck of a quad for each texture, blended, then for each additive one, and a line of each font, as
+    /// <see cref="Draw"/> would (see <see cref="SceneWarmup"/>).
+    /// </summary>
+    public int Warm(List<Lifelane.Engine.Rendering.Texture2D?> blended, List<Lifelane.Engine.Rendering.Texture2D?> additive, GpuCache gpu)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var white = new Rl.Color(255, 255, 255, 255);
+        for (var i = 0; i < blended.Count; i++)
+            Speck(Id(blended[i], gpu), white);
+        Speck(_dot.Id, white);
+        Speck(Rlgl.GetTextureIdDefault(), white);
+        Speck(_fonts.Get(FontStyle.Normal).Texture.Id, white);
+        Speck(_fonts.Get(FontStyle.Bold).Texture.Id, white);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(Rl.BlendMode.Additive);
+        for (var i = 0; i < additive.Count; i++)
+            Speck(Id(additive[i], gpu), white);
+        Speck(_dot.Id, white);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        return blended.Count + additive.Count + 5;
+    }
+
+    private uint Id(Lifelane.Engine.Rendering.Texture2D? texture, GpuCache gpu) => texture is null ? _dot.Id : gpu.GetTexture(texture).Id;
+
+    // Each speck a draw call of its own, as a change of texture is.
+    private void Speck(uint texture, Rl.Color c)
+    {
+        const float s = 1e-3f;
+        Quad(texture, c, new Vector3(-s, s, 0f), new Vector2(0, 0), new Vector3(-s, -s, 0f), new Vector2(0, 1),
+            new Vector3(s, -s, 0f), new Vector2(1, 1), new Vector3(s, s, 0f), new Vector2(1, 0));
+        Rlgl.DrawRenderBatchActive();
+    }
+
     public void Sweep() => CacheSweep.RemoveDestroyed(_layouts, _deadLayouts);
 
     private void Add(in SortItem item)
