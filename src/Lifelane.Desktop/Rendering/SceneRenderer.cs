@@ -100,8 +100,31 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last scene load's warm-up sent to the GPU and drew (see <see cref="SceneWarmup"/>).</summary>
     public (int Uploads, int Draws) LastWarmup => (_warmup.LastUploads, _warmup.LastDraws);
 
-    // Under the picture: the frame's clear paints over it.
-    private void WarmScene() => _warmup.Warm(_meshes, _quads, _painter, _gpu);
+    // Under the picture: the frame's clear paints over it. The off-screen target the distortion draws into is a
+    // framebuffer of another format, which the software renderer compiles for apart: warmed too, with the
+    // distortion's own pass, unless the quality level rules the distortion out.
+    private void WarmScene()
+    {
+        _warmup.Collect(_gpu);
+        _warmup.Draw(_meshes, _quads, _painter, _gpu);
+        if (PostEffects.qualityLevel > 0)
+            WarmOffscreen();
+        _warmup.Clear();
+    }
+
+    private void WarmOffscreen()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var scale = Math.Clamp(Screen.renderScale, 0.25f, 1f);
+        int viewW = Math.Max(1, (int)(width * scale)), viewH = Math.Max(1, (int)(height * scale));
+        EnsureTarget(viewW, viewH);
+        Raylib.BeginTextureMode(_target);
+        _warmup.Draw(_meshes, _quads, _painter, _gpu);
+        Raylib.EndTextureMode();
+        Raylib.BeginShaderMode(_distortion);
+        Raylib.DrawTexturePro(_target.Texture, new Rl.Rectangle(0, 0, viewW, -viewH), new Rl.Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, new Rl.Color(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+    }
 
     private void DrawContents()
     {

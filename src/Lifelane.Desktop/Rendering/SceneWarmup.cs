@@ -47,13 +47,21 @@ internal sealed class SceneWarmup
         return true;
     }
 
-    public void Warm(MeshPass meshes, WorldQuadPass quads, UiPainter ui, GpuCache gpu)
+    /// <summary>Uploads what the scene holds and notes the kinds of surface it draws.</summary>
+    public void Collect(GpuCache gpu)
     {
         var uploadsBefore = gpu.MeshUploads + gpu.TextureUploads;
-        Collect(gpu);
+        LastDraws = 0;
+        CollectScene(gpu);
+        _meshTextures.TryAdd(TextureKind.Of(null), null);
+        LastUploads = gpu.MeshUploads + gpu.TextureUploads - uploadsBefore;
+    }
+
+    /// <summary>One speck of each kind noted by <see cref="Collect"/>, into whatever target is bound.</summary>
+    public void Draw(MeshPass meshes, WorldQuadPass quads, UiPainter ui, GpuCache gpu)
+    {
         if (!_plain.Exists() || !_coloured.Exists())
             (_plain, _coloured) = (Speck(coloured: false), Speck(coloured: true));
-        _meshTextures.TryAdd(TextureKind.Of(null), null);
         // The 3D passes' state, as SceneRenderer sets it for a camera, with a view that puts the specks mid-screen.
         Raylib.BeginMode3D(new Rl.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Rl.CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RlMath.ToRaylib(Matrix4x4.Identity));
@@ -67,8 +75,12 @@ internal sealed class SceneWarmup
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
         draws += ui.Warm(_uiTextures.Values);
-        LastDraws = draws;
-        LastUploads = gpu.MeshUploads + gpu.TextureUploads - uploadsBefore;
+        LastDraws += draws;
+    }
+
+    /// <summary>Lets go of what <see cref="Collect"/> gathered.</summary>
+    public void Clear()
+    {
         _components.Clear();
         _meshTextures.Clear();
         _uiTextures.Clear();
@@ -77,7 +89,7 @@ internal sealed class SceneWarmup
         _additiveTextures.Clear();
     }
 
-    private void Collect(GpuCache gpu)
+    private void CollectScene(GpuCache gpu)
     {
         var scenes = SceneManager.GetLoadedScenes();
         for (var s = 0; s < scenes.Count; s++)
