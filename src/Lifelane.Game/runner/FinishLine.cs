@@ -25,7 +25,9 @@ public class FinishLine : Behaviour
         {
             if (GameData.VisibleLevelId > 1)
                 AdsUtility.ShowInterstitial(null, "Gameplay_Finish");
-            GC.Collect();
+            // Only when the collector judges it worth it: a forced full collection held the finish line's frame
+            // 6-30 ms in every scene, mid-run, on a heap the run's start had just collected.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized);
             if (level.levelType == LevelType.SnatchRun && level.crowd.Exists())
                 level.crowd.RaiseLvlFinish();
             level.OnFinishLine();
