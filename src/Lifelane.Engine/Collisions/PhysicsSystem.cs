@@ -28,6 +28,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     public PhysicsSystem()
     {
+        WarmOnce();
         _world = new World { SubstepCount = 2 };
         _world.Gravity = PhysicsConvert.ToJitter(DefaultGravity);
     }
