@@ -9,8 +9,10 @@ namespace Lifelane.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the engine's <see cref="RenderWorld"/>. Passes, in order:
 /// <list type="number">
-/// <item>per camera, by depth: clear (sky gradient, colour or nothing), opaque meshes (instanced batches),
-/// transparent meshes (back to front), world quads (sprites, text, trails, particles);</item>
+/// <item>on a newly loaded scene's first frame, its warm-up under the picture (<see cref="SceneWarmup"/>);</item>
+/// <item>per camera, by depth: clear (colour or nothing), opaque meshes (instanced batches), the sky gradient
+/// (on the far plane, where nothing opaque drew), transparent meshes (back to front), world quads (sprites,
+/// text, trails, particles);</item>
 /// <item>compose: the 3D view is drawn into an off-screen target when the render scale is below 1 or the
 /// distortion effect is on, then scaled onto the window through the distortion shader;</item>
 /// <item>screen passes (<see cref="ScreenPasses"/>): the UI canvases and toasts slot in here;</item>
