@@ -47,12 +47,18 @@ public struct Bounds
     }
 
     /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> meets the box (from inside too).</summary>
-    public readonly bool IntersectRay(Vector3 origin, Vector3 direction)
+    public readonly bool IntersectRay(Vector3 origin, Vector3 direction) => Slabs(origin, direction, float.PositiveInfinity);
+
+    /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="from"/> + <paramref name="along"/> meets the box.</summary>
+    public readonly bool IntersectSegment(Vector3 from, Vector3 along) => Slabs(from, along, 1f);
+
+    // Slab test of origin + direction·[0, limit] against the box.
+    private readonly bool Slabs(Vector3 origin, Vector3 direction, float limit)
     {
         var lo = min;
         var hi = max;
-        var near = float.NegativeInfinity;
-        var far = float.PositiveInfinity;
+        var near = 0f;
+        var far = limit;
         for (var axis = 0; axis < 3; axis++)
         {
             var o = origin[axis];
@@ -70,7 +76,7 @@ public struct Bounds
             if (near > far)
                 return false;
         }
-        return far >= 0f;
+        return true;
     }
 
     public override readonly string ToString() => $"Center: {center}, Extents: {extents}";

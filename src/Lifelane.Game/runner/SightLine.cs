@@ -24,7 +24,7 @@ public static class SightLine
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!Blocks(r, subject, company) || !SegmentMeetsBox(r.bounds, from, along))
+            if (!Blocks(r, subject, company) || !r.bounds.IntersectSegment(from, along))
                 continue;
             if (r.mesh is { } mesh && MeshRaycast.Raycast(ray, mesh, r.transform.localToWorldMatrix, length, out _))
                 return false;
@@ -39,31 +39,5 @@ public static class SightLine
         if (r.sharedMaterial is { } material && (material.transparent || material.renderQueue >= Material.TransparentQueue))
             return false;
         return !(subject is not null && r.transform.IsChildOf(subject)) && !(company is not null && r.transform.IsChildOf(company));
-    }
-
-    // Slab test of the segment from + along·[0, 1] against the box.
-    private static bool SegmentMeetsBox(Bounds box, Vector3 from, Vector3 along)
-    {
-        var lo = box.min;
-        var hi = box.max;
-        float near = 0f, far = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = from[axis];
-            var d = along[axis];
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < lo[axis] || o > hi[axis])
-                    return false;
-                continue;
-            }
-            var t1 = (lo[axis] - o) / d;
-            var t2 = (hi[axis] - o) / d;
-            near = MathF.Max(near, MathF.Min(t1, t2));
-            far = MathF.Min(far, MathF.Max(t1, t2));
-            if (near > far)
-                return false;
-        }
-        return true;
     }
 }

@@ -27,4 +27,18 @@ public sealed class BoundsTests
         Assert.True(plane.IntersectRay(new Vector3(0.3f, 4f, 0.2f), new Vector3(0f, -1f, 0f)));
         Assert.False(plane.IntersectRay(new Vector3(3f, 4f, 0f), new Vector3(0f, -1f, 0f)));
     }
+
+    // The same box; the segment ends where the ray would go on.
+    [Theory]
+    [InlineData(0f, 0f, -5f, 0f, 0f, 10f, true)]
+    [InlineData(0f, 0f, -5f, 0f, 0f, 3f, false)]
+    [InlineData(0f, 0f, -5f, 0f, 0f, 4.5f, true)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.1f, 0f, 0f, true)]
+    [InlineData(0f, 0f, 5f, 0f, 0f, 10f, false)]
+    public void IntersectSegment_StopsAtTheSegmentsEnd(float ox, float oy, float oz, float ax, float ay, float az, bool expected)
+    {
+        var box = new Bounds(Vector3.Zero, new Vector3(2f));
+
+        Assert.Equal(expected, box.IntersectSegment(new Vector3(ox, oy, oz), new Vector3(ax, ay, az)));
+    }
 }
