@@ -56,11 +56,12 @@ public static class FigureMeshes
     public static Mesh Shoe(Vector3 size, Color color, bool bare) =>
         PropMesh.Get(Key(bare ? "Foot" : "Shoe", size.X, size.Y, size.Z, color), p =>
         {
-            var sphere = PrimitiveMeshes.Sphere(0.5f, 12, 6);
+            // Every figure walks on two and a squad is seven figures: few facets, a shoe is a dozen pixels long.
+            var sphere = PrimitiveMeshes.Sphere(0.5f, 10, 5);
             p.Add(sphere, color, new Vector3(0f, size.Y * 0.08f, -size.Z * 0.14f), scale: new Vector3(size.X, size.Y * 1.1f, size.Z * 0.72f));
             p.Add(sphere, color, new Vector3(0f, size.Y * -0.02f, size.Z * 0.16f), scale: new Vector3(size.X * 1.02f, size.Y * 0.9f, size.Z * 0.7f));
             if (!bare)
-                p.Add(PrimitiveMeshes.RoundedBox(new Vector3(size.X * 0.97f, size.Y * 0.24f, size.Z * 0.95f), size.Y * 0.11f, 2), Color.Lerp(color, Pupil, 0.3f), new Vector3(0f, -size.Y * 0.38f, 0f));
+                p.Add(PrimitiveMeshes.RoundedBox(new Vector3(size.X * 0.97f, size.Y * 0.24f, size.Z * 0.95f), size.Y * 0.11f, 1), Color.Lerp(color, Pupil, 0.3f), new Vector3(0f, -size.Y * 0.38f, 0f));
         });
 
     /// <summary>

@@ -104,11 +104,16 @@ public static class FigureRig
     private static void Face(Transform head, FigureShape shape)
     {
         Shapes.Prim("Face", FaceSkin.FaceMesh, shape.Skin, FaceSkin.Centre, head, scale: FaceSkin.Squash);
-        Shapes.Merged("Features", FigureMeshes.Features(shape.Skin, shape.Iris, shape.Brow, shape.BrowWeight, lids: true), Vector3.Zero, head);
-        Shapes.Merged("Smile", FigureMeshes.Smile(FigureMeshes.MouthColor), Vector3.Zero, head);
-        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 8, 6), shape.Cheek, new Vector3(-0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
-        Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 8, 6), shape.Cheek, new Vector3(0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
+        var features = Shapes.Merged("Features", FigureMeshes.Features(shape.Skin, shape.Iris, shape.Brow, shape.BrowWeight, lids: true), Vector3.Zero, head);
+        var smile = Shapes.Merged("Smile", FigureMeshes.Smile(FigureMeshes.MouthColor), Vector3.Zero, head);
+        var left = Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 8, 6), shape.Cheek, new Vector3(-0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
+        var right = Shapes.Prim("Cheek", PrimitiveMeshes.Sphere(0.02f, 8, 6), shape.Cheek, new Vector3(0.075f, 0.09f, 0.1f), head, scale: new Vector3(1f, 0.6f, 0.5f));
+        // Seen from behind, the head and hair hide the face; the runner's camera sees most figures from there.
+        var front = head.gameObject.AddComponent<FacingCull>();
+        front.renderers = [Renderer(features), Renderer(smile), Renderer(left), Renderer(right)];
     }
+
+    private static MeshRenderer Renderer(GameObject part) => part.GetComponent<MeshRenderer>()!;
 
     /// <summary>Every shared flat paint under <paramref name="root"/> turned smooth: figures are rounded, not faceted.</summary>
     public static void Smooth(Transform root)

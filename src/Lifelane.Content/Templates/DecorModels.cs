@@ -138,11 +138,32 @@ public static class DecorModels
         return root;
     }
 
-    // A chair seen from the aisle: seat, back, legs and a bow on the back.
+    // A chair seen from the aisle: seat, back, legs and a bow on the back. Rows of them line the aisle, so from
+    // a few metres off one merged box-built chair stands in for the ten rounded parts.
     private static GameObject Chair(string name, Color wood, Color bow)
     {
         var root = GameObject.CreateTemplate(name);
-        var t = root.transform;
+        var near = Shapes.Point("Near", Vector3.Zero, root.transform);
+        BuildChair(near, wood, bow);
+        var far = Shapes.Merged("Far", PropMesh.Get(name + " far", p =>
+        {
+            p.Add(PrimitiveMeshes.Box(new Vector3(0.46f, 0.06f, 0.44f)), wood, new Vector3(0f, 0.46f, 0f));
+            p.Add(PrimitiveMeshes.Box(new Vector3(0.46f, 0.5f, 0.05f)), wood, new Vector3(0f, 0.76f, -0.2f));
+            for (var x = -1; x <= 1; x += 2)
+            {
+                for (var z = -1; z <= 1; z += 2)
+                    p.Add(PrimitiveMeshes.Box(new Vector3(0.04f, 0.46f, 0.04f)), wood, new Vector3(x * 0.2f, 0.23f, z * 0.19f));
+            }
+            p.Add(PrimitiveMeshes.Box(new Vector3(0.3f, 0.1f, 0.05f)), bow, new Vector3(0f, 0.87f, -0.24f));
+        }), Vector3.Zero, root.transform);
+        var lods = root.AddComponent<LODGroup>();
+        lods.SetLODs([new LOD(0.05f, near.GetComponentsInChildren<Renderer>(true)), new LOD(0.007f, [far.GetComponent<Renderer>()!])]);
+        lods.RecalculateBounds();
+        return root;
+    }
+
+    private static void BuildChair(Transform t, Color wood, Color bow)
+    {
         Shapes.Prim("Seat", PrimitiveMeshes.RoundedBox(new Vector3(0.46f, 0.06f, 0.44f), 0.02f, 1), wood, new Vector3(0f, 0.46f, 0f), t);
         Shapes.Prim("Back", PrimitiveMeshes.RoundedBox(new Vector3(0.46f, 0.5f, 0.05f), 0.02f, 1), wood, new Vector3(0f, 0.76f, -0.2f), t);
         for (var x = -1; x <= 1; x += 2)
@@ -154,7 +175,6 @@ public static class DecorModels
         Shapes.Prim("Loop", PrimitiveMeshes.Sphere(0.07f, 8, 6), bow, new Vector3(-0.09f, 0.88f, -0.24f), t, scale: new Vector3(1.3f, 0.8f, 0.6f));
         Shapes.Prim("Loop", PrimitiveMeshes.Sphere(0.07f, 8, 6), bow, new Vector3(0.09f, 0.88f, -0.24f), t, scale: new Vector3(1.3f, 0.8f, 0.6f));
         Shapes.Prim("Tail", PrimitiveMeshes.Box(new Vector3(0.04f, 0.25f, 0.01f)), bow, new Vector3(0f, 0.72f, -0.235f), t);
-        return root;
     }
 
     private static GameObject Stool(string name)

@@ -121,7 +121,7 @@ public static class DecorTemplates
         var slots = new List<Transform>();
         for (var side = -1; side <= 1; side += 2)
         {
-            Shapes.Prim("Deck", PrimitiveMeshes.RoundedBox(new Vector3(2.2f, 0.3f, 1.4f), 0.1f, 2), Palette.TrackB, new Vector3(side * 3.5f, 0.1f, 0f), t);
+            Shapes.Prim("Deck", PrimitiveMeshes.RoundedBox(new Vector3(2.2f, 0.3f, 1.4f), 0.1f, 1), Palette.TrackB, new Vector3(side * 3.5f, 0.1f, 0f), t);
             for (var k = 0; k < 2; k++)
             {
                 var slot = Shapes.Point("Slot", new Vector3(side * (2.9f + k * 1.1f), 0.25f, 0f), t);

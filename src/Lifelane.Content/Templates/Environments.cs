@@ -13,6 +13,8 @@ public static class Environments
 {
     public const float TrackLength = 260f;
 
+    private const int LightStretches = 6;
+
     public static string TemplateName(EnvironmentType type) => "Env-" + type;
 
     public static void Register()
@@ -70,27 +72,37 @@ public static class Environments
     private static GameObject Disco()
     {
         var root = Root(EnvironmentType.Disco, Color.FromHex("#2E1F63"), new Color(0.42f, 0.36f, 0.6f), new Color(1f, 0.72f, 0.95f), 0.5f);
-        Shapes.Merged("Lights", PropMesh.Get("Env-Disco-Lights", k =>
+        // In stretches along the track rather than one mesh, so the ones behind her are culled.
+        for (var part = 0; part < LightStretches; part++)
         {
-            var disc = PrimitiveMeshes.Cylinder(1f, 0.04f, 16);
-            for (var i = 0; i < 44; i++)
+            var from = part * TrackLength / LightStretches;
+            var to = from + TrackLength / LightStretches;
+            Shapes.Merged("Lights", PropMesh.Get("Env-Disco-Lights-" + part, k =>
             {
-                var side = i % 2 == 0 ? -1f : 1f;
-                var r = 1.2f + Noise(i + 5) * 1.6f;
-                k.Add(disc, Spots[i % Spots.Length], new Vector3(side * (4.5f + Noise(i) * 12f), -1.37f, i * (TrackLength / 44f)), null, new Vector3(r, 1f, r));
-            }
-            for (var i = 0; i < 12; i++)
-            {
-                var side = i % 2 == 0 ? -1f : 1f;
-                var at = new Vector3(side * 7.5f, -1.4f, 10f + i * 22f);
-                k.Add(PrimitiveMeshes.Cylinder(0.12f, 7f, 6), Pole, at + new Vector3(0f, 3.5f, 0f));
-                k.Add(PrimitiveMeshes.IcoSphere(0.45f, 1), Spots[(i + 2) % Spots.Length], at + new Vector3(0f, 7.2f, 0f));
-                k.Add(PrimitiveMeshes.Torus(0.6f, 0.06f, 12, 4), Spots[(i + 4) % Spots.Length], at + new Vector3(0f, 7.2f, 0f));
-            }
-        }), Vector3.Zero, root.transform);
+                var disc = PropMesh.Shared("Part-LightPool", Pool);
+                for (var i = 0; i < 44; i++)
+                {
+                    var side = i % 2 == 0 ? -1f : 1f;
+                    var r = 1.2f + Noise(i + 5) * 1.6f;
+                    var at = new Vector3(side * (4.5f + Noise(i) * 12f), -1.37f, i * (TrackLength / 44f));
+                    if (at.Z >= from && at.Z < to)
+                        k.Add(disc, Spots[i % Spots.Length], at, null, new Vector3(r, 1f, r));
+                }
+                for (var i = 0; i < 12; i++)
+                {
+                    var side = i % 2 == 0 ? -1f : 1f;
+                    var at = new Vector3(side * 7.5f, -1.4f, 10f + i * 22f);
+                    if (at.Z < from || at.Z >= to)
+                        continue;
+                    k.Add(PrimitiveMeshes.Cylinder(0.12f, 7f, 6), Pole, at + new Vector3(0f, 3.5f, 0f));
+                    k.Add(PrimitiveMeshes.IcoSphere(0.45f, 1), Spots[(i + 2) % Spots.Length], at + new Vector3(0f, 7.2f, 0f));
+                    k.Add(PrimitiveMeshes.Torus(0.6f, 0.06f, 12, 4), Spots[(i + 4) % Spots.Length], at + new Vector3(0f, 7.2f, 0f));
+                }
+            }), Vector3.Zero, root.transform);
+        }
         Backdrop(root.transform, PropMesh.Get("Env-Disco-Sky", k =>
         {
-            var star = PropMesh.Shared("Part-SkyStar", () => PrimitiveMeshes.Extrude(Shapes.Star(4, 1f, 0.3f), 0.2f, "SkyStar"));
+            var star = PropMesh.Shared("Part-SkyStar", () => FlatStar(Shapes.Star(4, 1f, 0.3f)));
             for (var i = 0; i < 90; i++)
             {
                 var x = (Noise(i) - 0.5f) * 240f;
@@ -116,6 +128,33 @@ public static class Environments
             City(k, 165f, 34, CityNear, 1f, windows: true);
         }));
         return root;
+    }
+
+    // Stars hang far off facing the track: their front alone, without the sides a slab would have.
+    private static Mesh FlatStar(Vector2[] outline)
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < outline.Length; i++)
+            b.AddVertex(new Vector3(outline[i], 0f), -Vector3.UnitZ, outline[i]);
+        foreach (var (i, j, k) in PrimitiveMeshes.EarClip(outline))
+            b.AddTriangle(i, k, j);
+        return b.ToMesh("SkyStar");
+    }
+
+    // A pool of light lying on the water: a flat disc of radius 1, seen from above.
+    private static Mesh Pool()
+    {
+        const int sides = 16;
+        var b = new MeshBuilder();
+        var centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f));
+        for (var i = 0; i < sides; i++)
+        {
+            var a = MathF.Tau * i / sides;
+            b.AddVertex(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)), Vector3.UnitY, new Vector2(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
+        }
+        for (var i = 0; i < sides; i++)
+            b.AddTriangle(centre, 1 + (i + 1) % sides, 1 + i);
+        return b.ToMesh("LightPool");
     }
 
     private static GameObject Root(EnvironmentType type, Color water, Color ambient, Color sun, float intensity)

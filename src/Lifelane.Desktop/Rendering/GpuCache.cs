@@ -51,7 +51,20 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         _meshes[mesh] = new GpuMesh(gpu, mesh.version);
         MeshUploads++;
+        // Its coarse stand-in goes up with it, rather than on the frame the object first looks small.
+        if (mesh.coarse is { } coarse && !_meshes.ContainsKey(coarse))
+            TryGetMesh(coarse, out _);
         return true;
+    }
+
+    /// <summary>
+    /// Sends <paramref name="mesh"/> now if it was never sent: the detailed mesh of a coarse stand-in drawn from afar,
+    /// so coming closer does not upload it mid-run.
+    /// </summary>
+    public void Prepare(Mesh mesh)
+    {
+        if (!_meshes.ContainsKey(mesh))
+            TryGetMesh(mesh, out _);
     }
 
     public Rl.Texture2D GetTexture(Lifelane.Engine.Rendering.Texture2D texture)

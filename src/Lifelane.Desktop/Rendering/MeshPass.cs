@@ -11,13 +11,16 @@ namespace Lifelane.Desktop.Rendering;
 /// transparent ones are drawn one by one, back to front. Culled by bounds against the camera's frustum.
 /// Opaque batches go nearest first: the depth test then rejects what they hide before it is shaded, and
 /// software rendering pays for every shaded pixel (the track and the figure in front of the water and islands).
+/// Renderers the view leaves out (<see cref="Renderer.viewCulled"/>) are skipped, and <see cref="MeshDetail"/>
+/// drops specks and picks coarse stand-ins.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
     private static readonly int FlatId = Shader.PropertyToID("_Flat");
     private static readonly int MainTexStId = Shader.PropertyToID("_MainTex_ST");
-    private static readonly int FogId = Shader.PropertyToID("_Fog");
     private static readonly Vector4 NoTexTransform = new(1f, 1f, 0f, 0f);
+
+    private FrameLighting _lighting;
 
     private readonly LitShader _plain;
     private readonly LitShader _instanced;
@@ -48,13 +51,18 @@ internal sealed unsafe class MeshPass : IDisposable
 
     public void SetFrameUniforms(in FrameLighting lighting)
     {
+        _lighting = lighting;
         _plain.Apply(lighting);
         _instanced.Apply(lighting);
     }
 
-    /// <summary>The opaque meshes and their outlines; the see-through ones are queued for <see cref="DrawTransparent"/>.</summary>
-    public void DrawOpaque(RenderWorld world, in Frustum frustum, Vector3 viewPos, GpuCache gpu, FrameProfile profile)
+    /// <summary>
+    /// The opaque meshes and their outlines; the see-through ones are queued for <see cref="DrawTransparent"/>.
+    /// <paramref name="pixelsPerUnit"/> is how many pixels one unit spans one unit in front of the view.
+    /// </summary>
+    public void DrawOpaque(RenderWorld world, in Frustum frustum, Vector3 viewPos, float pixelsPerUnit, GpuCache gpu, FrameProfile profile)
     {
+        var detail = new MeshDetail(viewPos, pixelsPerUnit, _lighting.FogRange, _lighting.Fog);
         DrawCalls = 0;
         Culled = 0;
         Vertices = 0;
@@ -69,19 +77,23 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             var r = list[i];
             var mesh = r.mesh;
-            if (mesh is null || mesh.vertexCount == 0)
+            if (mesh is null || mesh.vertexCount == 0 || r.viewCulled)
                 continue;
             var b = r.bounds;
-            if (!frustum.Intersects(b))
+            var material = r.sharedMaterial;
+            var drawn = frustum.Intersects(b) ? detail.Pick(mesh, b, material) : null;
+            if (drawn is null)
             {
                 Culled++;
                 continue;
             }
-            var material = r.sharedMaterial;
+            if (drawn != mesh)
+                gpu.Prepare(mesh);
+            mesh = drawn;
+            var distanceSq = Vector3.DistanceSquared(b.center, viewPos);
             var color = r.EffectiveColor(Color.white);
             var texture = r.EffectiveTexture();
             var model = r.transform.localToWorldMatrix;
-            var distanceSq = Vector3.DistanceSquared(b.center, viewPos);
             if ((material is not null && material.transparent) || color.a < 0.999f)
             {
                 AddTransparent(new Transparent(mesh, material, color, texture, model, distanceSq));
@@ -234,8 +246,7 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private static float Flat(Material? m) => m is not null && m.TryGetFloat(FlatId, out var f) ? f : 1f;
 
-    // How much scene fog a material takes ("_Fog", 1 unless set): backdrops painted on the horizon take none.
-    private static float Fog(Material? m) => m is not null && m.TryGetFloat(FogId, out var f) ? f : 1f;
+    private static float Fog(Material? m) => MeshDetail.FogScale(m);
 
     // The main texture's scale and offset ("_MainTex_ST": x, y scale; z, w offset), so scrolling pads move.
     private static Vector4 TexTransform(Material? m) => m is not null && m.TryGetVector(MainTexStId, out var st) ? st : NoTexTransform;

@@ -212,8 +212,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         var camPos = cam.transform.position;
+        var tanHalfFov = MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        world.PrepareView(camPos, tanHalfFov);
         _meshes.SetFrameUniforms(Lighting(world, camPos));
-        _meshes.DrawOpaque(world, frustum, camPos, _gpu, Profile);
+        _meshes.DrawOpaque(world, frustum, camPos, viewH / (2f * tanHalfFov), _gpu, Profile);
         if (cam.clearFlags == CameraClearFlags.Skybox)
         {
             DrawSky(cam, viewW, viewH);

@@ -14,6 +14,8 @@ public sealed class Mesh : Object
     private Vector2[] _uv = [];
     private int[] _triangles = [];
     private Bounds _bounds;
+    private Mesh? _coarse;
+    private int _coarseVersion;
 
     public Mesh()
     {
@@ -23,6 +25,20 @@ public sealed class Mesh : Object
     public int version { get; private set; }
 
     public int vertexCount => _vertices.Length;
+
+    /// <summary>
+    /// The same shape with fewer vertices, which the renderer draws instead while this mesh covers few pixels; null
+    /// when there is none. Changing this mesh afterwards drops it, since it no longer matches.
+    /// </summary>
+    public Mesh? coarse
+    {
+        get => _coarseVersion == version ? _coarse : null;
+        set
+        {
+            _coarse = value;
+            _coarseVersion = version;
+        }
+    }
 
     public Vector3[] vertices
     {

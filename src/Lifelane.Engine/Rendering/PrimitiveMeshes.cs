@@ -16,23 +16,28 @@ public static partial class PrimitiveMeshes
 
     /// <summary>A latitude-longitude sphere; 12 by 8 reads well as low poly.</summary>
     public static Mesh Sphere(float radius = 0.5f, int segments = 12, int rings = 8) =>
-        Cached("Sphere", radius, 0, 0, Math.Max(3, segments), Math.Max(2, rings), () => BuildSphere(radius, Math.Max(3, segments), Math.Max(2, rings)));
+        WithCoarse(Cached("Sphere", radius, 0, 0, Math.Max(3, segments), Math.Max(2, rings), () => BuildSphere(radius, Math.Max(3, segments), Math.Max(2, rings))),
+            segments > 6 || rings > 4, () => Sphere(radius, Math.Max(6, segments / 2), Math.Max(4, rings / 2)));
 
     /// <summary>An icosphere: even triangles, 0 to 3 subdivisions.</summary>
     public static Mesh IcoSphere(float radius = 0.5f, int subdivisions = 1) =>
-        Cached("Ico", radius, 0, 0, Math.Clamp(subdivisions, 0, 3), 0, () => BuildIco(radius, Math.Clamp(subdivisions, 0, 3)));
+        WithCoarse(Cached("Ico", radius, 0, 0, Math.Clamp(subdivisions, 0, 3), 0, () => BuildIco(radius, Math.Clamp(subdivisions, 0, 3))),
+            subdivisions > 0, () => IcoSphere(radius, subdivisions - 1));
 
     /// <summary>A capsule along Y, <paramref name="height"/> from tip to tip.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 12, int capRings = 4) =>
-        Cached("Capsule", radius, height, 0, Math.Max(3, segments), Math.Max(1, capRings), () => BuildCapsule(radius, MathF.Max(height, 2f * radius), Math.Max(3, segments), Math.Max(1, capRings)));
+        WithCoarse(Cached("Capsule", radius, height, 0, Math.Max(3, segments), Math.Max(1, capRings), () => BuildCapsule(radius, MathF.Max(height, 2f * radius), Math.Max(3, segments), Math.Max(1, capRings))),
+            segments > 6 || capRings > 1, () => Capsule(radius, height, Math.Max(6, segments / 2), 1));
 
     /// <summary>A capped cylinder along Y.</summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 12) =>
-        Cached("Cylinder", radius, height, radius, Math.Max(3, segments), 0, () => BuildFrustum(radius, radius, height, Math.Max(3, segments)));
+        WithCoarse(Cached("Cylinder", radius, height, radius, Math.Max(3, segments), 0, () => BuildFrustum(radius, radius, height, Math.Max(3, segments))),
+            segments > 8, () => Cylinder(radius, height, Math.Max(8, segments / 2)));
 
     /// <summary>A cone along Y with its tip up.</summary>
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12) =>
-        Cached("Cone", radius, height, 0, Math.Max(3, segments), 0, () => BuildFrustum(radius, 0f, height, Math.Max(3, segments)));
+        WithCoarse(Cached("Cone", radius, height, 0, Math.Max(3, segments), 0, () => BuildFrustum(radius, 0f, height, Math.Max(3, segments))),
+            segments > 8, () => Cone(radius, height, Math.Max(8, segments / 2)));
 
     /// <summary>A flat plane in XZ facing up.</summary>
     public static Mesh Plane(float width = 10f, float depth = 10f, int subdivisions = 1) =>
@@ -44,11 +49,24 @@ public static partial class PrimitiveMeshes
 
     /// <summary>A box with rounded edges of <paramref name="radius"/>.</summary>
     public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3) =>
-        Cached("RoundedBox", size.X, size.Y, size.Z, Math.Max(1, segments), (int)(radius * 10000f), () => BuildRoundedBox(size, radius, Math.Max(1, segments)));
+        WithCoarse(Cached("RoundedBox", size.X, size.Y, size.Z, Math.Max(1, segments), (int)(radius * 10000f), () => BuildRoundedBox(size, radius, Math.Max(1, segments))),
+            true, () => Box(size));
 
     /// <summary>A torus around Y.</summary>
     public static Mesh Torus(float radius = 0.5f, float tube = 0.15f, int segments = 16, int sides = 8) =>
-        Cached("Torus", radius, tube, 0, Math.Max(3, segments), Math.Max(3, sides), () => BuildTorus(radius, tube, Math.Max(3, segments), Math.Max(3, sides)));
+        WithCoarse(Cached("Torus", radius, tube, 0, Math.Max(3, segments), Math.Max(3, sides), () => BuildTorus(radius, tube, Math.Max(3, segments), Math.Max(3, sides))),
+            segments > 8 || sides > 4, () => Torus(radius, tube, Math.Max(8, segments / 2), Math.Max(4, sides / 2)));
+
+    // Gives a shared primitive its coarse stand-in (see Mesh.coarse) the first time it is asked for.
+    private static Mesh WithCoarse(Mesh mesh, bool simpler, Func<Mesh> coarse)
+    {
+        if (!simpler || mesh.coarse is not null)
+            return mesh;
+        var c = coarse();
+        if (c != mesh && c.vertexCount < mesh.vertexCount)
+            mesh.coarse = c;
+        return mesh;
+    }
 
     private static Mesh Cached(string kind, float a, float b, float c, int n, int m, Func<MeshBuilder> build)
     {

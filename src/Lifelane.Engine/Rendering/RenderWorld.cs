@@ -16,6 +16,8 @@ public sealed class RenderWorld : EngineSystem
     public readonly List<TextMesh> textMeshes = new(64);
     public readonly List<TrailRenderer> trails = new(16);
     public readonly List<ParticleSystem> particleSystems = new(32);
+    public readonly List<LODGroup> lodGroups = new(64);
+    public readonly List<FacingCull> facingCulls = new(32);
 
     private bool _camerasDirty;
 
@@ -35,6 +37,27 @@ public sealed class RenderWorld : EngineSystem
     internal void Add(Light l) => lights.Add(l);
 
     internal void Remove(Light l) => lights.Remove(l);
+
+    internal void Add(LODGroup g) => lodGroups.Add(g);
+
+    internal void Remove(LODGroup g) => lodGroups.Remove(g);
+
+    internal void Add(FacingCull f) => facingCulls.Add(f);
+
+    internal void Remove(FacingCull f) => facingCulls.Remove(f);
+
+    /// <summary>
+    /// Chooses what a view from <paramref name="viewPosition"/> leaves out (<see cref="Renderer.viewCulled"/>): each
+    /// <see cref="LODGroup"/>'s level and each <see cref="FacingCull"/>'s parts. <paramref name="tanHalfFov"/> is the
+    /// tangent of half the view's vertical field. Call before drawing each view.
+    /// </summary>
+    public void PrepareView(Vector3 viewPosition, float tanHalfFov)
+    {
+        for (var i = 0; i < lodGroups.Count; i++)
+            lodGroups[i].Select(viewPosition, tanHalfFov);
+        for (var i = 0; i < facingCulls.Count; i++)
+            facingCulls[i].Select(viewPosition);
+    }
 
     internal void Add(ParticleSystem p) => particleSystems.Add(p);
 

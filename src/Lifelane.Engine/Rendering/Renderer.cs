@@ -13,6 +13,7 @@ public abstract class Renderer : Behaviour
     public int sortingOrder;
 
     [NonSerialized] private bool _ownsMaterial;
+    [NonSerialized] private bool _viewCulled;
     [NonSerialized] private MaterialPropertyBlock? _block;
     [NonSerialized] private Bounds _bounds;
     [NonSerialized] private int _boundsTransformVersion = -1;
@@ -38,6 +39,16 @@ public abstract class Renderer : Behaviour
             sharedMaterial = value;
             _ownsMaterial = value is not null;
         }
+    }
+
+    /// <summary>
+    /// True while the view being drawn leaves this renderer out: a level of its <see cref="LODGroup"/> not drawn
+    /// from there, or a part a <see cref="FacingCull"/> hides from behind. Set by <see cref="RenderWorld.PrepareView"/>.
+    /// </summary>
+    public bool viewCulled
+    {
+        get => _viewCulled;
+        internal set => _viewCulled = value;
     }
 
     /// <summary>True when overrides are set; the renderer reads <see cref="propertyBlock"/> then.</summary>

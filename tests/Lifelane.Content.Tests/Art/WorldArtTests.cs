@@ -101,4 +101,29 @@ public sealed class WorldArtTests : HostFixture
         var sunset = env.skys[2].Evaluate(0f);
         Assert.True(sunset.r > sunset.b + 0.3f);
     }
+
+    [Fact]
+    public void MergedProp_Coarse_IsItsPartsCoarseVersionsInTheirColours()
+    {
+        var mesh = PropMesh.Get("Test-CoarseProp", p =>
+        {
+            p.Add(PrimitiveMeshes.Sphere(0.5f, 12, 8), Color.red, new Vector3(-1f, 0f, 0f));
+            p.Add(PrimitiveMeshes.Box(1f), Color.blue, new Vector3(1f, 0f, 0f));
+        });
+
+        var coarse = mesh.coarse;
+
+        Assert.NotNull(coarse);
+        Assert.Equal(PrimitiveMeshes.Sphere(0.5f, 12, 8).coarse!.vertexCount + PrimitiveMeshes.Box(1f).vertexCount, coarse.vertexCount);
+        Assert.Equal(mesh.bounds.center.X, coarse.bounds.center.X, 3);
+        Assert.Contains(Color.red, coarse.colors);
+        Assert.Contains(Color.blue, coarse.colors);
+    }
+
+    [Fact]
+    public void MergedProp_OfPlainParts_HasNoCoarse()
+    {
+        var mesh = PropMesh.Get("Test-PlainProp", p => p.Add(PrimitiveMeshes.Box(1f), Color.red, Vector3.Zero));
+        Assert.Null(mesh.coarse);
+    }
 }

@@ -180,4 +180,41 @@ public sealed class PrimitiveMeshTests
         Assert.Throws<ArgumentException>(() => mesh.triangles = [0, 1, 3]);
         Assert.Throws<ArgumentException>(() => mesh.triangles = [0, 1]);
     }
+
+    // The coarse stand-in drawn while a mesh is small on screen: fewer vertices, the same place and size.
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("ico")]
+    [InlineData("capsule")]
+    [InlineData("rounded")]
+    [InlineData("torus")]
+    public void Primitive_Coarse_HasFewerVerticesInTheSameBox(string kind)
+    {
+        var mesh = Make(kind);
+        var coarse = mesh.coarse;
+        Assert.NotNull(coarse);
+        Assert.True(coarse.vertexCount < mesh.vertexCount, $"{kind}: {coarse.vertexCount} vertices against {mesh.vertexCount}");
+        Assert.Equal(mesh.bounds.center.X, coarse.bounds.center.X, 3);
+        Assert.Equal(mesh.bounds.center.Y, coarse.bounds.center.Y, 3);
+        Assert.True(Vector3.Distance(mesh.bounds.size, coarse.bounds.size) < mesh.bounds.size.Length() * 0.15f, $"{kind}: {coarse.bounds.size} against {mesh.bounds.size}");
+    }
+
+    [Fact]
+    public void Primitive_AlreadyPlain_HasNoCoarse()
+    {
+        Assert.Null(PrimitiveMeshes.Box(1f).coarse);
+        Assert.Null(PrimitiveMeshes.IcoSphere(0.5f, 0).coarse);
+        Assert.Null(PrimitiveMeshes.Cylinder(0.5f, 1f, 6).coarse);
+    }
+
+    [Fact]
+    public void Mesh_ChangedAfterItsCoarseWasSet_DropsIt()
+    {
+        var mesh = Object.Instantiate(PrimitiveMeshes.Sphere(0.5f));
+        Assert.NotNull(mesh.coarse);
+
+        mesh.vertices = [.. mesh.vertices.Select(v => v * 2f)];
+
+        Assert.Null(mesh.coarse);
+    }
 }
