@@ -15,7 +15,13 @@ public sealed class PropMesh
     private readonly List<(Mesh Part, Matrix4x4 Transform, Color Color)> _parts = [];
 
     /// <summary>The merged mesh called <paramref name="name"/>, built by <paramref name="build"/> the first time.</summary>
-    public static Mesh Get(string name, Action<PropMesh> build)
+    public static Mesh Get(string name, Action<PropMesh> build) => Get(name, build, null);
+
+    /// <summary>
+    /// As <see cref="Get(string, Action{PropMesh})"/>, with its coarse stand-in built by <paramref name="coarse"/>
+    /// (parts left out or merged) rather than from the parts' own.
+    /// </summary>
+    public static Mesh Get(string name, Action<PropMesh> build, Action<PropMesh>? coarse)
     {
         lock (s_lock)
         {
@@ -27,7 +33,16 @@ public sealed class PropMesh
             if (prop._builder.VertexCount > ushort.MaxValue)
                 throw new InvalidOperationException($"Prop {name} has {prop._builder.VertexCount} vertices; split it.");
             mesh = prop._builder.ToMesh(name);
-            mesh.coarse = prop.Coarse(name, mesh.vertexCount);
+            if (coarse is null)
+            {
+                mesh.coarse = prop.Coarse(name, mesh.vertexCount);
+            }
+            else
+            {
+                var stand = new PropMesh();
+                coarse(stand);
+                mesh.coarse = stand.Coarse(name, mesh.vertexCount);
+            }
             s_cache[name] = mesh;
             return mesh;
         }

@@ -26,21 +26,24 @@ public static class Decorations
     private static GameObject Island()
     {
         var root = GameObject.CreateTemplate("Island");
-        Shapes.Merged("Island", PropMesh.Get("Island", k =>
-        {
-            k.Add(PrimitiveMeshes.Cylinder(1f, 1f, 11), Palette.Sand, new Vector3(0f, -1.35f, 0f), null, new Vector3(2.6f, 0.5f, 2.4f));
-            k.Add(PrimitiveMeshes.Cylinder(1f, 0.1f, 11), Shore, new Vector3(0f, -1.36f, 0f), null, new Vector3(3f, 1f, 2.8f));
-            Palm(k, new Vector3(-0.7f, -1.1f, 0.2f), 2.6f, 12f);
-            Palm(k, new Vector3(0.5f, -1.1f, -0.7f), 2f, -16f);
-            Pine(k, new Vector3(1.1f, -1.1f, 0.8f), 1.4f, Palette.LeafDark);
-            k.Add(PrimitiveMeshes.IcoSphere(0.5f, 0), Palette.Rock, new Vector3(1.5f, -1.05f, -0.4f), new Vector3(0f, 37f, 0f), new Vector3(1.1f, 0.7f, 0.9f));
-            k.Add(PrimitiveMeshes.IcoSphere(0.3f, 0), Palette.Rock, new Vector3(-1.6f, -1.1f, -0.8f), new Vector3(20f, 0f, 0f));
-        }), Vector3.Zero, root.transform);
+        // From afar: each palm one trunk and its fronds, without the coconuts.
+        Shapes.Merged("Island", PropMesh.Get("Island", k => IslandParts(k, coarse: false), k => IslandParts(k, coarse: true)), Vector3.Zero, root.transform);
         return root;
     }
 
-    // A palm: a trunk of leaning rings, a crown of drooping fronds and three coconuts.
-    private static void Palm(PropMesh k, Vector3 at, float height, float lean)
+    private static void IslandParts(PropMesh k, bool coarse)
+    {
+        k.Add(PrimitiveMeshes.Cylinder(1f, 1f, 11), Palette.Sand, new Vector3(0f, -1.35f, 0f), null, new Vector3(2.6f, 0.5f, 2.4f));
+        k.Add(PrimitiveMeshes.Cylinder(1f, 0.1f, 11), Shore, new Vector3(0f, -1.36f, 0f), null, new Vector3(3f, 1f, 2.8f));
+        Palm(k, new Vector3(-0.7f, -1.1f, 0.2f), 2.6f, 12f, coarse);
+        Palm(k, new Vector3(0.5f, -1.1f, -0.7f), 2f, -16f, coarse);
+        Pine(k, new Vector3(1.1f, -1.1f, 0.8f), 1.4f, Palette.LeafDark);
+        k.Add(PrimitiveMeshes.IcoSphere(0.5f, 0), Palette.Rock, new Vector3(1.5f, -1.05f, -0.4f), new Vector3(0f, 37f, 0f), new Vector3(1.1f, 0.7f, 0.9f));
+        k.Add(PrimitiveMeshes.IcoSphere(0.3f, 0), Palette.Rock, new Vector3(-1.6f, -1.1f, -0.8f), new Vector3(20f, 0f, 0f));
+    }
+
+    // A palm: a trunk of leaning rings (one piece in the coarse stand-in), a crown of drooping fronds and three coconuts.
+    private static void Palm(PropMesh k, Vector3 at, float height, float lean, bool coarse)
     {
         const int rings = 5;
         var top = at;
@@ -50,8 +53,15 @@ public static class Decorations
             var bend = tilt * (0.4f + i * 0.2f);
             var step = height / rings;
             var mid = top + new Vector3(MathF.Sin(bend) * step * 0.5f, MathF.Cos(bend) * step * 0.5f, 0f);
-            k.Add(PrimitiveMeshes.Cylinder(0.11f - i * 0.012f, step * 1.05f, 6), i % 2 == 0 ? Palette.Trunk : Color.Lerp(Palette.Trunk, Palette.Dark, 0.2f), mid, new Vector3(0f, 0f, -bend * 180f / MathF.PI));
+            if (!coarse)
+                k.Add(PrimitiveMeshes.Cylinder(0.11f - i * 0.012f, step * 1.05f, 6), i % 2 == 0 ? Palette.Trunk : Color.Lerp(Palette.Trunk, Palette.Dark, 0.2f), mid, new Vector3(0f, 0f, -bend * 180f / MathF.PI));
             top += new Vector3(MathF.Sin(bend) * step, MathF.Cos(bend) * step, 0f);
+        }
+        if (coarse)
+        {
+            var trunk = top - at;
+            var mean = MathF.Atan2(trunk.X, trunk.Y);
+            k.Add(PrimitiveMeshes.Cylinder(0.09f, trunk.Length(), 6), Palette.Trunk, (at + top) * 0.5f, new Vector3(0f, 0f, -mean * 180f / MathF.PI));
         }
         var frond = PropMesh.Shared("Part-Frond", () => PrimitiveMeshes.Extrude([new(0f, -0.06f), new(0.5f, -0.14f), new(1.1f, -0.05f), new(0.5f, 0.12f), new(0f, 0.06f)], 0.04f, "Frond"));
         for (var f = 0; f < 6; f++)
@@ -60,7 +70,7 @@ public static class Decorations
             var m = Matrix4x4.CreateRotationZ(-25f * MathF.PI / 180f) * Matrix4x4.CreateRotationY(f * MathF.Tau / 6f) * Matrix4x4.CreateTranslation(top);
             k.Add(frond, f % 2 == 0 ? Frond : FrondLight, Matrix4x4.CreateScale(height / 2.2f) * m);
         }
-        for (var c = 0; c < 3; c++)
+        for (var c = 0; c < 3 && !coarse; c++)
             k.Add(PrimitiveMeshes.Sphere(0.09f, 6, 4), Coconut, top + new Vector3(MathF.Cos(c * 2.1f) * 0.12f, -0.12f, MathF.Sin(c * 2.1f) * 0.12f));
     }
 

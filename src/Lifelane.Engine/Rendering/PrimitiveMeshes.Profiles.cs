@@ -10,9 +10,17 @@ public static partial class PrimitiveMeshes
     /// </summary>
     public static Mesh Lathe(ReadOnlySpan<Vector2> profile, int segments = 12, string name = "Lathe")
     {
+        var mesh = Turn(profile, Math.Max(3, segments), name);
+        // Half the turns for the coarse stand-in (limbs, bottles): the profile is what reads from afar.
+        if (segments > 6)
+            mesh.coarse = Turn(profile, Math.Max(5, segments / 2), name + " coarse");
+        return mesh;
+    }
+
+    private static Mesh Turn(ReadOnlySpan<Vector2> profile, int segments, string name)
+    {
         if (profile.Length < 2)
             throw new ArgumentException("A lathe needs at least two profile points.", nameof(profile));
-        segments = Math.Max(3, segments);
         var points = profile.ToArray();
         var b = new MeshBuilder();
         Revolve(b, segments, points.Length, i =>

@@ -188,6 +188,7 @@ public sealed class PrimitiveMeshTests
     [InlineData("capsule")]
     [InlineData("rounded")]
     [InlineData("torus")]
+    [InlineData("lathe")]
     public void Primitive_Coarse_HasFewerVerticesInTheSameBox(string kind)
     {
         var mesh = Make(kind);
