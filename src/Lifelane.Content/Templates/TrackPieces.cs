@@ -39,7 +39,8 @@ public static class TrackPieces
         // Deck, kerbs and floats in one mesh: a track is a single batch per colour of deck.
         Shapes.Merged("Deck", PropMesh.Get(name, k =>
         {
-            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(Width, 0.6f, SegmentLength + 0.05f), 0.18f, 2), top, new Vector3(0f, -0.3f, 0f));
+            // One rounding step: the kerbs cover the deck's top edges, and the segments its ends.
+            k.Add(PrimitiveMeshes.RoundedBox(new Vector3(Width, 0.6f, SegmentLength + 0.05f), 0.18f, 1), top, new Vector3(0f, -0.3f, 0f));
             for (var side = -1; side <= 1; side += 2)
             {
                 k.Add(PrimitiveMeshes.RoundedBox(new Vector3(0.35f, 0.35f, SegmentLength + 0.05f), 0.12f, 2), Palette.Kerb, new Vector3(side * (Width / 2f + 0.05f), 0.05f, 0f));
