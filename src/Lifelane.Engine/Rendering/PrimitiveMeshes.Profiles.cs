@@ -11,9 +11,9 @@ public static partial class PrimitiveMeshes
     public static Mesh Lathe(ReadOnlySpan<Vector2> profile, int segments = 12, string name = "Lathe")
     {
         var mesh = Turn(profile, Math.Max(3, segments), name);
-        // Half the turns for the coarse stand-in (limbs, bottles): the profile is what reads from afar.
+        // Half the turns for the coarse stand-in: the profile is what reads from afar.
         if (segments > 6)
-            mesh.coarse = Turn(profile, Math.Max(5, segments / 2), name + " coarse");
+            mesh.coarse = Turn(profile, HalfAround(segments, 6), name + " coarse");
         return mesh;
     }
 

@@ -17,7 +17,7 @@ public static partial class PrimitiveMeshes
     /// <summary>A latitude-longitude sphere; 12 by 8 reads well as low poly.</summary>
     public static Mesh Sphere(float radius = 0.5f, int segments = 12, int rings = 8) =>
         WithCoarse(Cached("Sphere", radius, 0, 0, Math.Max(3, segments), Math.Max(2, rings), () => BuildSphere(radius, Math.Max(3, segments), Math.Max(2, rings))),
-            segments > 6 || rings > 4, () => Sphere(radius, Math.Max(6, segments / 2), Math.Max(4, rings / 2)));
+            segments > 6 || rings > 4, () => Sphere(radius, HalfAround(segments, 6), Math.Max(4, rings / 2)));
 
     /// <summary>An icosphere: even triangles, 0 to 3 subdivisions.</summary>
     public static Mesh IcoSphere(float radius = 0.5f, int subdivisions = 1) =>
@@ -27,17 +27,17 @@ public static partial class PrimitiveMeshes
     /// <summary>A capsule along Y, <paramref name="height"/> from tip to tip.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 12, int capRings = 4) =>
         WithCoarse(Cached("Capsule", radius, height, 0, Math.Max(3, segments), Math.Max(1, capRings), () => BuildCapsule(radius, MathF.Max(height, 2f * radius), Math.Max(3, segments), Math.Max(1, capRings))),
-            segments > 6 || capRings > 1, () => Capsule(radius, height, Math.Max(6, segments / 2), 1));
+            segments > 6 || capRings > 1, () => Capsule(radius, height, HalfAround(segments, 6), 1));
 
     /// <summary>A capped cylinder along Y.</summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 12) =>
         WithCoarse(Cached("Cylinder", radius, height, radius, Math.Max(3, segments), 0, () => BuildFrustum(radius, radius, height, Math.Max(3, segments))),
-            segments > 8, () => Cylinder(radius, height, Math.Max(8, segments / 2)));
+            segments > 8, () => Cylinder(radius, height, HalfAround(segments, 8)));
 
     /// <summary>A cone along Y with its tip up.</summary>
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12) =>
         WithCoarse(Cached("Cone", radius, height, 0, Math.Max(3, segments), 0, () => BuildFrustum(radius, 0f, height, Math.Max(3, segments))),
-            segments > 8, () => Cone(radius, height, Math.Max(8, segments / 2)));
+            segments > 8, () => Cone(radius, height, HalfAround(segments, 8)));
 
     /// <summary>A flat plane in XZ facing up.</summary>
     public static Mesh Plane(float width = 10f, float depth = 10f, int subdivisions = 1) =>
@@ -55,7 +55,10 @@ public static partial class PrimitiveMeshes
     /// <summary>A torus around Y.</summary>
     public static Mesh Torus(float radius = 0.5f, float tube = 0.15f, int segments = 16, int sides = 8) =>
         WithCoarse(Cached("Torus", radius, tube, 0, Math.Max(3, segments), Math.Max(3, sides), () => BuildTorus(radius, tube, Math.Max(3, segments), Math.Max(3, sides))),
-            segments > 8 || sides > 4, () => Torus(radius, tube, Math.Max(8, segments / 2), Math.Max(4, sides / 2)));
+            segments > 8 || sides > 4, () => Torus(radius, tube, HalfAround(segments, 8), Math.Max(4, sides / 2)));
+
+    /// <summary>Half of <paramref name="segments"/> round an axis, kept even so the shape stays centred, and at least <paramref name="least"/>.</summary>
+    internal static int HalfAround(int segments, int least) => Math.Max(least, segments / 4 * 2);
 
     // Gives a shared primitive its coarse stand-in (see Mesh.coarse) the first time it is asked for.
     private static Mesh WithCoarse(Mesh mesh, bool simpler, Func<Mesh> coarse)
