@@ -11,7 +11,7 @@ public sealed class MeshDetailTests
 
     private static readonly Vector2 FogRange = new(24f, 110f);
 
-    // A unit box's diagonal is 1.73: 24 px across at about 60 units, 1.5 px at about 960.
+    // A unit box is 14 px across at about 59 units; its diagonal (1.73) is 1.5 px at about 960.
     [Theory]
     [InlineData(10f, true, "full")]
     [InlineData(50f, false, "full")]
@@ -55,5 +55,19 @@ public sealed class MeshDetailTests
 
         Assert.Same(box, detail.Pick(box, new Bounds(new Vector3(0f, 0f, 105f), Vector3.One), null));
         Assert.Null(detail.Pick(box, new Bounds(new Vector3(0f, 0f, 1000f), Vector3.One), null));
+    }
+
+    // Facets show across a shape's thickness: a limb a tenth as thick as it is long goes coarse six times nearer.
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(7f, true)]
+    public void ThinShape_GoesCoarseByItsThickness(float distance, bool coarse)
+    {
+        var mesh = PrimitiveMeshes.Capsule(0.05f, 1f);
+        var detail = new MeshDetail(Vector3.Zero, PixelsPerUnit, FogRange, false);
+
+        var drawn = detail.Pick(mesh, new Bounds(new Vector3(0f, 0f, distance), new Vector3(0.1f, 1f, 0.1f)), null);
+
+        Assert.Same(coarse ? mesh.coarse : mesh, drawn);
     }
 }

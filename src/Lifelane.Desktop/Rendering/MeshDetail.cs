@@ -5,15 +5,16 @@ namespace Lifelane.Desktop.Rendering;
 /// <summary>
 /// How much of a mesh one view draws: nothing when its bounds would cover less than <see cref="SmallestPixels"/> on
 /// screen (a speck of a pixel costs its vertices all the same), its coarse stand-in (<see cref="Mesh.coarse"/>)
-/// below <see cref="CoarsePixels"/> or deep in the fog, else the mesh itself. Set once per view.
+/// while its middle dimension is below <see cref="CoarsePixels"/> or it is deep in the fog, else the mesh itself.
+/// The middle dimension is the one facets show across: a limb's thickness, not its length. Set once per view.
 /// </summary>
 internal readonly struct MeshDetail
 {
     /// <summary>The least width on screen, in pixels, of a renderer's bounds that is drawn.</summary>
     public const float SmallestPixels = 1.5f;
 
-    /// <summary>Below this width on screen, in pixels, a mesh with a coarse stand-in is drawn as that.</summary>
-    public const float CoarsePixels = 24f;
+    /// <summary>Below this size on screen of its bounds' middle dimension, in pixels, a mesh with a coarse stand-in is drawn as that.</summary>
+    public const float CoarsePixels = 14f;
 
     /// <summary>
     /// From this share of the fog on (0 where it starts, 1 where it hides everything), meshes are drawn coarse at
@@ -43,13 +44,15 @@ internal readonly struct MeshDetail
     public Mesh? Pick(Mesh mesh, in Bounds b, Material? material)
     {
         var distanceSq = Vector3.DistanceSquared(b.center, _viewPos);
-        // Width over distance against the limits', compared squared; 2|extents| is the box's diagonal.
+        // Sizes over distance against the limits', compared squared; 2|extents| is the box's diagonal.
         var widthSq = 4f * b.extents.LengthSquared();
         if (widthSq < _speckSq * distanceSq)
             return null;
         if (mesh.coarse is not { } coarse)
             return mesh;
-        if (widthSq < _coarseSq * distanceSq)
+        var e = b.extents;
+        var middle = MathF.Max(MathF.Min(e.X, e.Y), MathF.Min(MathF.Max(e.X, e.Y), e.Z));
+        if (4f * middle * middle < _coarseSq * distanceSq)
             return coarse;
         var outside = Vector3.Max(Vector3.Abs(_viewPos - b.center) - b.extents, Vector3.Zero);
         return outside.LengthSquared() > _fogSq && FogScale(material) >= 0.999f ? coarse : mesh;
