@@ -27,6 +27,20 @@ public static class Shapes
     public static GameObject Merged(string name, Mesh mesh, Vector3 position, Transform? parent, Vector3? euler = null, Vector3? scale = null) =>
         Prim(name, mesh, Color.white, position, parent, euler, scale);
 
+    /// <summary>
+    /// A flat polygon in XY facing -Z (towards a camera looking along +Z) from a counter-clockwise outline: the front
+    /// of a slab without its sides and back, for small shapes seen only from the front.
+    /// </summary>
+    public static Mesh Flat(Vector2[] outline, string name)
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < outline.Length; i++)
+            b.AddVertex(new Vector3(outline[i], 0f), -Vector3.UnitZ, outline[i]);
+        foreach (var (i, j, k) in PrimitiveMeshes.EarClip(outline))
+            b.AddTriangle(i, k, j);
+        return b.ToMesh(name);
+    }
+
     /// <summary>A regular star outline in XY, counter-clockwise, its first point straight up.</summary>
     public static Vector2[] Star(int points, float outer, float inner)
     {

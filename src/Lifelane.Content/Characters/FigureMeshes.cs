@@ -40,7 +40,8 @@ public static class FigureMeshes
                 var a = -MathF.PI / 2f * i / cap;
                 profile[cap + 1 + i] = new Vector2(MathF.Cos(a) * bottom, -length + MathF.Sin(a) * bottom);
             }
-            return PrimitiveMeshes.Lathe(profile, 10, "Limb");
+            // Eight sides: smooth shading rounds them, and seven figures of eight limbs walk in the squad.
+            return PrimitiveMeshes.Lathe(profile, 8, "Limb");
         });
 
     /// <summary>A mitten hand hanging from the wrist (y = 0): a flat palm with the fingers together and a thumb to the front.</summary>
@@ -52,7 +53,7 @@ public static class FigureMeshes
             p.Add(PrimitiveMeshes.Capsule(0.5f, 2.2f, 6, 1), skin, new Vector3(0f, -size * 0.3f, size * 0.42f), euler: new Vector3(35f, 0f, 0f), scale: new Vector3(size * 0.36f));
         });
 
-    /// <summary>A rounded shoe centred on its sole's middle: an upper, a toe, and a darker sole (none on bare feet).</summary>
+    /// <summary>A rounded shoe centred on its sole's middle: an upper, a toe, and a darker flat sole (none on bare feet).</summary>
     public static Mesh Shoe(Vector3 size, Color color, bool bare) =>
         PropMesh.Get(Key(bare ? "Foot" : "Shoe", size.X, size.Y, size.Z, color), p =>
         {
@@ -61,7 +62,7 @@ public static class FigureMeshes
             p.Add(sphere, color, new Vector3(0f, size.Y * 0.08f, -size.Z * 0.14f), scale: new Vector3(size.X, size.Y * 1.1f, size.Z * 0.72f));
             p.Add(sphere, color, new Vector3(0f, size.Y * -0.02f, size.Z * 0.16f), scale: new Vector3(size.X * 1.02f, size.Y * 0.9f, size.Z * 0.7f));
             if (!bare)
-                p.Add(PrimitiveMeshes.RoundedBox(new Vector3(size.X * 0.97f, size.Y * 0.24f, size.Z * 0.95f), size.Y * 0.11f, 1), Color.Lerp(color, Pupil, 0.3f), new Vector3(0f, -size.Y * 0.38f, 0f));
+                p.Add(PrimitiveMeshes.Box(new Vector3(size.X * 0.97f, size.Y * 0.24f, size.Z * 0.95f)), Color.Lerp(color, Pupil, 0.3f), new Vector3(0f, -size.Y * 0.38f, 0f));
         });
 
     /// <summary>

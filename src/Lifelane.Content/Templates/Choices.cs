@@ -200,12 +200,13 @@ public static class Choices
         return renderer;
     }
 
+    // Small stars over the gate, facing the runner: their fronts alone.
     private static GameObject Sparkles(Transform parent, string name, Color color)
     {
         var go = new GameObject(name, parent);
         var sparks = PropMesh.Get("Sparkles-" + name, k =>
         {
-            var star = PropMesh.Shared("Part-Spark", () => PrimitiveMeshes.Extrude(Shapes.Star(4, 0.1f, 0.035f), 0.03f, "Spark"));
+            var star = PropMesh.Shared("Part-Spark", () => Shapes.Flat(Shapes.Star(4, 0.1f, 0.035f), "Spark"));
             for (var i = 0; i < 5; i++)
                 k.Add(star, color, new Vector3(-0.8f + i * 0.4f, 2.62f + (i % 2) * 0.1f, 0f), new Vector3(0f, 0f, i * 20f));
         });

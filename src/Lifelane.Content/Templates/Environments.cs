@@ -102,7 +102,7 @@ public static class Environments
         }
         Backdrop(root.transform, PropMesh.Get("Env-Disco-Sky", k =>
         {
-            var star = PropMesh.Shared("Part-SkyStar", () => FlatStar(Shapes.Star(4, 1f, 0.3f)));
+            var star = PropMesh.Shared("Part-SkyStar", () => Shapes.Flat(Shapes.Star(4, 1f, 0.3f), "SkyStar"));
             for (var i = 0; i < 90; i++)
             {
                 var x = (Noise(i) - 0.5f) * 240f;
@@ -128,17 +128,6 @@ public static class Environments
             City(k, 165f, 34, CityNear, 1f, windows: true);
         }));
         return root;
-    }
-
-    // Stars hang far off facing the track: their front alone, without the sides a slab would have.
-    private static Mesh FlatStar(Vector2[] outline)
-    {
-        var b = new MeshBuilder();
-        for (var i = 0; i < outline.Length; i++)
-            b.AddVertex(new Vector3(outline[i], 0f), -Vector3.UnitZ, outline[i]);
-        foreach (var (i, j, k) in PrimitiveMeshes.EarClip(outline))
-            b.AddTriangle(i, k, j);
-        return b.ToMesh("SkyStar");
     }
 
     // A pool of light lying on the water: a flat disc of radius 1, seen from above.
