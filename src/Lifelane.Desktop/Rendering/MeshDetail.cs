@@ -20,7 +20,7 @@ internal readonly struct MeshDetail
     /// From this share of the fog on (0 where it starts, 1 where it hides everything), meshes are drawn coarse at
     /// any size: what is left of their shading is too faint to tell the facets apart.
     /// </summary>
-    public const float CoarseInFog = 0.85f;
+    public const float CoarseInFog = 0.6f;
 
     private readonly Vector3 _viewPos;
     private readonly float _speckSq;
