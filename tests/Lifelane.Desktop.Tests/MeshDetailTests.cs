@@ -23,7 +23,7 @@ public sealed class MeshDetailTests
         var mesh = PrimitiveMeshes.Sphere(0.5f, 12, 8);
         var detail = new MeshDetail(Vector3.Zero, PixelsPerUnit, FogRange, fog);
 
-        var drawn = detail.Pick(mesh, new Bounds(new Vector3(0f, 0f, distance), Vector3.One), null);
+        var drawn = Pick(detail, mesh, new Bounds(new Vector3(0f, 0f, distance), Vector3.One), null);
 
         Assert.Equal(expected, drawn is null ? "none" : drawn == mesh ? "full" : drawn == mesh.coarse ? "coarse" : "another");
     }
@@ -42,7 +42,7 @@ public sealed class MeshDetailTests
         material.SetFloat("_Fog", fogScale);
         var detail = new MeshDetail(Vector3.Zero, PixelsPerUnit, FogRange, fog);
 
-        var drawn = detail.Pick(mesh, new Bounds(new Vector3(0f, 0f, nearestDistance + 5f), new Vector3(10f)), material);
+        var drawn = Pick(detail, mesh, new Bounds(new Vector3(0f, 0f, nearestDistance + 5f), new Vector3(10f)), material);
 
         Assert.Equal(expected, drawn == mesh ? "full" : drawn == mesh.coarse ? "coarse" : "other");
     }
@@ -53,8 +53,8 @@ public sealed class MeshDetailTests
         var box = PrimitiveMeshes.Box(1f);
         var detail = new MeshDetail(Vector3.Zero, PixelsPerUnit, FogRange, true);
 
-        Assert.Same(box, detail.Pick(box, new Bounds(new Vector3(0f, 0f, 105f), Vector3.One), null));
-        Assert.Null(detail.Pick(box, new Bounds(new Vector3(0f, 0f, 1000f), Vector3.One), null));
+        Assert.Same(box, Pick(detail, box, new Bounds(new Vector3(0f, 0f, 105f), Vector3.One), null));
+        Assert.Null(Pick(detail, box, new Bounds(new Vector3(0f, 0f, 1000f), Vector3.One), null));
     }
 
     // Facets show across a shape's thickness: a limb a tenth as thick as it is long goes coarse six times nearer.
@@ -66,8 +66,11 @@ public sealed class MeshDetailTests
         var mesh = PrimitiveMeshes.Capsule(0.05f, 1f);
         var detail = new MeshDetail(Vector3.Zero, PixelsPerUnit, FogRange, false);
 
-        var drawn = detail.Pick(mesh, new Bounds(new Vector3(0f, 0f, distance), new Vector3(0.1f, 1f, 0.1f)), null);
+        var drawn = Pick(detail, mesh, new Bounds(new Vector3(0f, 0f, distance), new Vector3(0.1f, 1f, 0.1f)), null);
 
         Assert.Same(coarse ? mesh.coarse : mesh, drawn);
     }
+
+    private static Mesh? Pick(MeshDetail detail, Mesh mesh, Bounds b, Material? material) =>
+        detail.Pick(mesh, b, Vector3.DistanceSquared(b.center, Vector3.Zero), material);
 }

@@ -79,14 +79,16 @@ public static class Environments
             var to = from + TrackLength / LightStretches;
             Shapes.Merged("Lights", PropMesh.Get("Env-Disco-Lights-" + part, k =>
             {
-                var disc = PropMesh.Shared("Part-LightPool", Pool);
+                // A pool of light lying on the water: a flat sixteen-sided disc (a star whose points are as far as its
+                // notches), turned face up.
+                var disc = PropMesh.Shared("Part-LightPool", () => Shapes.Flat(Shapes.Star(8, 1f, 1f), "LightPool"));
                 for (var i = 0; i < 44; i++)
                 {
                     var side = i % 2 == 0 ? -1f : 1f;
                     var r = 1.2f + Noise(i + 5) * 1.6f;
                     var at = new Vector3(side * (4.5f + Noise(i) * 12f), -1.37f, i * (TrackLength / 44f));
                     if (at.Z >= from && at.Z < to)
-                        k.Add(disc, Spots[i % Spots.Length], at, null, new Vector3(r, 1f, r));
+                        k.Add(disc, Spots[i % Spots.Length], at, new Vector3(90f, 0f, 0f), new Vector3(r, r, 1f));
                 }
                 for (var i = 0; i < 12; i++)
                 {
@@ -128,22 +130,6 @@ public static class Environments
             City(k, 165f, 34, CityNear, 1f, windows: true);
         }));
         return root;
-    }
-
-    // A pool of light lying on the water: a flat disc of radius 1, seen from above.
-    private static Mesh Pool()
-    {
-        const int sides = 16;
-        var b = new MeshBuilder();
-        var centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f));
-        for (var i = 0; i < sides; i++)
-        {
-            var a = MathF.Tau * i / sides;
-            b.AddVertex(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)), Vector3.UnitY, new Vector2(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
-        }
-        for (var i = 0; i < sides; i++)
-            b.AddTriangle(centre, 1 + (i + 1) % sides, 1 + i);
-        return b.ToMesh("LightPool");
     }
 
     private static GameObject Root(EnvironmentType type, Color water, Color ambient, Color sun, float intensity)

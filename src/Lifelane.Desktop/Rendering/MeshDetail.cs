@@ -40,10 +40,12 @@ internal readonly struct MeshDetail
         _fogSq = fog ? from * from : float.PositiveInfinity;
     }
 
-    /// <summary>The mesh to draw for bounds <paramref name="b"/> with <paramref name="material"/>; null for none.</summary>
-    public Mesh? Pick(Mesh mesh, in Bounds b, Material? material)
+    /// <summary>
+    /// The mesh to draw for bounds <paramref name="b"/>, whose centre is <paramref name="distanceSq"/> (squared) from the
+    /// view, with <paramref name="material"/>; null for none.
+    /// </summary>
+    public Mesh? Pick(Mesh mesh, in Bounds b, float distanceSq, Material? material)
     {
-        var distanceSq = Vector3.DistanceSquared(b.center, _viewPos);
         // Sizes over distance against the limits', compared squared; 2|extents| is the box's diagonal.
         var widthSq = 4f * b.extents.LengthSquared();
         if (widthSq < _speckSq * distanceSq)

@@ -81,7 +81,8 @@ internal sealed unsafe class MeshPass : IDisposable
                 continue;
             var b = r.bounds;
             var material = r.sharedMaterial;
-            var drawn = frustum.Intersects(b) ? detail.Pick(mesh, b, material) : null;
+            var distanceSq = Vector3.DistanceSquared(b.center, viewPos);
+            var drawn = frustum.Intersects(b) ? detail.Pick(mesh, b, distanceSq, material) : null;
             if (drawn is null)
             {
                 Culled++;
@@ -90,7 +91,6 @@ internal sealed unsafe class MeshPass : IDisposable
             if (drawn != mesh)
                 gpu.Prepare(mesh);
             mesh = drawn;
-            var distanceSq = Vector3.DistanceSquared(b.center, viewPos);
             var color = r.EffectiveColor(Color.white);
             var texture = r.EffectiveTexture();
             var model = r.transform.localToWorldMatrix;

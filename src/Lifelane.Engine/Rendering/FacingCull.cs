@@ -41,10 +41,6 @@ public sealed class FacingCull : Behaviour
     private void Mark(bool hide)
     {
         _hidden = hide;
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            if (renderers[i] is { } r)
-                r.viewCulled = hide;
-        }
+        Renderer.SetViewCulled(renderers, hide);
     }
 }

@@ -106,9 +106,9 @@ public sealed class LODGroup : Behaviour
             return;
         _current = level;
         for (var i = 0; i < _renderers.Length; i++)
-            Mark(_renderers[i], true);
+            Renderer.SetViewCulled(_renderers[i], true);
         if (level >= 0 && level < _renderers.Length)
-            Mark(_renderers[level], false);
+            Renderer.SetViewCulled(_renderers[level], false);
     }
 
     protected internal override void OnEnable()
@@ -126,17 +126,8 @@ public sealed class LODGroup : Behaviour
     private void ShowAll()
     {
         foreach (var level in _renderers)
-            Mark(level, false);
+            Renderer.SetViewCulled(level, false);
         _current = Unchosen;
-    }
-
-    private static void Mark(Renderer[] renderers, bool culled)
-    {
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            if (renderers[i] is { } r)
-                r.viewCulled = culled;
-        }
     }
 
     private float WorldScale() => WorldScale(transform.localToWorldMatrix);

@@ -45,10 +45,16 @@ public abstract class Renderer : Behaviour
     /// True while the view being drawn leaves this renderer out: a level of its <see cref="LODGroup"/> not drawn
     /// from there, or a part a <see cref="FacingCull"/> hides from behind. Set by <see cref="RenderWorld.PrepareView"/>.
     /// </summary>
-    public bool viewCulled
+    public bool viewCulled => _viewCulled;
+
+    /// <summary>Sets <see cref="viewCulled"/> on each of <paramref name="renderers"/> (null entries skipped).</summary>
+    internal static void SetViewCulled(Renderer?[] renderers, bool culled)
     {
-        get => _viewCulled;
-        internal set => _viewCulled = value;
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            if (renderers[i] is { } r)
+                r._viewCulled = culled;
+        }
     }
 
     /// <summary>True when overrides are set; the renderer reads <see cref="propertyBlock"/> then.</summary>
